@@ -1,0 +1,17 @@
+using Aerofront.App;
+
+var options = AppOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"Aerofront: {error}");
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (!options.Headless)
+{
+    Console.Error.WriteLine("Aerofront: the window is not available in this build yet; run with --headless --seconds N");
+    return 2;
+}
+var summary = HeadlessRun.Run(options);
+Console.Out.WriteLine(summary.ToJson());
+return summary.Exceptions > 0 ? 1 : 0;

@@ -1,0 +1,10 @@
+namespace Aerofront.Engine.Backends;
+
+public sealed class NullAudio : IAudioBackend
+{
+    public bool IsAvailable => false;
+
+    public void Update()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Aerofront.Engine.Backends;
+
+public sealed class NullInput : IInputBackend
+{
+    public void Poll()
+    {
+    }
+}

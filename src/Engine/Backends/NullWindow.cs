@@ -1,0 +1,18 @@
+namespace Aerofront.Engine.Backends;
+
+public sealed class NullWindow : IWindowBackend
+{
+    public NullWindow(int width = 1280, int height = 720)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; set; }
+
+    public int Height { get; set; }
+
+    public bool CloseRequested { get; set; }
+
+    public void Close() => CloseRequested = true;
+}

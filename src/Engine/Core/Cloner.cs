@@ -1,0 +1,178 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Aerofront.Engine;
+
+/// <summary>
+/// Deep copy of an object hierarchy. Every field of every component is copied except those
+/// marked [NonSerialized]; references into the copied hierarchy point at the copy, other
+/// references (templates, scene objects, meshes, materials) are shared; lists and arrays are
+/// copied element by element, [Serializable] records field by field. Readonly fields and private
+/// fields of other reference types are the copy's own run-time state and are left alone. The
+/// copy's behaviours are awoken only once every field is in place.
+/// </summary>
+internal static class Cloner
+{
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, bool Designer)[]> Plans = new();
+
+    public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool keepLocalPose)
+        where T : EngineObject
+    {
+        if (!original.Alive())
+            throw new ArgumentException("Instantiate was given a missing or destroyed object", nameof(original));
+        var sourceRoot = original as GameObject ?? ((Component)(object)original).gameObject;
+        var host = EngineHost.Current;
+        host.Lifecycle.BeginDeferral();
+        try
+        {
+            var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+            var pairs = new List<(Component Source, Component Copy)>();
+            var root = CopyHierarchy(sourceRoot, parent, map, pairs);
+            foreach (var (source, copy) in pairs)
+            {
+                if (copy is not Transform)
+                    CopyFields(source, copy, map);
+            }
+            PlaceRoot(sourceRoot.transform, root.transform, position, rotation, keepLocalPose || parent is null && position is null);
+            host.Lifecycle.OnActiveSelfChanged(root);
+            foreach (var (_, copy) in pairs)
+                host.Lifecycle.OnComponentAdded(copy);
+            return (T)map[original];
+        }
+        finally
+        {
+            host.Lifecycle.EndDeferral();
+        }
+    }
+
+    private static GameObject CopyHierarchy(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var copy = new GameObject(source.name, parent)
+        {
+            tag = source.tag,
+            layer = source.layer,
+        };
+        copy.SetActiveRaw(source.activeSelf);
+        map[source] = copy;
+        var t = copy.transform;
+        t.localPosition = source.transform.localPosition;
+        t.localRotation = source.transform.localRotation;
+        t.localScale = source.transform.localScale;
+        map[source.transform] = t;
+        pairs.Add((source.transform, t));
+        foreach (var component in source.components)
+        {
+            if (component is Transform || component.destroyed)
+                continue;
+            var clone = (Component)Activator.CreateInstance(component.GetType())!;
+            copy.AddComponentRaw(clone);
+            map[component] = clone;
+            pairs.Add((component, clone));
+        }
+        foreach (var child in source.transform.children.ToArray())
+            CopyHierarchy(child.gameObject, t, map, pairs);
+        return copy;
+    }
+
+    private static void PlaceRoot(Transform source, Transform copy, Vector3? position, Quaternion? rotation, bool keepLocal)
+    {
+        if (position is { } p)
+        {
+            copy.rotation = rotation ?? Quaternion.Identity;
+            copy.position = p;
+        }
+        else if (!keepLocal)
+        {
+            copy.rotation = source.rotation;
+            copy.position = source.position;
+        }
+    }
+
+    private static void CopyFields(object source, object copy, Dictionary<object, object> map)
+    {
+        foreach (var (field, designer) in PlanFor(source.GetType()))
+        {
+            var value = field.GetValue(source);
+            // Private state of other kinds (caches, dictionaries) belongs to each instance.
+            if (!designer && value is not null && !IsCopiedAsState(value))
+                continue;
+            field.SetValue(copy, CopyValue(value, map));
+        }
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case EngineObject obj:
+                return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case Delegate d:
+                return Rebind(d, map);
+        }
+        var type = value.GetType();
+        if (type.IsValueType)
+            return value;
+        if (map.TryGetValue(value, out var done))
+            return done;
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            map[value] = copy;
+            for (int i = 0; i < array.Length; i++)
+                copy.SetValue(CopyValue(array.GetValue(i), map), i);
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            map[value] = list;
+            foreach (var item in (IList)value)
+                list.Add(CopyValue(item, map));
+            return list;
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) is not null)
+        {
+            var record = Activator.CreateInstance(type)!;
+            map[value] = record;
+            CopyFields(value, record, map);
+            return record;
+        }
+        return value;
+    }
+
+    /// <summary>A handler bound to a copied component is bound to its copy.</summary>
+    private static Delegate? Rebind(Delegate d, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var part in d.GetInvocationList())
+        {
+            var target = part.Target is not null && map.TryGetValue(part.Target, out var mapped) ? mapped : part.Target;
+            var bound = target == part.Target ? part : Delegate.CreateDelegate(d.GetType(), target, part.Method);
+            result = Delegate.Combine(result, bound);
+        }
+        return result;
+    }
+
+    private static bool IsCopiedAsState(object value) =>
+        value is string or EngineObject or Array || value.GetType().IsValueType ||
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>);
+
+    private static (FieldInfo, bool)[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
+    {
+        var fields = new List<(FieldInfo, bool)>();
+        for (var at = t; at is not null && at != typeof(object); at = at.BaseType)
+        {
+            foreach (var f in at.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly)
+                    fields.Add((f, f.IsPublic || f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal)));
+            }
+        }
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,298 @@
+using Aerofront.Engine.Backends;
+
+namespace Aerofront.Engine;
+
+/// <summary>
+/// All process-wide engine state: clocks, objects, scenes, routines, store, log and backends.
+/// The static façades (Time, SceneManager, PlayerPrefs, GameRandom, Physics) forward to the
+/// current host, and a new host resets every registered static, so tests never share state.
+/// Only one host is current at a time; run scene-level tests one host at a time.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? current;
+
+    private readonly List<EngineSystem> systems = new();
+    private bool objectsRemoved;
+    private bool quitDone;
+
+    public EngineHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        StaticReset.RunAll();
+        current = this;
+        Logger = new Logger();
+        Capture = new LogCapture();
+        Logger.AddSink(Capture);
+        if (options.LogToConsole)
+            Logger.AddSink(new ConsoleLogSink());
+        foreach (var sink in options.LogSinks)
+            Logger.AddSink(sink);
+        Log.Current = Logger;
+        Clock = options.Clock ?? new SimulatedClock();
+        Prefs = options.Prefs ?? PreferenceStore.InMemory();
+        RandomSource = new System.Random(options.Seed);
+        Window = options.Window ?? new NullWindow();
+        Renderer = options.Renderer ?? new NullRenderer();
+        Audio = options.Audio ?? new NullAudio();
+        Input = options.Input ?? new NullInput();
+        TimeState = new TimeState();
+        Lifecycle = new Lifecycle(this);
+        Registry = new ObjectRegistry();
+        Destroyer = new Destroyer(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneDirector(this);
+    }
+
+    /// <summary>The host the static façades use.</summary>
+    public static EngineHost Current =>
+        current ?? throw new InvalidOperationException("No engine host is running: create an EngineHost first");
+
+    public static bool HasCurrent => current is not null;
+
+    public Logger Logger { get; }
+
+    /// <summary>Every log line of this host, for tests and scripted expectations.</summary>
+    public LogCapture Capture { get; }
+
+    public IHostClock Clock { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public IWindowBackend Window { get; }
+
+    public IRenderBackend Renderer { get; }
+
+    public IAudioBackend Audio { get; }
+
+    public IInputBackend Input { get; }
+
+    /// <summary>Exceptions thrown by components and routines, each logged and survived.</summary>
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>Set by <see cref="Application.Quit"/> or a closed window.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    internal TimeState TimeState { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal ObjectRegistry Registry { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal SceneDirector Scenes { get; }
+
+    internal System.Random RandomSource { get; set; }
+
+    public void RegisterScene(int buildIndex, string name, Action build) => Scenes.Register(buildIndex, name, build);
+
+    /// <summary>Unloads the active scene and builds this one now (start-up and tests).</summary>
+    public void LoadSceneNow(int buildIndex) => Scenes.Switch(buildIndex);
+
+    public void AddSystem(EngineSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// One frame: input → Start of new components → fixed steps (FixedUpdate, physics) →
+    /// Update → routines → LateUpdate → render → OnGUI → present → end of frame (destroys,
+    /// then a requested scene switch, then the store's timed flush).
+    /// </summary>
+    public void Frame()
+    {
+        var time = TimeState;
+        double real = Clock.NextFrame();
+        time.BeginFrame(real, Clock.Now);
+
+        Input.Poll();
+        for (int i = 0; i < systems.Count; i++)
+            systems[i].Input();
+
+        RunStarts();
+
+        int steps = time.FixedStepsThisFrame();
+        for (int s = 0; s < steps; s++)
+        {
+            time.InFixedStep = true;
+            time.AdvanceFixedTime();
+            RunPass(Lifecycle.FixedUpdates, Phase.FixedUpdate);
+            float dt = (float)time.FixedDeltaTime;
+            for (int i = 0; i < systems.Count; i++)
+                systems[i].FixedStep(dt);
+            time.InFixedStep = false;
+        }
+
+        RunPass(Lifecycle.Updates, Phase.Update);
+        Routines.Pass();
+        RunPass(Lifecycle.LateUpdates, Phase.LateUpdate);
+
+        Renderer.BeginFrame();
+        for (int i = 0; i < systems.Count; i++)
+            systems[i].Render();
+        RunPass(Lifecycle.Guis, Phase.OnGUI);
+        for (int i = 0; i < systems.Count; i++)
+            systems[i].Present();
+        Renderer.EndFrame();
+        Audio.Update();
+
+        EndOfFrame();
+        if (Window.CloseRequested)
+            QuitRequested = true;
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            Frame();
+    }
+
+    /// <summary>Quit callbacks, then the store goes to disk. Safe to call twice.</summary>
+    public void Quit()
+    {
+        if (quitDone)
+            return;
+        quitDone = true;
+        var quits = Lifecycle.Quits;
+        for (int i = 0; i < quits.Count; i++)
+        {
+            var b = quits[i];
+            if (!b.destroyed)
+                Invoke(b, "OnApplicationQuit", static x => x.OnApplicationQuit());
+        }
+        for (int i = 0; i < systems.Count; i++)
+            systems[i].Shutdown();
+        Prefs.Flush();
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        if (current == this)
+        {
+            current = null;
+            Log.Current = null;
+        }
+    }
+
+    /// <summary>Logs an exception from a component with its object and type, counts it, and lets the frame go on.</summary>
+    public void ReportException(Behaviour source, string phase, Exception e)
+    {
+        ExceptionCount++;
+        string objectName = source.destroyed ? source.GetType().Name : source.name;
+        Log.Error($"Exception in {objectName} ({source.GetType().Name}.{phase}): {e}");
+    }
+
+    internal void Invoke(Behaviour b, string phase, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            ReportException(b, phase, e);
+        }
+    }
+
+    internal void NotifyObjectsRemoved() => objectsRemoved = true;
+
+    internal void OnSceneUnloaded(Scene scene)
+    {
+        for (int i = 0; i < systems.Count; i++)
+            systems[i].SceneUnloaded(scene);
+    }
+
+    private void RunStarts()
+    {
+        var pending = Lifecycle.PendingStart;
+        int n = pending.Count;
+        int w = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var b = pending[i];
+            if (b.destroyed || b.started)
+                continue;
+            if (!b.isActiveAndEnabled)
+            {
+                pending[w++] = b;
+                continue;
+            }
+            b.started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                ReportException(b, "Start", e);
+            }
+        }
+        // Components made by a Start are started at the beginning of the next frame.
+        for (int i = n; i < pending.Count; i++)
+            pending[w++] = pending[i];
+        pending.RemoveRange(w, pending.Count - w);
+    }
+
+    private void RunPass(BehaviourList list, Phase phase)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (!b.started || !b.enabled || b.destroyed || !b.gameObject.activeInHierarchyCached)
+                continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.FixedUpdate: b.FixedUpdate(); break;
+                    case Phase.Update: b.Update(); break;
+                    case Phase.LateUpdate: b.LateUpdate(); break;
+                    default: b.OnGUI(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportException(b, phase.ToString(), e);
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        Destroyer.EndOfFrame();
+        for (int i = 0; i < systems.Count; i++)
+            systems[i].EndOfFrame();
+        Scenes.EndOfFrame();
+        if (objectsRemoved)
+        {
+            objectsRemoved = false;
+            Lifecycle.FixedUpdates.Compact();
+            Lifecycle.Updates.Compact();
+            Lifecycle.LateUpdates.Compact();
+            Lifecycle.Guis.Compact();
+            Lifecycle.Quits.Compact();
+            Registry.Compact();
+        }
+        Prefs.Tick(Clock.Now);
+    }
+
+    private enum Phase
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
+        OnGUI,
+    }
+}

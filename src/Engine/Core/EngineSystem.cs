@@ -1,0 +1,43 @@
+namespace Aerofront.Engine;
+
+/// <summary>
+/// A subsystem the host drives at fixed points of the frame (physics, UI events, drawing,
+/// audio, scripted input). See <see cref="EngineHost.Frame"/> for where each call falls.
+/// </summary>
+public abstract class EngineSystem
+{
+    /// <summary>Input phase, first in the frame: read devices, raise button events.</summary>
+    public virtual void Input()
+    {
+    }
+
+    /// <summary>After the FixedUpdates of one fixed step: step the world, raise contacts.</summary>
+    public virtual void FixedStep(float deltaTime)
+    {
+    }
+
+    /// <summary>Draw the world (before the OnGUI pass).</summary>
+    public virtual void Render()
+    {
+    }
+
+    /// <summary>After the OnGUI pass: finish and show the frame.</summary>
+    public virtual void Present()
+    {
+    }
+
+    /// <summary>After deferred destroys, before a requested scene switch.</summary>
+    public virtual void EndOfFrame()
+    {
+    }
+
+    /// <summary>Every object of the scene has been destroyed.</summary>
+    public virtual void SceneUnloaded(Scene scene)
+    {
+    }
+
+    /// <summary>The host is shutting down.</summary>
+    public virtual void Shutdown()
+    {
+    }
+}

@@ -1,0 +1,26 @@
+using Aerofront.Engine.Backends;
+
+namespace Aerofront.Engine;
+
+/// <summary>How to build a host. The defaults are the headless test host: simulated 60 fps clock, null backends, in-memory store.</summary>
+public sealed class HostOptions
+{
+    public IHostClock? Clock { get; init; }
+
+    public PreferenceStore? Prefs { get; init; }
+
+    public int Seed { get; init; } = 12345;
+
+    /// <summary>Also write log lines to stderr (tests keep them in memory only).</summary>
+    public bool LogToConsole { get; init; }
+
+    public IEnumerable<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
+
+    public IWindowBackend? Window { get; init; }
+
+    public IRenderBackend? Renderer { get; init; }
+
+    public IAudioBackend? Audio { get; init; }
+
+    public IInputBackend? Input { get; init; }
+}

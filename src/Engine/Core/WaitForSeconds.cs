@@ -1,0 +1,9 @@
+namespace Aerofront.Engine;
+
+/// <summary>Yielded by a routine: resume once this many seconds of scaled time have passed.</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+
+    public float Seconds { get; }
+}

@@ -1,0 +1,11 @@
+namespace Aerofront.Engine;
+
+internal enum WaitKind
+{
+    Frame,
+    Scaled,
+    Real,
+    Until,
+    While,
+    Routine,
+}

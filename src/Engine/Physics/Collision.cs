@@ -1,0 +1,22 @@
+namespace Aerofront.Engine;
+
+/// <summary>What <c>OnCollisionEnter</c> receives: the other collider, its object, where and how hard.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider, Vector3 point, Vector3 relativeVelocity)
+    {
+        this.collider = collider;
+        this.point = point;
+        this.relativeVelocity = relativeVelocity;
+    }
+
+    public Collider collider { get; }
+
+    public GameObject gameObject => collider.gameObject;
+
+    public Transform transform => collider.transform;
+
+    public Vector3 point { get; }
+
+    public Vector3 relativeVelocity { get; }
+}

@@ -1,0 +1,31 @@
+namespace Aerofront.Engine;
+
+/// <summary>Persistent ints, floats and strings by case-sensitive key.</summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    public static PreferenceStore InMemory() => new();
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => values[key] = value;
+
+    public void SetFloat(string key, float value) => values[key] = value;
+
+    public void SetString(string key, string value) => values[key] = value;
+
+    public void DeleteKey(string key) => values.Remove(key);
+
+    public void Tick(double realNow)
+    {
+    }
+
+    public void Flush()
+    {
+    }
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Aerofront.App.Tests;
+
+/// <summary>Runs the built App (Aerofront.dll beside the tests) as a child process.</summary>
+internal static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    {
+        public string LastStdoutLine => Stdout.TrimEnd().Split('\n').Last();
+    }
+
+    public static Result Run(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Aerofront.dll"));
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(true);
+            throw new TimeoutException("the App did not finish within 120 s");
+        }
+        return new Result(process.ExitCode, stdout, stderr.Result);
+    }
+}
