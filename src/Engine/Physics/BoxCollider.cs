@@ -1,0 +1,7 @@
+namespace Aerofront.Engine;
+
+public sealed class BoxCollider : Collider
+{
+    public Vector3 center;
+    public Vector3 size = Vector3.One;
+}

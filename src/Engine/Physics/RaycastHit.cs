@@ -1,0 +1,13 @@
+namespace Aerofront.Engine;
+
+public struct RaycastHit
+{
+    public Collider collider;
+    public Vector3 point;
+    public Vector3 normal;
+    public float distance;
+
+    public readonly Rigidbody? rigidbody => collider?.GetComponentInParent<Rigidbody>(true);
+
+    public readonly Transform? transform => collider?.transform;
+}

@@ -1,0 +1,9 @@
+namespace Aerofront.Engine;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}
