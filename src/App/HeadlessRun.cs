@@ -11,13 +11,7 @@ internal static class HeadlessRun
 {
     public static RunSummary Run(AppOptions options)
     {
-        using var host = new EngineHost(new HostOptions
-        {
-            Clock = new SimulatedClock(options.Fps),
-            Seed = options.Seed,
-            LogToConsole = true,
-        });
-        GameContent.RegisterScenes(host);
+        using var host = HostFactory.CreateHeadless(options);
         host.LoadSceneNow(GameContent.SplashScene);
         long frames = (long)Math.Round(options.Seconds!.Value * options.Fps);
         long measureFrom = frames / 2;
