@@ -92,7 +92,14 @@ public sealed class EngineHost : IDisposable
     /// <summary>Unloads the active scene and builds this one now (start-up and tests).</summary>
     public void LoadSceneNow(int buildIndex) => Scenes.Switch(buildIndex);
 
-    public void AddSystem(EngineSystem system) => systems.Add(system);
+    /// <summary>Adds a subsystem, keeping the list sorted by <see cref="EngineSystem.Order"/> (stable).</summary>
+    public void AddSystem(EngineSystem system)
+    {
+        int at = systems.Count;
+        while (at > 0 && systems[at - 1].Order > system.Order)
+            at--;
+        systems.Insert(at, system);
+    }
 
     public T? GetSystem<T>() where T : EngineSystem
     {

@@ -6,6 +6,9 @@ namespace Aerofront.Engine;
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>Systems run in ascending order within each phase (physics 0, world drawing 100, UI 200, audio 300).</summary>
+    public virtual int Order => 0;
+
     /// <summary>Input phase, first in the frame: read devices, raise button events.</summary>
     public virtual void Input()
     {
