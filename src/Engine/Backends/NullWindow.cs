@@ -14,5 +14,12 @@ public sealed class NullWindow : IWindowBackend
 
     public bool CloseRequested { get; set; }
 
+    public bool IsFullscreen => false;
+
+    public bool EnterReserved { get; set; }
+
     public void Close() => CloseRequested = true;
+
+    /// <summary>Headless runs have no pixels to save.</summary>
+    public bool SaveScreenshot(string path) => false;
 }
