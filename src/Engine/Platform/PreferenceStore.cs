@@ -1,31 +1,273 @@
+using System.Globalization;
+
 namespace Aerofront.Engine;
 
-/// <summary>Persistent ints, floats and strings by case-sensitive key.</summary>
+/// <summary>
+/// Persistent 32-bit ints, 32-bit floats and strings by case-sensitive key. Reads see writes at
+/// once; a read of a key stored with another type returns the caller's default.
+///
+/// A store from <see cref="Open"/> keeps <see cref="FileName"/> in its directory. The file is
+/// read at the store's first use (in the game, the first scene load) rather than in Open, so
+/// that a note about a damaged file reaches the host's log. Changes reach the disk at the first
+/// <see cref="Tick"/> at least <see cref="FlushDelay"/> after the frame of the first unsaved
+/// write (so within half a second plus one frame, and dragging a slider costs one file write
+/// per half second), and at every <see cref="Flush"/>, which the host calls at every scene
+/// switch and at quit. Each save replaces the file atomically and keeps the previous one as
+/// <see cref="BackupFileName"/>.
+///
+/// Nothing here throws on a bad disk: a damaged file is moved aside and the store starts from
+/// the backup (or from defaults); a failed save is logged once and tried again.
+/// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    public const string FileName = "prefs.json";
+    public const string BackupFileName = "prefs.json.bak";
 
-    public static PreferenceStore InMemory() => new();
+    /// <summary>Real seconds a write may wait for the disk, so that bursts of writes cost one save.</summary>
+    public const double FlushDelay = 0.5;
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    private readonly string? directory;
+    private readonly Func<DateTime> systemTime;
+    private bool loaded;
+    private bool dirty;
+    private double? dirtySince;
+    private double? lastTick;
+    private bool saveFailureReported;
 
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    /// <summary>Set when saving would destroy a file we could not read; the session then keeps changes in memory only.</summary>
+    private bool savingDisabled;
 
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-
-    public void SetInt(string key, int value) => values[key] = value;
-
-    public void SetFloat(string key, float value) => values[key] = value;
-
-    public void SetString(string key, string value) => values[key] = value;
-
-    public void DeleteKey(string key) => values.Remove(key);
-
-    public void Tick(double realNow)
+    private PreferenceStore(string? directory, Func<DateTime> systemTime)
     {
+        this.directory = directory;
+        this.systemTime = systemTime;
     }
 
+    /// <summary>Where the store lives on disk, or null for an in-memory store.</summary>
+    public string? FilePath => directory is null ? null : Path.Combine(directory, FileName);
+
+    /// <summary>A store that forgets everything with the process (tests, tools).</summary>
+    public static PreferenceStore InMemory() => new(null, static () => DateTime.Now);
+
+    /// <summary>The store kept in <paramref name="directory"/>/prefs.json; the directory is made when first saved to.</summary>
+    public static PreferenceStore Open(string directory) => Open(directory, static () => DateTime.Now);
+
+    /// <summary>As <see cref="Open(string)"/>, with the clock that dates a damaged file's new name.</summary>
+    internal static PreferenceStore Open(string directory, Func<DateTime> systemTime)
+    {
+        if (string.IsNullOrWhiteSpace(directory))
+            throw new ArgumentException("the preference store needs a directory", nameof(directory));
+        return new PreferenceStore(Path.GetFullPath(directory), systemTime);
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PrefKind.Float, out var v) ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PrefKind.String, out var v) ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PrefValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (values.Remove(key))
+            MarkDirty();
+    }
+
+    /// <summary>Called by the host at the end of every frame with its real clock; saves once a write has waited long enough.</summary>
+    public void Tick(double realNow)
+    {
+        EnsureLoaded();
+        if (dirty)
+        {
+            // A write made before any tick counts from this one; a clock that restarted (a new host) likewise.
+            if (dirtySince is not double since || realNow < since)
+                dirtySince = since = realNow;
+            if (realNow - since >= FlushDelay && !Save())
+                dirtySince = realNow;
+        }
+        lastTick = realNow;
+    }
+
+    /// <summary>Saves now if anything changed since the last save; otherwise does nothing.</summary>
     public void Flush()
     {
+        EnsureLoaded();
+        if (dirty && !Save())
+            dirtySince = lastTick;
+    }
+
+    private bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        return values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private void Set(string key, in PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (values.TryGetValue(key, out var old) && old.SameAs(value))
+            return;
+        values[key] = value;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        if (dirty)
+            return;
+        dirty = true;
+        // The write happened after the last tick, so counting from there never waits too long.
+        dirtySince = lastTick;
+    }
+
+    /// <summary>Writes the file; false if the disk refused (logged once, the caller retries later).</summary>
+    private bool Save()
+    {
+        if (directory is null || savingDisabled)
+        {
+            dirty = false;
+            return true;
+        }
+        string path = FilePath!;
+        try
+        {
+            AtomicFile.Write(path, Path.Combine(directory, BackupFileName), PreferenceFile.Serialize(values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailureReported)
+            {
+                saveFailureReported = true;
+                Log.Error($"Could not save progress and settings to {path}: {e.Message} " +
+                          $"The game keeps them and tries again every {FlushDelay.ToString(CultureInfo.InvariantCulture)} s; " +
+                          $"free some disk space or check the permissions of {directory}.");
+            }
+            return false;
+        }
+        dirty = false;
+        dirtySince = null;
+        if (saveFailureReported)
+        {
+            saveFailureReported = false;
+            Log.Info($"Progress and settings saved to {path} again.");
+        }
+        return true;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (loaded)
+            return;
+        loaded = true;
+        if (directory is not null)
+            Load(directory);
+    }
+
+    private void Load(string dir)
+    {
+        string path = Path.Combine(dir, FileName);
+        string backup = Path.Combine(dir, BackupFileName);
+        byte[]? bytes;
+        try
+        {
+            bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            savingDisabled = true;
+            Log.Warning($"Could not read progress and settings from {path}: {e.Message} " +
+                        "This session starts from defaults and saves nothing, so that the file is not overwritten; " +
+                        "check the file's permissions and restart the game.");
+            return;
+        }
+        if (bytes is null)
+        {
+            // No file but a backup: a save was interrupted or the file was lost; the backup is the latest we have.
+            if (File.Exists(backup))
+            {
+                string? backupProblem = TryLoadBackup(backup);
+                if (backupProblem is null)
+                    Log.Info($"{path} is missing; progress and settings were restored from its backup {backup}.");
+                else
+                    Log.Warning($"{path} is missing and its backup {backup} cannot be used ({backupProblem}); progress and settings start from defaults.");
+            }
+            return;
+        }
+        string? damage = Adopt(bytes);
+        if (damage is null)
+            return;
+        string aside;
+        try
+        {
+            aside = MoveAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            savingDisabled = true;
+            Log.Warning($"Preferences file {path} is damaged ({damage}) and could not be moved aside ({e.Message}). " +
+                        "This session starts from defaults and saves nothing; move the file away and restart the game.");
+            return;
+        }
+        string? problem = File.Exists(backup) ? TryLoadBackup(backup) : "there is no backup";
+        string startsFrom = problem is null ? $"the backup {backup}" : $"defaults ({problem})";
+        Log.Warning($"Preferences file {path} is damaged ({damage}); it was moved to {aside} and progress and settings " +
+                    $"start from {startsFrom}. To get it back instead, close the game, repair the moved file and rename it to {FileName}.");
+    }
+
+    /// <summary>Loads the backup; returns null, or why it cannot be used.</summary>
+    private string? TryLoadBackup(string backup)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(backup);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the backup cannot be read: {e.Message}";
+        }
+        string? damage = Adopt(bytes);
+        return damage is null ? null : $"the backup is damaged too: {damage}";
+    }
+
+    /// <summary>Takes the file's values only if the whole file is good; returns null, or what is wrong with it.</summary>
+    private string? Adopt(byte[] bytes)
+    {
+        var parsed = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        string? damage = PreferenceFile.Parse(bytes, parsed);
+        if (damage is null)
+        {
+            foreach (var (key, value) in parsed)
+                values[key] = value;
+        }
+        return damage;
+    }
+
+    /// <summary>Renames a damaged file to say so and when, e.g. prefs.json.damaged-20261223-091500.</summary>
+    private string MoveAside(string path)
+    {
+        string stem = path + ".damaged-" + systemTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = stem;
+        for (int n = 2; File.Exists(aside); n++)
+            aside = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        File.Move(path, aside);
+        return aside;
     }
 }

@@ -1,0 +1,49 @@
+namespace Aerofront.Engine;
+
+/// <summary>
+/// Where the game keeps the player's saves and its log. In order: the directory given on the
+/// command line (--data-dir); on Windows %LOCALAPPDATA%\Aerofront; on macOS
+/// ~/Library/Application Support/Aerofront; elsewhere $XDG_DATA_HOME/aerofront when that is an
+/// absolute path, else ~/.local/share/aerofront.
+/// </summary>
+public static class DataDirectory
+{
+    /// <summary>Resolves the directory and makes it if needed; throws <see cref="DataDirectoryException"/> if it cannot be used.</summary>
+    public static string Resolve(string? overrideDirectory)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrWhiteSpace(overrideDirectory) && OperatingSystem.IsWindows())
+            return Create(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Aerofront"));
+        if (string.IsNullOrWhiteSpace(overrideDirectory) && OperatingSystem.IsMacOS() && home.Length > 0)
+            return Create(Path.Combine(home, "Library", "Application Support", "Aerofront"));
+        return Resolve(overrideDirectory, Environment.GetEnvironmentVariable, home);
+    }
+
+    /// <summary>The rule for Linux and other free desktops, with the environment passed in.</summary>
+    internal static string Resolve(string? overrideDirectory, Func<string, string?> environment, string? home)
+    {
+        if (!string.IsNullOrWhiteSpace(overrideDirectory))
+            return Create(Path.GetFullPath(overrideDirectory));
+        // Relative values are to be ignored, so that saves never depend on the working directory.
+        string? xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
+            return Create(Path.Combine(xdg, "aerofront"));
+        if (string.IsNullOrEmpty(home))
+            throw new DataDirectoryException("cannot find the home directory (HOME is not set). Pass --data-dir DIR to say where saves and the log go.");
+        return Create(Path.Combine(home, ".local", "share", "aerofront"));
+    }
+
+    private static string Create(string directory)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataDirectoryException(
+                $"cannot use the data directory {directory}: {e.Message} Pass --data-dir DIR to keep saves and the log somewhere else.", e);
+        }
+        return directory;
+    }
+}

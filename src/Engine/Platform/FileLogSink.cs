@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Text;
+
+namespace Aerofront.Engine;
+
+/// <summary>
+/// Writes the log to <see cref="FileName"/> in the data directory, one line per entry with a
+/// local timestamp, appending across sessions. Each line is handed to the operating system as
+/// it is written, so a crash of the game loses none of them. When the file passes
+/// <see cref="MaxBytes"/> it becomes aerofront.log.1, the older ones shift up, and the oldest
+/// beyond <see cref="KeptFiles"/> is deleted.
+/// The log file is the one place that reads the system time: a maintainer matches its lines
+/// with the wall clock, not with the game's clocks.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "aerofront.log";
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    private readonly object gate = new();
+    private readonly Func<DateTime> now;
+    private readonly char[] stamp = new char[32];
+    private StreamWriter? writer;
+
+    /// <param name="directory">The data directory; made if missing.</param>
+    /// <param name="now">The time stamped on each line (default: the local system time).</param>
+    /// <exception cref="IOException">The file cannot be opened (the caller decides whether to go on without it).</exception>
+    public FileLogSink(string directory, Func<DateTime>? now = null, long maxBytes = DefaultMaxBytes, int keptFiles = 3)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(keptFiles);
+        Directory.CreateDirectory(directory);
+        Path = System.IO.Path.Combine(System.IO.Path.GetFullPath(directory), FileName);
+        this.now = now ?? (static () => DateTime.Now);
+        MaxBytes = maxBytes;
+        KeptFiles = keptFiles;
+        writer = OpenWriter();
+        if (writer.BaseStream.Length >= maxBytes)
+            Rotate();
+    }
+
+    public string Path { get; }
+
+    public long MaxBytes { get; }
+
+    /// <summary>How many rotated files (aerofront.log.1 …) are kept.</summary>
+    public int KeptFiles { get; }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+        {
+            if (writer is null)
+                return;
+            now().TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            writer.Write(stamp, 0, length);
+            writer.Write(' ');
+            writer.Write(LogFormat.Line(level, message));
+            writer.Write('\n');
+            writer.Flush();
+            if (writer.BaseStream.Length >= MaxBytes)
+                Rotate();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+
+    private StreamWriter OpenWriter()
+    {
+        // Shared read so that the log can be followed (tail -f) while the game runs.
+        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+    }
+
+    private void Rotate()
+    {
+        writer!.Dispose();
+        writer = null;
+        string Numbered(int n) => Path + "." + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            if (KeptFiles == 0)
+            {
+                File.Delete(Path);
+                return;
+            }
+            File.Delete(Numbered(KeptFiles));
+            for (int n = KeptFiles - 1; n >= 1; n--)
+            {
+                if (File.Exists(Numbered(n)))
+                    File.Move(Numbered(n), Numbered(n + 1));
+            }
+            File.Move(Path, Numbered(1));
+        }
+        finally
+        {
+            // If a rename failed the lines keep going to the current file rather than nowhere.
+            writer = OpenWriter();
+        }
+    }
+}
