@@ -6,15 +6,38 @@ namespace Aerofront.App;
 /// <summary>Builds the game's host from the command line: clock, store, log and scenes.</summary>
 internal static class HostFactory
 {
+    /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
     public static EngineHost CreateHeadless(AppOptions options)
     {
+        string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        var (logFile, logProblem) = OpenLogFile(dataDirectory);
         var host = new EngineHost(new HostOptions
         {
             Clock = new SimulatedClock(options.Fps),
             Seed = options.Seed,
             LogToConsole = true,
+            Prefs = PreferenceStore.Open(dataDirectory),
+            LogSinks = logFile is null ? [] : [logFile],
         });
+        if (logProblem is not null)
+            Log.Warning($"No log file this session: {logProblem} The log goes to stderr only.");
+        // Marks where a session starts in a log that is appended across runs.
+        Log.Info($"{Application.ProductName} started (headless); saves and log in {dataDirectory}");
         GameContent.RegisterScenes(host);
         return host;
+    }
+
+    /// <summary>A game without a log file still runs; the reason goes to stderr once the host exists.</summary>
+    private static (FileLogSink? Sink, string? Problem) OpenLogFile(string dataDirectory)
+    {
+        try
+        {
+            // Lines are flushed one by one and the file lives as long as the process, so it is never closed early.
+            return (new FileLogSink(dataDirectory), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"cannot open {Path.Combine(dataDirectory, FileLogSink.FileName)}: {e.Message}");
+        }
     }
 }

@@ -12,6 +12,15 @@ if (!options.Headless)
     Console.Error.WriteLine("Aerofront: the window is not available in this build yet; run with --headless --seconds N");
     return 2;
 }
-var summary = HeadlessRun.Run(options);
+RunSummary summary;
+try
+{
+    summary = HeadlessRun.Run(options);
+}
+catch (Aerofront.Engine.DataDirectoryException e)
+{
+    Console.Error.WriteLine($"Aerofront: {e.Message}");
+    return 2;
+}
 Console.Out.WriteLine(summary.ToJson());
 return summary.Exceptions > 0 ? 1 : 0;

@@ -10,7 +10,15 @@ internal static class AppProcess
         public string LastStdoutLine => Stdout.TrimEnd().Split('\n').Last();
     }
 
+    /// <summary>Runs the App with a fresh temporary data directory, so that no test writes to the real home.</summary>
     public static Result Run(params string[] args)
+    {
+        using var dataDirectory = new TempDataDirectory();
+        return RunIn(dataDirectory.Path, args);
+    }
+
+    /// <summary>Runs the App with --data-dir DIR in front of args; XDG_DATA_HOME points inside DIR as well.</summary>
+    public static Result RunIn(string dataDirectory, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -18,7 +26,10 @@ internal static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(dataDirectory, "xdg");
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Aerofront.dll"));
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(dataDirectory);
         foreach (var a in args)
             info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
