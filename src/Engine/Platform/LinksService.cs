@@ -1,0 +1,24 @@
+namespace Aerofront.Engine;
+
+/// <summary>The host's way of opening links; a recorder until the windowed App installs the desktop launcher.</summary>
+public sealed class LinksService : EngineSystem
+{
+    private LinksLauncher launcher = new LinksRecorder();
+
+    public LinksLauncher Launcher
+    {
+        get => launcher;
+        set => launcher = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The links service of a host, added on first use.</summary>
+    public static LinksService Of(EngineHost host)
+    {
+        var existing = host.GetSystem<LinksService>();
+        if (existing is not null)
+            return existing;
+        var service = new LinksService();
+        host.AddSystem(service);
+        return service;
+    }
+}
