@@ -1,0 +1,26 @@
+using Aerofront.Engine;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// The gameplay world: <c>Environment</c> (tagged "Environment", the root crashes look for) with
+/// the terrain and the coastal obstacles (tagged "Scene"), the sea <c>Ocean</c> as its own root
+/// (the mission controller switches it per mission), the light and the fog. Call it from a scene
+/// build; the sky is per mission (<see cref="Skies.ByName"/>).
+/// </summary>
+public static class WorldBuilder
+{
+    public static GameWorld Build()
+    {
+        var environment = new GameObject("Environment") { tag = "Environment" };
+        var terrain = TerrainBuilder.Build(environment.transform);
+        SceneryBuilder.Build(environment.transform);
+        var ocean = OceanBuilder.Build();
+
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.72f, 0.78f, 0.84f);
+        RenderSettings.fogDensity = 0.00035f;
+        RenderSettings.ambientLight = new Color(0.38f, 0.4f, 0.44f);
+        return new GameWorld(environment, terrain, ocean);
+    }
+}
