@@ -83,26 +83,38 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         writer!.Dispose();
         writer = null;
-        string Numbered(int n) => Path + "." + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            if (KeptFiles == 0)
-            {
-                File.Delete(Path);
-                return;
-            }
-            File.Delete(Numbered(KeptFiles));
-            for (int n = KeptFiles - 1; n >= 1; n--)
-            {
-                if (File.Exists(Numbered(n)))
-                    File.Move(Numbered(n), Numbered(n + 1));
-            }
-            File.Move(Path, Numbered(1));
+            ShiftOldFiles();
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // If a rename failed the lines keep going to the current file rather than nowhere.
+            // The lines keep going to the current file, over its bound, rather than nowhere.
+        }
+        try
+        {
             writer = OpenWriter();
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file is gone for good this session; stderr still has every line.
+        }
+    }
+
+    private void ShiftOldFiles()
+    {
+        string Numbered(int n) => Path + "." + n.ToString(CultureInfo.InvariantCulture);
+        if (KeptFiles == 0)
+        {
+            File.Delete(Path);
+            return;
+        }
+        File.Delete(Numbered(KeptFiles));
+        for (int n = KeptFiles - 1; n >= 1; n--)
+        {
+            if (File.Exists(Numbered(n)))
+                File.Move(Numbered(n), Numbered(n + 1));
+        }
+        File.Move(Path, Numbered(1));
     }
 }

@@ -17,6 +17,7 @@ namespace Aerofront.Engine;
 ///
 /// Nothing here throws on a bad disk: a damaged file is moved aside and the store starts from
 /// the backup (or from defaults); a failed save is logged once and tried again.
+/// Like the rest of the engine, it is used from the main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
