@@ -1,15 +1,42 @@
 namespace Aerofront.Engine;
 
-/// <summary>Scene-wide look: sky, fog, ambient light.</summary>
+/// <summary>
+/// The loaded scene's look: sky, fog, ambient light. Each host has its own, and they return to
+/// these defaults whenever a scene is unloaded, so a scene's build function sets what it needs.
+/// </summary>
 public static class RenderSettings
 {
-    public static Material? skybox { get; set; }
+    private static RenderSettingsState State => RenderWorld.Current.Settings;
 
-    public static bool fog { get; set; }
+    /// <summary>A material with a <see cref="Material.sky"/> gradient; null clears to each camera's background colour.</summary>
+    public static Material? skybox
+    {
+        get => State.skybox;
+        set => State.skybox = value;
+    }
 
-    public static Color fogColor { get; set; } = new(0.7f, 0.78f, 0.86f);
+    public static bool fog
+    {
+        get => State.fog;
+        set => State.fog = value;
+    }
 
-    public static float fogDensity { get; set; } = 0.0004f;
+    public static Color fogColor
+    {
+        get => State.fogColor;
+        set => State.fogColor = value;
+    }
 
-    public static Color ambientLight { get; set; } = new(0.35f, 0.38f, 0.42f);
+    /// <summary>Exponential-squared fog: at distance d the scene keeps exp(−(density·d)²) of its colour.</summary>
+    public static float fogDensity
+    {
+        get => State.fogDensity;
+        set => State.fogDensity = value;
+    }
+
+    public static Color ambientLight
+    {
+        get => State.ambientLight;
+        set => State.ambientLight = value;
+    }
 }

@@ -1,0 +1,105 @@
+namespace Aerofront.Engine;
+
+/// <summary>
+/// Plays named clips on its object and descendants, on scaled time. <see cref="CrossFade"/> blends
+/// from what is playing to the new clip over the fade time; curves of the new clip that the old
+/// one lacks fade in from the values the targets hold.
+/// </summary>
+public sealed class Animation : Behaviour
+{
+    /// <summary>The default clip: played by <see cref="Play()"/> and, with <see cref="playAutomatically"/>, when enabled.</summary>
+    public AnimationClip? clip;
+
+    public List<AnimationClip> clips = new();
+    public bool playAutomatically = true;
+
+    [NonSerialized]
+    private AnimationState? playing;
+
+    [NonSerialized]
+    private AnimationState? fadingOut;
+
+    [NonSerialized]
+    private float fadeLength;
+
+    [NonSerialized]
+    private float fadeTime;
+
+    public bool isPlaying => playing is not null;
+
+    public bool IsPlaying(string name) => playing is not null && playing.clip.name == name;
+
+    /// <summary>Seconds the current clip has played, or 0.</summary>
+    public float time => playing is null ? 0f : (float)playing.time;
+
+    public AnimationClip? GetClip(string name)
+    {
+        if (clip is not null && clip.name == name)
+            return clip;
+        foreach (var c in clips)
+        {
+            if (c.name == name)
+                return c;
+        }
+        return null;
+    }
+
+    public bool Play() => clip is not null && Start(clip, 0f);
+
+    /// <summary>Starts a clip from its beginning at once; false (with a log line) when there is no such clip.</summary>
+    public bool Play(string name) => Find(name) is { } c && Start(c, 0f);
+
+    public bool CrossFade(string name, float fadeLength = 0.3f) => Find(name) is { } c && Start(c, Math.Max(0f, fadeLength));
+
+    public void Stop()
+    {
+        playing = null;
+        fadingOut = null;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (playAutomatically && clip is not null && playing is null)
+            Play();
+    }
+
+    protected internal override void Update() => Step(Time.deltaTime);
+
+    internal void Step(float dt)
+    {
+        if (playing is null)
+            return;
+        if (fadingOut is not null)
+        {
+            fadingOut.time += dt;
+            fadingOut.Apply(1f);
+            fadeTime += dt;
+        }
+        playing.time += dt;
+        float weight = fadingOut is null || fadeLength <= 0f ? 1f : Math.Min(1f, fadeTime / fadeLength);
+        playing.Apply(weight);
+        if (weight >= 1f)
+            fadingOut = null;
+        if (playing.finished && fadingOut is null)
+            playing = null;
+    }
+
+    private AnimationClip? Find(string name)
+    {
+        var c = GetClip(name);
+        if (c is null)
+            Log.Warning($"Animation on '{this.name}' has no clip named '{name}'");
+        return c;
+    }
+
+    private bool Start(AnimationClip c, float fade)
+    {
+        fadingOut = fade > 0f ? playing : null;
+        fadeLength = fade;
+        fadeTime = 0f;
+        playing = new AnimationState(c, transform);
+        if (fadingOut is null)
+            playing.Apply(1f);
+        return true;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Aerofront.Engine;
+
+public readonly record struct Keyframe(float time, float value);
