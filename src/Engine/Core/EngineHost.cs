@@ -190,6 +190,7 @@ public sealed class EngineHost : IDisposable
             current = null;
             Log.Current = null;
         }
+        Logger.DisposeSinks();
     }
 
     /// <summary>Logs an exception from a component with its object and type, counts it, and lets the frame go on.</summary>

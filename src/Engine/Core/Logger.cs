@@ -14,6 +14,14 @@ public sealed class Logger
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
+    /// <summary>Closes the sinks that hold files or streams.</summary>
+    public void DisposeSinks()
+    {
+        foreach (var sink in sinks)
+            (sink as IDisposable)?.Dispose();
+        sinks.Clear();
+    }
+
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel)
@@ -24,9 +32,9 @@ public sealed class Logger
             {
                 sinks[i].Write(level, message);
             }
-            catch (IOException)
+            catch (Exception)
             {
-                // A full disk or a closed stream must not stop the game.
+                // A full disk, a closed stream or a lost permission must not stop the game.
             }
         }
     }
