@@ -1,6 +1,6 @@
 using Aerofront.Engine;
 
-namespace Aerofront.Engine.Tests.Math;
+namespace Aerofront.Engine.Tests.Maths;
 
 public class MathfTests
 {

@@ -1,7 +1,7 @@
 using Aerofront.Engine;
-using static Aerofront.Engine.Tests.Math.RotationAssert;
+using static Aerofront.Engine.Tests.Maths.RotationAssert;
 
-namespace Aerofront.Engine.Tests.Math;
+namespace Aerofront.Engine.Tests.Maths;
 
 public class QuaternionInterpolationTests
 {

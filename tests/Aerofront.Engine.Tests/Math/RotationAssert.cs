@@ -1,6 +1,6 @@
 using Aerofront.Engine;
 
-namespace Aerofront.Engine.Tests.Math;
+namespace Aerofront.Engine.Tests.Maths;
 
 /// <summary>Comparisons of directions and rotations with a tolerance, reporting both values.</summary>
 internal static class RotationAssert
