@@ -6,9 +6,18 @@ namespace Aerofront.Content;
 public static class GameContent
 {
     public const int SplashScene = 0;
+    public const int MenuScene = 1;
+    public const int GameplayScene = 2;
 
-    public static void RegisterScenes(EngineHost host)
+    /// <summary>The names the data files may use: skies, control sets and mission content roots.</summary>
+    public static ContentNames Names { get; } = new(Skies.Names, ControlSets.Names, MissionContent.Names);
+
+    /// <summary>Registers the scenes, built from the given (already checked) data.</summary>
+    public static void RegisterScenes(EngineHost host, ContentData data)
     {
-        host.RegisterScene(SplashScene, "Splash", static () => new GameObject("Splash"));
+        var gameplay = new GameplayScene(data);
+        host.RegisterScene(SplashScene, "Splash", Content.MenuScene.BuildSplash);
+        host.RegisterScene(MenuScene, "Menu", () => Content.MenuScene.BuildMenu(data.Missions));
+        host.RegisterScene(GameplayScene, "Gameplay", gameplay.Build);
     }
 }

@@ -1,0 +1,22 @@
+namespace Aerofront.Content;
+
+/// <summary>
+/// Every data file the game reads, loaded and checked together when the App starts, before
+/// anything is written. Files are found beside the binaries, never in the working directory.
+/// </summary>
+public sealed record ContentData(MissionTable Missions, GameSettings Settings)
+{
+    public const string MissionsFile = "missions.json";
+    public const string SettingsFile = "settings.json";
+
+    /// <summary>The shipped data folder: data/ beside the App's binaries.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>Loads and checks every file; throws <see cref="ContentDataException"/> on the first problem.</summary>
+    public static ContentData Load(string directory, ContentNames names) => new(
+        MissionTableLoader.Load(Path.Combine(directory, MissionsFile), names),
+        GameSettingsLoader.Load(Path.Combine(directory, SettingsFile)));
+
+    /// <summary>The shipped files, checked against the names this build knows.</summary>
+    public static ContentData LoadShipped() => Load(DefaultDirectory, GameContent.Names);
+}

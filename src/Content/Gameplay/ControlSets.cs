@@ -1,0 +1,27 @@
+using Aerofront.Engine;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// The missions' control sets: "flight" (stick for the jet) and "gun" (stick to aim the gun).
+/// Each is an object named <c>Controls</c> under a holder named after the set, hidden until a
+/// mission shows its own.
+/// </summary>
+internal static class ControlSets
+{
+    public const string Flight = "flight";
+    public const string Gun = "gun";
+
+    public static readonly IReadOnlyCollection<string> Names = new[] { Flight, Gun };
+
+    public static GameObject Build(Transform hud, string setName)
+    {
+        var holder = UiBuilder.Element(hud, setName, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var controls = UiBuilder.Element(holder.transform, "Controls", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        UiBuilder.Panel(controls.transform, "Joystick", UiAnchor.BottomLeft, new Vector2(80f, 80f), new Vector2(360f, 360f), new Color(1f, 1f, 1f, 0.2f));
+        string hint = setName == Gun ? "Aim: stick, WASD or arrows" : "Fly: stick, WASD or arrows";
+        UiBuilder.Label(controls.transform, "StickHint", hint, 24, UiAnchor.BottomLeft, new Vector2(80f, 40f), new Vector2(420f, 36f), TextAnchor.MiddleLeft);
+        controls.SetActive(false);
+        return controls;
+    }
+}

@@ -1,0 +1,108 @@
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// The in-play HUD of the gameplay scene. Objects that a controller field holds are named after
+/// the field, buttons after the operation they are bound to.
+/// </summary>
+internal static class GameplayHud
+{
+    private static readonly Color FuelColor = new(1f, 0.72f, 0.15f);
+    private static readonly Color HealthColor = new(0.3f, 0.9f, 0.4f);
+    private static readonly Color EnemyColor = new(0.95f, 0.25f, 0.2f);
+    private static readonly Color GaugeColor = new(0.45f, 0.85f, 1f, 0.9f);
+
+    public static void Build(Transform hud, HudParts parts)
+    {
+        var ui = parts.GameUI;
+        foreach (var set in ControlSets.Names)
+            parts.ControlSets[set] = ControlSets.Build(hud, set);
+
+        // Full-screen tint behind everything else, faded in while boosting.
+        var boost = UiBuilder.Panel(hud, "SpeedBoostEffect", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.55f, 0.8f, 1f, 0f));
+        boost.raycastTarget = false;
+        boost.gameObject.SetActive(false);
+        ui.SpeedBoostEffect = boost;
+
+        BuildGameplayButtons(hud, parts);
+
+        parts.Pause = UiBuilder.Button(hud, "pause_game_play", "II", UiAnchor.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f),
+            new[] { KeyCode.Escape }, new[] { GamepadButton.Start });
+        ui.PauseButton = parts.Pause.gameObject;
+
+        var counter = UiBuilder.Label(hud, "targetCounters_0", "0/0", 48, UiAnchor.Top, new Vector2(0f, -40f), new Vector2(320f, 70f));
+        ui.targetCounters.Add(counter.gameObject);
+        UiBuilder.Label(counter.transform, "TargetsCaption", "TARGETS", 22, UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(320f, 30f));
+
+        ui.EnemyHealthBar = Bar(hud, "EnemyHealthBar", "ENEMY FORCES", UiAnchor.Top, new Vector2(0f, -50f), new Vector2(640f, 36f), EnemyColor);
+        ui.healthBars.Add(Bar(hud, "healthBars_0", "HEALTH", UiAnchor.TopLeft, new Vector2(40f, -60f), new Vector2(420f, 30f), HealthColor));
+
+        var fuelTrack = UiBuilder.Panel(hud, "FuelGauge", UiAnchor.TopLeft, new Vector2(40f, -130f), new Vector2(420f, 30f), UiBuilder.TrackColor);
+        ui.fuelBar = UiBuilder.Fill(fuelTrack.transform, "fuelBar", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, FuelColor, FillMethod.Horizontal);
+        UiBuilder.Label(fuelTrack.transform, "FuelCaption", "FUEL", 22, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+
+        var timer = UiBuilder.Label(hud, "timebarFighter", "80", 44, UiAnchor.Top, new Vector2(0f, -130f), new Vector2(200f, 60f));
+        timer.gameObject.SetActive(false);
+        ui.timebarFighter = timer.gameObject;
+
+        parts.Map = BuildMinimap(hud);
+    }
+
+    // Child 0 the start-engine button, child 1 the flight buttons shown once the engine runs.
+    private static void BuildGameplayButtons(Transform hud, HudParts parts)
+    {
+        var ui = parts.GameUI;
+        var buttons = UiBuilder.Element(hud, "GameplayButtons", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        ui.GameplayButtons = buttons;
+        parts.StartEngine = UiBuilder.Button(buttons.transform, "startEngine", "START ENGINE  [E]", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(420f, 140f),
+            new[] { KeyCode.E }, new[] { GamepadButton.A });
+
+        var flight = UiBuilder.Element(buttons.transform, "FlightButtons", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        flight.SetActive(false);
+        // Fire and flak are bound by the weapons; the buttons are in place for them.
+        UiBuilder.Button(flight.transform, "fireMinigun", "FIRE", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(220f, 220f),
+            Array.Empty<KeyCode>(), Array.Empty<GamepadButton>());
+
+        parts.Booster = GaugeButton(flight.transform, "SpeedBooster", "BOOST", new Vector2(-330f, 80f),
+            new[] { KeyCode.LeftShift, KeyCode.RightShift }, new[] { GamepadButton.RightShoulder });
+        ui.SpeedBoosterButton = parts.Booster.gameObject;
+
+        var missile = GaugeButton(flight.transform, "fireFlakGun", "MISSILE", new Vector2(-80f, 330f),
+            Array.Empty<KeyCode>(), Array.Empty<GamepadButton>());
+        ui.MissileButton = missile.gameObject;
+    }
+
+    // A round button whose child 0 is its gauge (booster charge, missile refill): made before the caption.
+    private static Button GaugeButton(Transform parent, string name, string caption, Vector2 position, KeyCode[] keys, GamepadButton[] pad)
+    {
+        var button = UiBuilder.Button(parent, name, "", UiAnchor.BottomRight, position, new Vector2(200f, 200f), keys, pad);
+        var gauge = UiBuilder.Fill(button.transform, "Gauge", UiAnchor.Stretch, Vector2.Zero, new Vector2(-24f, -24f), GaugeColor, FillMethod.Radial360);
+        gauge.fillAmount = 1f;
+        UiBuilder.Label(button.transform, "Caption", caption, 30, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        return button;
+    }
+
+    // A bar whose child 0 is its fill image.
+    private static GameObject Bar(Transform parent, string name, string caption, UiAnchor anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var track = UiBuilder.Panel(parent, name, anchor, position, size, UiBuilder.TrackColor);
+        var fill = UiBuilder.Fill(track.transform, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, color, FillMethod.Horizontal);
+        fill.fillAmount = 1f;
+        UiBuilder.Label(track.transform, "Caption", caption, 20, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        return track.gameObject;
+    }
+
+    // The minimap's main component sits on the first child of Map's grandparent.
+    private static GameObject BuildMinimap(Transform hud)
+    {
+        var root = UiBuilder.Element(hud, "Minimap", UiAnchor.TopRight, new Vector2(-40f, -170f), new Vector2(300f, 300f));
+        var view = UiBuilder.Element(root.transform, "MinimapCamera", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        view.AddComponent<MinimapView>();
+        var frame = UiBuilder.Panel(root.transform, "MinimapFrame", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
+        var map = UiBuilder.Panel(frame.transform, "Map", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.1f, 0.25f, 0.2f, 0.7f));
+        map.gameObject.SetActive(false);
+        return map.gameObject;
+    }
+}

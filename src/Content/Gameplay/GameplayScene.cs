@@ -1,0 +1,100 @@
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// Builds the gameplay scene (2): the world, the templates, every mission's content root, the
+/// HUD and dialogs, and last the mission controller, so that its set-up finds every designer
+/// value in place. Templates are made once per host and shared by every load of the scene.
+/// </summary>
+internal sealed class GameplayScene
+{
+    // One per aircraft choice of the menu (aircraft 0 to 4).
+    private static readonly (string Name, Color Color)[] GunFinishes =
+    {
+        ("GunSteel", new Color(0.55f, 0.57f, 0.6f)),
+        ("GunBlack", new Color(0.12f, 0.12f, 0.13f)),
+        ("GunBrass", new Color(0.78f, 0.62f, 0.3f)),
+        ("GunDesert", new Color(0.7f, 0.6f, 0.45f)),
+        ("GunCobalt", new Color(0.25f, 0.35f, 0.6f)),
+    };
+
+    private readonly ContentData data;
+    private GameObject? playerJet;
+    private GameObject? antiAircraft;
+    private GameObject? planeThree;
+
+    public GameplayScene(ContentData data) => this.data = data;
+
+    public void Build()
+    {
+        MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
+        playerJet ??= PlayerJetTemplate.Build();
+        antiAircraft ??= AntiAircraftTemplate.Build();
+        planeThree ??= PlaneThreeTemplate.Build();
+
+        var world = WorldBuilder.Build();
+        var camera = FighterCameraBuilder.Build();
+        var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var mission in data.Missions.Missions)
+        {
+            if (!roots.ContainsKey(mission.LevelGameobject))
+                roots[mission.LevelGameobject] = MissionContent.Build(mission.LevelGameobject);
+        }
+        SoundManagerBuilder.Build();
+
+        var hud = UiBuilder.Canvas("HUD", 0);
+        var parts = new HudParts();
+        GameplayHud.Build(hud.transform, parts);
+        GameplayDialogs.Build(hud.transform, parts);
+
+        var controller = new GameObject("GameplayController").AddComponent<Gameplay_Script_Handler>();
+        controller.PlayerPrefabs.Add(playerJet);
+        controller.AntiAircraft = antiAircraft;
+        controller.PlaneThree = planeThree;
+        foreach (var mission in data.Missions.Missions)
+            controller.levels.Add(ToLevel(mission, parts, roots));
+        controller.gameUI = parts.GameUI;
+        foreach (var (name, color) in GunFinishes)
+            controller.GunsMat.Add(new Material { name = name, color = color });
+        controller.Map = parts.Map;
+        controller.Ocean = world.Ocean;
+        controller.fighterCamera = camera;
+        Bind(parts, controller);
+    }
+
+    private static Gameplay_Script_Handler.Level ToLevel(MissionEntry mission, HudParts parts, Dictionary<string, GameObject> roots) => new()
+    {
+        CameraMode = mission.CameraMode,
+        isAntiAirCraft = mission.isAntiAirCraft,
+        isMissile = mission.isMissile,
+        isTutorial = mission.isTutorial,
+        isMap = mission.isMap,
+        isEnemyHealth = mission.isEnemyHealth,
+        isOceanRequired = mission.isOceanRequired,
+        isPlayerMainTarget = mission.isPlayerMainTarget,
+        targetCounts = mission.targetCounts,
+        playerHealth = mission.playerHealth,
+        objectiveText = mission.objectiveText,
+        skybox = Skies.ByName(mission.skybox),
+        Controls = parts.ControlSets[mission.Controls],
+        LevelGameobject = roots[mission.LevelGameobject],
+    };
+
+    private static void Bind(HudParts parts, Gameplay_Script_Handler controller)
+    {
+        parts.StartEngine.onClick.AddListener(controller.startEngine);
+        parts.Booster.onPress.AddListener(() => controller.SpeedBooster(true));
+        parts.Booster.onRelease.AddListener(() => controller.SpeedBooster(false));
+        parts.Pause.onClick.AddListener(controller.pause_game_play);
+        parts.ObjectiveOk.onClick.AddListener(controller.Ok_dailoug_pressed);
+        parts.Resume.onClick.AddListener(controller.resume_game_play);
+        foreach (var restart in parts.Restart)
+            restart.onClick.AddListener(controller.restart_game_play);
+        foreach (var home in parts.Home)
+            home.onClick.AddListener(controller.home);
+        parts.Next.onClick.AddListener(controller.next_button_pressed);
+        parts.Rate.onClick.AddListener(controller.rateUSButton);
+    }
+}

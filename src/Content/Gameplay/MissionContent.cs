@@ -1,0 +1,31 @@
+using Aerofront.Engine;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// The missions' content roots (their <c>LevelGameobject</c>), built hidden; the controller shows
+/// the running mission's. Child 0 of each is the player's spawn point. Targets, enemies and
+/// scenery are added to these roots by the battlefield content.
+/// </summary>
+internal static class MissionContent
+{
+    private static readonly Dictionary<string, SpawnPose> Spawns = new(StringComparer.Ordinal)
+    {
+        ["TutorialCourse"] = GameWorld.AirSpawn,
+        ["CoastalStrike"] = GameWorld.AirSpawn,
+        ["HarbourRaid"] = GameWorld.AirSpawnWest,
+        ["AirfieldDefence"] = GameWorld.GunSite,
+    };
+
+    public static IReadOnlyCollection<string> Names => Spawns.Keys;
+
+    public static GameObject Build(string name)
+    {
+        var pose = Spawns[name];
+        var root = new GameObject(name);
+        var spawn = new GameObject("SpawnPoint", root.transform);
+        spawn.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// Scenes 0 and 1 until the front end exists: scene 0 opens the menu at once; the menu lists
+/// the missions of the table (keys 1 to 9 play the first nine) and starts the chosen one.
+/// </summary>
+internal static class MenuScene
+{
+    private static readonly KeyCode[] NumberKeys =
+    {
+        KeyCode.One, KeyCode.Two, KeyCode.Three, KeyCode.Four, KeyCode.Five,
+        KeyCode.Six, KeyCode.Seven, KeyCode.Eight, KeyCode.Nine,
+    };
+
+    public static void BuildSplash()
+    {
+        SoundManagerBuilder.Build();
+        new GameObject("Splash").AddComponent<OpenMenuOnStart>();
+    }
+
+    public static void BuildMenu(MissionTable missions)
+    {
+        SoundManagerBuilder.Build();
+        var canvas = UiBuilder.Canvas("Menu", 0);
+        UiBuilder.Panel(canvas.transform, "Backdrop", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.13f, 0.2f));
+        UiBuilder.Label(canvas.transform, "Title", "AEROFRONT", 110, UiAnchor.Top, new Vector2(0f, -80f), new Vector2(1400f, 150f));
+        UiBuilder.Label(canvas.transform, "Subtitle", "Choose a mission", 40, UiAnchor.Top, new Vector2(0f, -230f), new Vector2(1400f, 60f));
+        var menu = canvas.AddComponent<MissionListMenu>();
+        for (int i = 0; i < missions.Count; i++)
+        {
+            int level = i;
+            var mission = missions[i];
+            string key = i < NumberKeys.Length ? $"[{(i + 1).ToString(CultureInfo.InvariantCulture)}]  " : "";
+            string kind = mission.isTutorial ? "tutorial" : mission.CameraMode ? "flight" : "gun position";
+            var keys = i < NumberKeys.Length ? new[] { NumberKeys[i] } : Array.Empty<KeyCode>();
+            // The pad's A plays the first mission after the tutorial.
+            var pad = i == FirstPlayable(missions) ? new[] { GamepadButton.A } : Array.Empty<GamepadButton>();
+            var button = UiBuilder.Button(canvas.transform, "PlayLevel_" + level.ToString(CultureInfo.InvariantCulture),
+                $"{key}{mission.title}  ({kind})", UiAnchor.Top, new Vector2(0f, -340f - 130f * i), new Vector2(1000f, 110f), keys, pad);
+            button.onClick.AddListener(() => menu.PlayLevel(level));
+        }
+        var quit = UiBuilder.Button(canvas.transform, "quit_game", "QUIT  [Esc]", UiAnchor.Bottom, new Vector2(0f, 60f), new Vector2(400f, 100f),
+            new[] { KeyCode.Escape }, new[] { GamepadButton.B });
+        quit.onClick.AddListener(menu.quit_game);
+    }
+
+    private static int FirstPlayable(MissionTable missions)
+    {
+        for (int i = 0; i < missions.Count; i++)
+        {
+            if (!missions[i].isTutorial)
+                return i;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// Loads and checks the mission table. Every field of every mission must be present with the
+/// right type, every name must exist, and unknown fields are refused (a misspelt field would
+/// otherwise be ignored without a word). The first problem found is thrown.
+/// </summary>
+public static class MissionTableLoader
+{
+    private enum Kind
+    {
+        Bool,
+        Int,
+        Text,
+    }
+
+    // In the order of the file; the names are the mission controller's.
+    private static readonly (string Name, Kind Kind)[] Fields =
+    {
+        ("title", Kind.Text),
+        ("CameraMode", Kind.Bool),
+        ("isAntiAirCraft", Kind.Bool),
+        ("isMissile", Kind.Bool),
+        ("isTutorial", Kind.Bool),
+        ("isMap", Kind.Bool),
+        ("isEnemyHealth", Kind.Bool),
+        ("isOceanRequired", Kind.Bool),
+        ("isPlayerMainTarget", Kind.Bool),
+        ("targetCounts", Kind.Int),
+        ("playerHealth", Kind.Int),
+        ("objectiveText", Kind.Text),
+        ("skybox", Kind.Text),
+        ("Controls", Kind.Text),
+        ("LevelGameobject", Kind.Text),
+    };
+
+    public static MissionTable Load(string path, ContentNames names)
+    {
+        using var document = DataFile.Parse(path);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new ContentDataException(path, "", "", $"the file must hold an object with a \"missions\" list, not {DataFile.Describe(root)}");
+        JsonElement list = default;
+        bool found = false;
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Name != "missions")
+                throw new ContentDataException(path, "", property.Name, "unknown field; the file holds only \"missions\"");
+            list = property.Value;
+            found = true;
+        }
+        if (!found)
+            throw new ContentDataException(path, "", "missions", "missing; add the list of missions");
+        if (list.ValueKind != JsonValueKind.Array)
+            throw new ContentDataException(path, "", "missions", $"must be a list of missions, not {DataFile.Describe(list)}");
+        if (list.GetArrayLength() == 0)
+            throw new ContentDataException(path, "", "missions", "the list is empty; the game needs at least one mission");
+        var missions = new List<MissionEntry>();
+        int index = 0;
+        foreach (var item in list.EnumerateArray())
+            missions.Add(ReadMission(path, index++, item, names));
+        return new MissionTable(path, missions);
+    }
+
+    private static MissionEntry ReadMission(string path, int index, JsonElement item, ContentNames names)
+    {
+        string entry = $"mission {index}";
+        if (item.ValueKind != JsonValueKind.Object)
+            throw new ContentDataException(path, entry, "", $"must be an object of fields, not {DataFile.Describe(item)}");
+        if (item.TryGetProperty("title", out var titleValue) && titleValue.ValueKind == JsonValueKind.String)
+            entry += $" (\"{titleValue.GetString()}\")";
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var property in item.EnumerateObject())
+        {
+            if (Array.FindIndex(Fields, f => f.Name == property.Name) < 0)
+                throw new ContentDataException(path, entry, property.Name, $"unknown field; a mission has {string.Join(", ", Array.ConvertAll(Fields, f => f.Name))}");
+            if (!values.TryAdd(property.Name, property.Value))
+                throw new ContentDataException(path, entry, property.Name, "appears twice; keep one");
+        }
+        var reader = new FieldReader(path, entry, values);
+        var mission = new MissionEntry
+        {
+            title = reader.Text("title"),
+            CameraMode = reader.Bool("CameraMode"),
+            isAntiAirCraft = reader.Bool("isAntiAirCraft"),
+            isMissile = reader.Bool("isMissile"),
+            isTutorial = reader.Bool("isTutorial"),
+            isMap = reader.Bool("isMap"),
+            isEnemyHealth = reader.Bool("isEnemyHealth"),
+            isOceanRequired = reader.Bool("isOceanRequired"),
+            isPlayerMainTarget = reader.Bool("isPlayerMainTarget"),
+            targetCounts = reader.Int("targetCounts", 0),
+            playerHealth = reader.Int("playerHealth", 1),
+            objectiveText = reader.Text("objectiveText"),
+            skybox = reader.Name("skybox", names.Skies, "sky"),
+            Controls = reader.Name("Controls", names.ControlSets, "control set"),
+            LevelGameobject = reader.Name("LevelGameobject", names.LevelRoots, "mission content"),
+        };
+        // The tutorial's aircraft is made as the objective screen closes, which needs a flying mission.
+        if (mission.isTutorial && !mission.CameraMode)
+            throw new ContentDataException(path, entry, "isTutorial", "a tutorial must be a flying mission; set \"CameraMode\" to true or \"isTutorial\" to false");
+        return mission;
+    }
+
+    private sealed class FieldReader(string path, string entry, Dictionary<string, JsonElement> values)
+    {
+        public bool Bool(string field)
+        {
+            var value = Get(field, "true or false");
+            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                return value.GetBoolean();
+            throw Wrong(field, $"must be true or false, not {DataFile.Describe(value)}");
+        }
+
+        public int Int(string field, int minimum)
+        {
+            var value = Get(field, "a whole number");
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number))
+                throw Wrong(field, $"must be a whole number, not {DataFile.Describe(value)}");
+            if (number < minimum)
+                throw Wrong(field, $"must be at least {minimum.ToString(CultureInfo.InvariantCulture)}, not {number.ToString(CultureInfo.InvariantCulture)}");
+            return number;
+        }
+
+        public string Text(string field)
+        {
+            var value = Get(field, "a text in quotes");
+            if (value.ValueKind != JsonValueKind.String)
+                throw Wrong(field, $"must be a text in quotes, not {DataFile.Describe(value)}");
+            string text = value.GetString()!;
+            if (text.Trim().Length == 0)
+                throw Wrong(field, "is empty; write the text");
+            return text;
+        }
+
+        public string Name(string field, IReadOnlyCollection<string> known, string what)
+        {
+            string name = Text(field);
+            if (!known.Contains(name))
+                throw Wrong(field, $"there is no {what} named \"{name}\" (known: {string.Join(", ", known)})");
+            return name;
+        }
+
+        private JsonElement Get(string field, string expected)
+        {
+            if (!values.TryGetValue(field, out var value))
+                throw Wrong(field, $"missing; add it ({expected})");
+            return value;
+        }
+
+        private ContentDataException Wrong(string field, string problem) => new(path, entry, field, problem);
+    }
+}
