@@ -6,7 +6,7 @@ namespace Aerofront.App;
 internal sealed class AppOptions
 {
     public const string Usage =
-        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S]";
+        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]]";
 
     public bool Headless { get; private set; }
 
@@ -17,6 +17,12 @@ internal sealed class AppOptions
     public string? DataDirectory { get; private set; }
 
     public int Seed { get; private set; } = 12345;
+
+    /// <summary>Open this mission directly (stored as "Selected_level") instead of the splash.</summary>
+    public int? Mission { get; private set; }
+
+    /// <summary>The aircraft stored as "Selected_plane" with <see cref="Mission"/>.</summary>
+    public int? Plane { get; private set; }
 
     /// <summary>Parses args; on failure returns null and says why in error.</summary>
     public static AppOptions? Parse(string[] args, out string? error)
@@ -58,10 +64,22 @@ internal sealed class AppOptions
                         return Fail(out error, "--seed needs a whole number");
                     options.Seed = seed;
                     break;
+                case "--mission":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int mission))
+                        return Fail(out error, "--mission needs a mission number (0 is the first)");
+                    options.Mission = mission;
+                    break;
+                case "--plane":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int plane) || plane < 0)
+                        return Fail(out error, "--plane needs an aircraft number (0 is the first)");
+                    options.Plane = plane;
+                    break;
                 default:
                     return Fail(out error, $"unknown argument '{arg}'");
             }
         }
+        if (options.Plane is not null && options.Mission is null)
+            return Fail(out error, "--plane goes with --mission K");
         if (options.Headless && options.Seconds is null)
             return Fail(out error, "--headless needs --seconds N");
         return options;

@@ -5,14 +5,14 @@ namespace Aerofront.App;
 
 /// <summary>
 /// The real game loop without a window: null renderer, silent audio, simulated clock. Runs
-/// from scene 0 for the given simulated seconds, then quits as a closed window would.
+/// from scene 0 (or the --mission) for the given simulated seconds, then quits as a closed window would.
 /// </summary>
 internal static class HeadlessRun
 {
-    public static RunSummary Run(AppOptions options)
+    public static RunSummary Run(AppOptions options, ContentData data)
     {
-        using var host = HostFactory.CreateHeadless(options);
-        host.LoadSceneNow(GameContent.SplashScene);
+        using var host = HostFactory.CreateHeadless(options, data);
+        HostFactory.OpenFirstScene(host, options);
         long frames = (long)Math.Round(options.Seconds!.Value * options.Fps);
         long measureFrom = frames / 2;
         long allocatedAtHalf = 0;

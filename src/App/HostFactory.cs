@@ -7,7 +7,7 @@ namespace Aerofront.App;
 internal static class HostFactory
 {
     /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
-    public static EngineHost CreateHeadless(AppOptions options)
+    public static EngineHost CreateHeadless(AppOptions options, ContentData data)
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         var (logFile, logProblem) = OpenLogFile(dataDirectory);
@@ -23,7 +23,7 @@ internal static class HostFactory
             Log.Warning($"No log file this session: {logProblem} The log goes to stderr only.");
         // Marks where a session starts in a log that is appended across runs.
         Log.Info($"{Application.ProductName} started (headless); saves and log in {dataDirectory}");
-        GameContent.RegisterScenes(host);
+        GameContent.RegisterScenes(host, data);
         return host;
     }
 
@@ -39,5 +39,18 @@ internal static class HostFactory
         {
             return (null, $"cannot open {Path.Combine(dataDirectory, FileLogSink.FileName)}: {e.Message}");
         }
+    }
+
+    /// <summary>Scene 0, or with --mission the gameplay scene with that mission and aircraft stored.</summary>
+    public static void OpenFirstScene(EngineHost host, AppOptions options)
+    {
+        if (options.Mission is not int mission)
+        {
+            host.LoadSceneNow(GameContent.SplashScene);
+            return;
+        }
+        host.Prefs.SetInt("Selected_level", mission);
+        host.Prefs.SetInt("Selected_plane", options.Plane ?? 0);
+        host.LoadSceneNow(GameContent.GameplayScene);
     }
 }

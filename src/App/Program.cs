@@ -1,10 +1,22 @@
 using Aerofront.App;
+using Aerofront.Content;
 
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
     Console.Error.WriteLine($"Aerofront: {error}");
     Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+// Every data file is checked before anything is written: a broken one stops the game here.
+ContentData data;
+try
+{
+    data = ContentData.LoadShipped();
+}
+catch (ContentDataException e)
+{
+    Console.Error.WriteLine($"Aerofront: {e.Message}");
     return 2;
 }
 if (!options.Headless)
@@ -15,7 +27,7 @@ if (!options.Headless)
 RunSummary summary;
 try
 {
-    summary = HeadlessRun.Run(options);
+    summary = HeadlessRun.Run(options, data);
 }
 catch (Aerofront.Engine.DataDirectoryException e)
 {
