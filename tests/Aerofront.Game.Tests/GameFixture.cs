@@ -1,0 +1,141 @@
+using Aerofront.Content;
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.Game.Tests;
+
+/// <summary>
+/// A headless host (simulated 60 fps, in-memory store) with the game's real scenes and data,
+/// plus the steps and lookups the scene tests use. Buttons are found by name or path, as
+/// players and scripts find them, and refuse to be pressed while hidden or locked.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    public const int Fps = 60;
+
+    private static readonly Lazy<ContentData> Shipped = new(ContentData.LoadShipped);
+
+    public GameFixture(ContentData? data = null)
+    {
+        Host = new EngineHost();
+        GameContent.RegisterScenes(Host, data ?? Shipped.Value);
+    }
+
+    public EngineHost Host { get; }
+
+    public static ContentData Data => Shipped.Value;
+
+    public Gameplay_Script_Handler Controller => Gameplay_Script_Handler.gsh ?? throw new InvalidOperationException("no mission controller is running");
+
+    public GameObject Player => Controller.player ?? throw new InvalidOperationException("the mission has no player vehicle");
+
+    public FlightSystem Flight => Player.GetComponent<FlightSystem>()!;
+
+    public int ActiveScene => SceneManager.GetActiveScene().buildIndex;
+
+    /// <summary>Stores the mission (and aircraft) as the menu would and opens the gameplay scene.</summary>
+    public GameFixture StartMission(int mission, int plane = 0)
+    {
+        Host.Prefs.SetInt("Selected_level", mission);
+        Host.Prefs.SetInt("Selected_plane", plane);
+        Host.LoadSceneNow(GameContent.GameplayScene);
+        return this;
+    }
+
+    /// <summary>Starts a flying mission and plays it to the point where the engine can be started.</summary>
+    public GameFixture StartFlying(int mission = 1)
+    {
+        StartMission(mission);
+        StepUntil(() => IsActive("objectiveScreen"), 5);
+        Click("Ok_dailoug_pressed");
+        StepRealSeconds(0.6);
+        return this;
+    }
+
+    public void StepFrames(int frames) => Host.RunFrames(frames);
+
+    /// <summary>Steps whole frames covering the given real time (1/60 s each).</summary>
+    public void StepRealSeconds(double seconds) => StepFrames((int)Math.Round(seconds * Fps));
+
+    /// <summary>Steps until the condition holds; fails the test when it does not within the real-time limit.</summary>
+    public void StepUntil(Func<bool> condition, double limitSeconds)
+    {
+        int limit = (int)Math.Round(limitSeconds * Fps);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition())
+                return;
+            Host.Frame();
+        }
+        Assert.True(condition(), $"condition not met within {limitSeconds} s of real time");
+    }
+
+    /// <summary>The object of the active scene with this name or path ("pauseDialog/home"), shown or hidden.</summary>
+    public GameObject Find(string path)
+    {
+        var parts = path.Split('/');
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+        {
+            var found = FindBelow(root, parts);
+            if (found is not null)
+                return found;
+        }
+        throw new InvalidOperationException($"no object '{path}' in the active scene");
+    }
+
+    public bool IsActive(string path) => Find(path).activeInHierarchy;
+
+    public string TextOf(string path) => Find(path).GetComponentInChildren<Text>(true)!.text;
+
+    public float FillOf(string path) => Find(path).GetComponent<Image>()!.fillAmount;
+
+    public Button ButtonOf(string path) => Find(path).GetComponent<Button>()!;
+
+    /// <summary>A click as the pointer gives it: press, release, click; only on a usable button.</summary>
+    public void Click(string path)
+    {
+        var button = Usable(path);
+        button.onPress.Invoke();
+        button.onRelease.Invoke();
+        button.onClick.Invoke();
+    }
+
+    public void Press(string path) => Usable(path).onPress.Invoke();
+
+    public void Release(string path) => Usable(path).onRelease.Invoke();
+
+    public void Dispose() => Host.Dispose();
+
+    private Button Usable(string path)
+    {
+        var button = ButtonOf(path);
+        Assert.True(button.gameObject.activeInHierarchy, $"button '{path}' is hidden");
+        Assert.True(button.interactable, $"button '{path}' is locked");
+        return button;
+    }
+
+    private static GameObject? FindBelow(GameObject go, string[] parts)
+    {
+        if (go.name == parts[^1] && PathEndsWith(go, parts))
+            return go;
+        for (int i = 0; i < go.transform.childCount; i++)
+        {
+            var found = FindBelow(go.transform.GetChild(i).gameObject, parts);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static bool PathEndsWith(GameObject go, string[] parts)
+    {
+        Transform? t = go.transform;
+        for (int i = parts.Length - 1; i >= 0; i--)
+        {
+            if (t is null || t.name != parts[i])
+                return false;
+            t = t.parent;
+        }
+        return true;
+    }
+}
