@@ -1,7 +1,82 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
 namespace Aerofront.Engine;
 
-/// <summary>Base of every collider shape.</summary>
+/// <summary>
+/// Base of every collider shape. A collider belongs to the nearest enabled <see cref="Rigidbody"/>
+/// on its object or an ancestor (one compound body per rigid body); without one it is static
+/// geometry that follows its transform. It enters the simulation when enabled on an active object
+/// and leaves it at once when disabled, deactivated or destroyed. Shape values (centre, size,
+/// radius, mesh) may be changed at run time; the shape is rebuilt before the next step.
+/// </summary>
 public abstract class Collider : Behaviour
 {
+    /// <summary>Overlaps raise <c>OnTriggerEnter</c> and nothing is pushed; ray casts skip it unless asked.</summary>
     public bool isTrigger;
+
+    [NonSerialized]
+    internal PhysicsWorld? world;
+
+    /// <summary>The body whose compound holds this collider's shapes; null for static geometry.</summary>
+    [NonSerialized]
+    internal Rigidbody? owner;
+
+    /// <summary>The collider's own static Jitter body while it has no owner.</summary>
+    [NonSerialized]
+    internal RigidBody? staticBody;
+
+    [NonSerialized]
+    internal readonly List<RigidBodyShape> shapes = new();
+
+    [NonSerialized]
+    internal int id;
+
+    [NonSerialized]
+    internal bool built;
+
+    [NonSerialized]
+    internal int shapeSignature;
+
+    [NonSerialized]
+    internal int listIndex = -1;
+
+    [NonSerialized]
+    internal int queryStamp;
+
+    /// <summary>Pose of the static body last pushed to Jitter, to notice transforms moved by game code.</summary>
+    [NonSerialized]
+    internal Vector3 staticPosition;
+
+    [NonSerialized]
+    internal Quaternion staticRotation;
+
+    [NonSerialized]
+    internal List<Collider>? ignored;
+
+    /// <summary>The rigid body this collider moves with, or null for static geometry.</summary>
+    public Rigidbody? attachedRigidbody => owner ?? FindOwnerBody();
+
+    /// <summary>Adds this collider's shapes, in the space of the frame <paramref name="toFrame"/> maps into.</summary>
+    internal abstract void BuildShapes(PhysicsWorld physics, in Matrix4x4 toFrame, List<RigidBodyShape> into);
+
+    /// <summary>A value that changes whenever a designer value of the shape changes.</summary>
+    internal abstract int ComputeShapeSignature();
+
+    internal Rigidbody? FindOwnerBody()
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var body = t.gameObject.GetComponent<Rigidbody>();
+            if (body is not null && body.jitter is not null)
+                return body;
+        }
+        return null;
+    }
+
+    protected internal override void OnEnable() => PhysicsWorld.For(EngineHost.Current).AddCollider(this);
+
+    protected internal override void OnDisable() => world?.RemoveCollider(this);
+
+    protected internal override void OnDestroy() => PhysicsWorld.Existing(EngineHost.Current)?.Forget(this);
 }

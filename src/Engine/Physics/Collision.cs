@@ -1,6 +1,9 @@
 namespace Aerofront.Engine;
 
-/// <summary>What <c>OnCollisionEnter</c> receives: the other collider, its object, where and how hard.</summary>
+/// <summary>
+/// What <c>OnCollisionEnter</c> receives: the other collider, its object, where and how hard.
+/// <see cref="relativeVelocity"/> is this side's velocity minus the other's at the moment of impact.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 relativeVelocity)
@@ -15,6 +18,9 @@ public sealed class Collision
     public GameObject gameObject => collider.gameObject;
 
     public Transform transform => collider.transform;
+
+    /// <summary>The other collider's body, or null for static geometry.</summary>
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
 
     public Vector3 point { get; }
 

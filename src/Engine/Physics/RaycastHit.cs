@@ -7,7 +7,7 @@ public struct RaycastHit
     public Vector3 normal;
     public float distance;
 
-    public readonly Rigidbody? rigidbody => collider?.GetComponentInParent<Rigidbody>(true);
+    public readonly Rigidbody? rigidbody => collider?.attachedRigidbody;
 
     public readonly Transform? transform => collider?.transform;
 }

@@ -1,0 +1,146 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Aerofront.Engine;
+
+/// <summary>
+/// Moves bodies in <see cref="CollisionDetectionMode.Continuous"/> mode: integrates them, casts
+/// along the step's path against the world as it stands after the solver's step, stops them at
+/// the first hit and records the hit as a contact. Cheaper than Jitter's continuous collision,
+/// which still lets some bodies through terrain meshes.
+/// </summary>
+internal sealed class SweptMover
+{
+    /// <summary>How far short of a hit a stopped body is placed, so that the next cast starts outside.</summary>
+    private const float Skin = 1e-3f;
+
+    private readonly PhysicsWorld physics;
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre sweepFilter;
+    private Rigidbody? moving;
+
+    public SweptMover(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        rayFilter = Accepts;
+        sweepFilter = Accepts;
+    }
+
+    /// <summary>A body casts a sphere when its only collider is a sphere, else a ray from its position.</summary>
+    public void RefreshSweepShape(Rigidbody rb)
+    {
+        rb.sweepRadius = 0f;
+        if (rb.attached.Count == 1 && rb.attached[0] is SphereCollider sphere && sphere.gameObject == rb.gameObject && sphere.center == Vector3.Zero)
+        {
+            var scale = Vector3.Abs(sphere.transform.lossyScale);
+            rb.sweepRadius = MathF.Abs(sphere.radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        }
+    }
+
+    public void Step(float dt)
+    {
+        var bodies = physics.Bodies;
+        var gravity = physics.Gravity;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.IsSwept && rb.jitter is not null)
+                Move(rb, dt, gravity);
+        }
+    }
+
+    private void Move(Rigidbody rb, float dt, Vector3 gravity)
+    {
+        var body = rb.jitter!;
+        Vector3 start = body.Position;
+        Quaternion rotation = body.Orientation;
+        if (rb.isKinematic)
+        {
+            rb.currentPosition = start;
+            rb.currentRotation = rotation;
+            return;
+        }
+        var v = rb.StoredVelocity;
+        if (rb.useGravity)
+            v += gravity * dt;
+        v += rb.pendingAcceleration * dt;
+        rb.pendingAcceleration = Vector3.Zero;
+        if (rb.drag > 0f)
+            v *= MathF.Max(0f, 1f - rb.drag * dt);
+        var w = rb.StoredAngularVelocity;
+        if (w != Vector3.Zero)
+        {
+            // q' = q + ½·(ω,0)·q·dt, renormalised: enough for a projectile's spin.
+            var spin = new Quaternion(w * (0.5f * dt), 0f) * rotation;
+            rotation = Quaternion.Normalize(rotation + spin);
+        }
+        var displacement = v * dt;
+        var end = start + displacement;
+        if (displacement.LengthSquared() > 1e-12f && rb.attached.Count > 0 && !rb.attached[0].isTrigger)
+        {
+            if (Cast(rb, start, displacement, out var hit, out var point, out var normal, out float lambda))
+            {
+                float back = Skin / displacement.Length();
+                end = start + displacement * MathF.Max(0f, lambda - back);
+                var otherVelocity = hit.owner is { } o ? o.velocity : Vector3.Zero;
+                physics.Contacts.Record(rb.attached[0], hit, point, v - otherVelocity, true);
+                if (Vector3.Dot(normal, v) > 0f)
+                    normal = -normal;
+                if (normal != Vector3.Zero)
+                    v -= Vector3.Dot(v, normal) * normal;
+                else
+                    v = Vector3.Zero;
+            }
+        }
+        rb.StoredVelocity = v;
+        body.Position = end;
+        body.Orientation = rotation;
+        var t = rb.transform;
+        t.SetPositionAndRotation(end, rotation);
+        rb.syncedPosition = t.position;
+        rb.syncedRotation = t.rotation;
+        rb.currentPosition = end;
+        rb.currentRotation = rotation;
+    }
+
+    private bool Cast(Rigidbody rb, Vector3 start, Vector3 displacement, out Collider hit, out Vector3 point, out Vector3 normal, out float lambda)
+    {
+        var tree = physics.World.DynamicTree;
+        moving = rb;
+        IDynamicTreeProxy? proxy;
+        JVector n;
+        bool found;
+        JVector origin = start;
+        JVector direction = displacement;
+        if (rb.sweepRadius > 0f)
+        {
+            found = tree.SweepCastSphere(rb.sweepRadius, in origin, in direction, 1f, sweepFilter, null, out proxy, out _, out var pointB, out n, out lambda);
+            point = pointB;
+        }
+        else
+        {
+            found = tree.RayCast(origin, direction, 1f, rayFilter, null, out proxy, out n, out lambda);
+            point = start + displacement * lambda;
+        }
+        moving = null;
+        normal = n;
+        hit = ShapeBuilder.ColliderOf(proxy)!;
+        return found && hit is not null;
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy)
+    {
+        var c = ShapeBuilder.ColliderOf(proxy);
+        if (c is null || c.isTrigger || moving is null)
+            return false;
+        if (c.owner is { } owner && (owner == moving || owner.IsSwept))
+            return false;
+        var own = moving.attached;
+        for (int i = 0; i < own.Count; i++)
+        {
+            if (physics.IsIgnored(own[i], c))
+                return false;
+        }
+        return true;
+    }
+}

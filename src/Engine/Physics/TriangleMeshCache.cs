@@ -1,0 +1,70 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Aerofront.Engine;
+
+/// <summary>
+/// Built triangle meshes per mesh and placement, so a terrain is triangulated once per host even
+/// when its scene is reloaded with the same mesh. Bad meshes are reported once and left out.
+/// </summary>
+internal sealed class TriangleMeshCache
+{
+    private readonly Dictionary<Mesh, List<Entry>> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Mesh> reported = new(ReferenceEqualityComparer.Instance);
+
+    public TriangleMesh? Get(MeshCollider collider, Mesh mesh, in Matrix4x4 placement)
+    {
+        if (!entries.TryGetValue(mesh, out var list))
+        {
+            list = new List<Entry>(1);
+            entries[mesh] = list;
+        }
+        foreach (var e in list)
+        {
+            if (ReferenceEquals(e.Vertices, mesh.vertices) && ReferenceEquals(e.Triangles, mesh.triangles) && e.Placement == placement)
+                return e.Built;
+        }
+        string? problem = Validate(mesh);
+        if (problem is not null)
+        {
+            if (reported.Add(mesh))
+                Log.Error($"MeshCollider on '{collider.name}': mesh '{mesh.name}' {problem}; the collider is left out of the physics until its mesh is fixed");
+            return null;
+        }
+        var vertices = new JVector[mesh.vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+            vertices[i] = Vector3.Transform(mesh.vertices[i], placement);
+        var built = new TriangleMesh(vertices, mesh.triangles, ignoreDegenerated: true);
+        if (built.Indices.Length == 0)
+        {
+            if (reported.Add(mesh))
+                Log.Warning($"MeshCollider on '{collider.name}': mesh '{mesh.name}' has no triangle with an area; nothing collides with it");
+            return null;
+        }
+        list.Add(new Entry(mesh.vertices, mesh.triangles, placement, built));
+        return built;
+    }
+
+    private static string? Validate(Mesh mesh)
+    {
+        var tris = mesh.triangles;
+        if (tris.Length == 0)
+            return "has no triangles";
+        if (tris.Length % 3 != 0)
+            return $"has {tris.Length} triangle indices, which is not a multiple of 3";
+        int n = mesh.vertices.Length;
+        for (int i = 0; i < tris.Length; i++)
+        {
+            if ((uint)tris[i] >= (uint)n)
+                return $"has triangle index {tris[i]} at position {i}, but only {n} vertices";
+        }
+        foreach (var v in mesh.vertices)
+        {
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+                return "has a vertex that is not a finite number";
+        }
+        return null;
+    }
+
+    private sealed record Entry(Vector3[] Vertices, int[] Triangles, Matrix4x4 Placement, TriangleMesh Built);
+}
