@@ -16,17 +16,15 @@ public static class QuaternionMath
     /// <summary>Rotation that applies z, then x, then y (degrees): qy * qx * qz.</summary>
     public static Quaternion Euler(Vector3 degrees)
     {
-        // Half angles in double: large angles (a propeller's accumulated spin) keep their precision.
-        double hx = degrees.X * (Math.PI / 360.0), hy = degrees.Y * (Math.PI / 360.0), hz = degrees.Z * (Math.PI / 360.0);
-        double sx = Math.Sin(hx), cx = Math.Cos(hx);
-        double sy = Math.Sin(hy), cy = Math.Cos(hy);
-        double sz = Math.Sin(hz), cz = Math.Cos(hz);
-        // qy * qx * qz expanded.
+        // Half angles; qy * qx * qz expanded, no normalising needed.
+        var (sx, cx) = MathF.SinCos(degrees.X * (MathF.PI / 360f));
+        var (sy, cy) = MathF.SinCos(degrees.Y * (MathF.PI / 360f));
+        var (sz, cz) = MathF.SinCos(degrees.Z * (MathF.PI / 360f));
         return new Quaternion(
-            (float)(cy * sx * cz + sy * cx * sz),
-            (float)(sy * cx * cz - cy * sx * sz),
-            (float)(cy * cx * sz - sy * sx * cz),
-            (float)(cy * cx * cz + sy * sx * sz));
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz);
     }
 
     /// <summary>
