@@ -67,7 +67,7 @@ internal static class JetModel
         return model;
     }
 
-    /// <summary>The flame, an orange cone round a yellow core behind the nozzle; starts inactive, the booster shows it.</summary>
+    /// <summary>The flame: a glowing orange cone round a yellow core behind the nozzle, and sparks; starts inactive, the booster shows it.</summary>
     public static GameObject Afterburner(Transform parent)
     {
         var b = new MeshBuilder("Afterburner") { color = new Color(1f, 0.5f, 0.1f) };
@@ -77,7 +77,23 @@ internal static class JetModel
         var flame = new GameObject("Afterburner", parent);
         var renderer = flame.AddComponent<MeshRenderer>();
         renderer.mesh = b.ToMesh();
-        renderer.sharedMaterial = ModelParts.Paint("Afterburner", Color.white);
+        renderer.sharedMaterial = new Material("Afterburner", Color.white) { unlit = true };
+
+        // Sparks blown back from the nozzle; at flying speed they draw a short fiery wake.
+        var sparks = new GameObject("AfterburnerSparks", flame.transform);
+        sparks.transform.localPosition = new Vector3(0f, 0.06f, NozzleZ - 0.3f);
+        sparks.transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
+        var particles = sparks.AddComponent<ParticleSystem>();
+        particles.emissionRate = 360f;
+        particles.lifetime = 0.14f;
+        particles.startSpeed = 25f;
+        particles.spreadAngle = 6f;
+        particles.startSize = 1.3f;
+        particles.endSize = 0.3f;
+        particles.startColor = new Color(1f, 0.75f, 0.3f, 0.9f);
+        particles.endColor = new Color(1f, 0.25f, 0.05f, 0f);
+        particles.maxParticles = 120;
+        particles.additive = true;
         flame.SetActive(false);
         return flame;
     }

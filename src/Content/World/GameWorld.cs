@@ -2,8 +2,8 @@ using Aerofront.Engine;
 
 namespace Aerofront.Content;
 
-/// <summary>What <see cref="WorldBuilder.Build"/> made: the scenery root, the sea and the spawn poses that suit them.</summary>
-public sealed record GameWorld(GameObject Environment, GameObject Terrain, GameObject Ocean)
+/// <summary>What <see cref="WorldBuilder.Build"/> made: the scenery root, the sea, the sun and the spawn poses that suit them.</summary>
+public sealed record GameWorld(GameObject Environment, GameObject Terrain, GameObject Ocean, GameObject Sun)
 {
     /// <summary>Aircraft start: 250 m over the sea north of the coast, heading south toward the land.</summary>
     public static SpawnPose AirSpawn { get; } = new(new Vector3(0f, 250f, 1900f), QuaternionMath.Euler(0f, 180f, 0f));

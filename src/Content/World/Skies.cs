@@ -4,7 +4,8 @@ namespace Aerofront.Content;
 
 /// <summary>
 /// The mission skies, by the names the mission table uses: "Dawn", "Noon", "Dusk", "Overcast"
-/// (matched ignoring case). Each call makes a fresh material, so a scene owns its sky.
+/// (matched ignoring case): gradients from the zenith through the horizon to the haze below it.
+/// Each call makes a fresh material, so a scene owns its sky.
 /// </summary>
 public static class Skies
 {
@@ -28,7 +29,7 @@ public static class Skies
         if (i < 0)
             throw new KeyNotFoundException($"There is no sky called '{name}'; the skies are {string.Join(", ", Names)}");
         var sky = All[i];
-        return new Material { name = sky.Name, color = sky.Horizon };
+        return Material.CreateSky(sky.Name, sky.Zenith, sky.Horizon, sky.Ground);
     }
 
     private static int Find(string name) =>

@@ -26,6 +26,9 @@ public sealed class WorldContentTests : IDisposable
         Assert.NotEmpty(obstacles);
         Assert.All(obstacles, o => Assert.Equal("Scene", o.tag));
         Assert.True(RenderSettings.fog);
+        var sun = world.Sun.GetComponent<Light>();
+        Assert.Equal(LightType.Directional, sun!.type);
+        Assert.True(world.Sun.transform.forward.Y < -0.5f, "the sun shines down");
     }
 
     [Fact]
@@ -82,6 +85,16 @@ public sealed class WorldContentTests : IDisposable
 
         Assert.Equal(name, sky.name, ignoreCase: true);
         Assert.True(Skies.Exists(name));
+        Assert.NotNull(sky.sky);
+        Assert.NotEqual(sky.sky!.zenithColor, sky.sky.horizonColor);
+    }
+
+    [Fact]
+    public void EveryMissionSkyLooksDifferent()
+    {
+        var horizons = Skies.Names.Select(n => Skies.ByName(n).sky!.horizonColor).ToList();
+
+        Assert.Equal(4, horizons.Distinct().Count());
     }
 
     [Fact]
