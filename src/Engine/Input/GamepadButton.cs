@@ -15,4 +15,8 @@ public enum GamepadButton
     DPadDown,
     DPadLeft,
     DPadRight,
+    LeftTrigger,
+    RightTrigger,
+    LeftStick,
+    RightStick,
 }

@@ -1,0 +1,10 @@
+namespace Aerofront.Engine.Backends;
+
+public enum UiDrawKind
+{
+    Rect,
+    Texture,
+    Filled,
+    Circle,
+    Text,
+}

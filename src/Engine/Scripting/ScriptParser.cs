@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text;
+
+namespace Aerofront.Engine;
+
+/// <summary>
+/// Reads the line-based script language: one command per line, blanks between arguments,
+/// arguments with blanks in double quotes (\" and \\ inside them), '#' starting a comment line.
+/// Checks every line before anything runs, so a typo on line 40 stops the run at once.
+/// </summary>
+public static class ScriptParser
+{
+    private static readonly Dictionary<string, (int Min, int Max, string Usage)> Verbs = new(StringComparer.Ordinal)
+    {
+        ["wait"] = (1, 1, "wait SECONDS"),
+        ["wait-scaled"] = (1, 1, "wait-scaled SECONDS"),
+        ["frames"] = (1, 1, "frames N"),
+        ["wait-until-active"] = (2, 2, "wait-until-active NAME SECONDS"),
+        ["click"] = (1, 1, "click NAME"),
+        ["press"] = (1, 1, "press NAME"),
+        ["release"] = (1, 1, "release NAME"),
+        ["key"] = (2, 2, "key down|up|tap KEY"),
+        ["axis"] = (2, 2, "axis H V"),
+        ["expect-active"] = (1, 1, "expect-active NAME"),
+        ["expect-inactive"] = (1, 1, "expect-inactive NAME"),
+        ["expect-text"] = (2, 2, "expect-text NAME \"TEXT\""),
+        ["expect-interactable"] = (1, 1, "expect-interactable NAME"),
+        ["expect-not-interactable"] = (1, 1, "expect-not-interactable NAME"),
+        ["expect-pref"] = (2, 2, "expect-pref KEY VALUE"),
+        ["expect-scene"] = (1, 1, "expect-scene N"),
+        ["expect-timescale"] = (1, 1, "expect-timescale VALUE"),
+        ["expect-fill"] = (2, 2, "expect-fill NAME VALUE"),
+        ["expect-field"] = (3, 3, "expect-field TYPE FIELD VALUE"),
+        ["expect-log"] = (1, 1, "expect-log \"TEXT\""),
+        ["set-pref"] = (3, 3, "set-pref int|float|string KEY VALUE"),
+        ["load-scene"] = (1, 1, "load-scene N"),
+        ["screenshot"] = (1, 1, "screenshot FILE"),
+    };
+
+    public static IReadOnlyList<ScriptCommand> Parse(string source, string file = "script")
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = source.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string text = lines[i].TrimEnd('\r').Trim();
+            if (text.Length == 0 || text[0] == '#')
+                continue;
+            int number = i + 1;
+            var tokens = Tokenize(text, file, number);
+            string verb = tokens[0];
+            tokens.RemoveAt(0);
+            if (!Verbs.TryGetValue(verb, out var shape))
+                throw new ScriptSyntaxException(file, number, $"unknown command '{verb}' (commands: {string.Join(", ", Verbs.Keys)})");
+            if (tokens.Count < shape.Min || tokens.Count > shape.Max)
+                throw new ScriptSyntaxException(file, number, $"'{text}' has {tokens.Count} argument(s); write {shape.Usage} (quote names and texts with blanks)");
+            Check(verb, tokens, file, number);
+            commands.Add(new ScriptCommand(number, verb, tokens, text));
+        }
+        return commands;
+    }
+
+    internal static bool TryNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    private static void Check(string verb, List<string> args, string file, int line)
+    {
+        void Fail(string message) => throw new ScriptSyntaxException(file, line, message);
+        void NonNegative(string text, string what)
+        {
+            if (!TryNumber(text, out double v) || v < 0)
+                Fail($"{verb}: {what} must be a number ≥ 0, not '{text}'");
+        }
+        void Number(string text, string what)
+        {
+            if (!TryNumber(text, out _))
+                Fail($"{verb}: {what} must be a number, not '{text}'");
+        }
+        switch (verb)
+        {
+            case "wait":
+            case "wait-scaled":
+                NonNegative(args[0], "SECONDS");
+                break;
+            case "wait-until-active":
+                NonNegative(args[1], "SECONDS");
+                break;
+            case "frames":
+            case "expect-scene":
+            case "load-scene":
+                if (!int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
+                    Fail($"{verb}: N must be a whole number ≥ 0, not '{args[0]}'");
+                break;
+            case "key":
+                if (args[0] is not ("down" or "up" or "tap"))
+                    Fail($"key: the action is down, up or tap, not '{args[0]}'");
+                if (!KeyNames.TryParse(args[1], out _))
+                    Fail($"key: unknown key '{args[1]}' (Raylib's names without KEY_: E, SPACE, ESCAPE, ENTER, LEFT_SHIFT, F11)");
+                break;
+            case "axis":
+                foreach (var a in args)
+                {
+                    if (!TryNumber(a, out double v) || v < -1 || v > 1)
+                        Fail($"axis: each value must be a number in [-1, 1], not '{a}'");
+                }
+                break;
+            case "expect-timescale":
+                Number(args[0], "VALUE");
+                break;
+            case "expect-fill":
+                Number(args[1], "VALUE");
+                break;
+            case "set-pref":
+                switch (args[0])
+                {
+                    case "int":
+                        if (!int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+                            Fail($"set-pref int: '{args[2]}' is not a whole number");
+                        break;
+                    case "float":
+                        Number(args[2], "VALUE");
+                        break;
+                    case "string":
+                        break;
+                    default:
+                        Fail($"set-pref: the type is int, float or string, not '{args[0]}'");
+                        break;
+                }
+                break;
+        }
+    }
+
+    private static List<string> Tokenize(string text, string file, int line)
+    {
+        var tokens = new List<string>();
+        var current = new StringBuilder();
+        int i = 0;
+        while (i < text.Length)
+        {
+            char c = text[i];
+            if (char.IsWhiteSpace(c))
+            {
+                i++;
+                continue;
+            }
+            current.Clear();
+            if (c == '"')
+            {
+                i++;
+                bool closed = false;
+                while (i < text.Length)
+                {
+                    char q = text[i++];
+                    if (q == '\\' && i < text.Length && (text[i] == '"' || text[i] == '\\'))
+                    {
+                        current.Append(text[i++]);
+                    }
+                    else if (q == '"')
+                    {
+                        closed = true;
+                        break;
+                    }
+                    else
+                    {
+                        current.Append(q);
+                    }
+                }
+                if (!closed)
+                    throw new ScriptSyntaxException(file, line, $"a quote opened in '{text}' is never closed");
+                if (i < text.Length && !char.IsWhiteSpace(text[i]))
+                    throw new ScriptSyntaxException(file, line, $"put a blank after the closing quote in '{text}'");
+            }
+            else
+            {
+                while (i < text.Length && !char.IsWhiteSpace(text[i]))
+                {
+                    if (text[i] == '"')
+                        throw new ScriptSyntaxException(file, line, $"a quote inside a word in '{text}'; quote the whole argument");
+                    current.Append(text[i++]);
+                }
+            }
+            tokens.Add(current.ToString());
+        }
+        return tokens;
+    }
+}

@@ -1,0 +1,392 @@
+using System.Globalization;
+
+namespace Aerofront.Engine;
+
+/// <summary>
+/// Runs a script against the live game, in the input phase at the start of each frame (before
+/// input is sampled, so a key it presses is seen by this frame's updates). Commands run one
+/// after another until one waits; the first failed expectation or script error stops the run.
+/// The host's App decides when to stop stepping frames (see <see cref="IsFinished"/>).
+/// </summary>
+public sealed class ScriptRunner : EngineSystem
+{
+    private readonly EngineHost host;
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly int logStart;
+    private readonly List<KeyCode> tapped = new();
+    private int next;
+    private bool waiting;
+    private double waitUntil;
+    private long framesLeft;
+
+    private ScriptRunner(EngineHost host, IReadOnlyList<ScriptCommand> commands, string file)
+    {
+        this.host = host;
+        this.commands = commands;
+        File = file;
+        logStart = host.Capture.Lines.Count;
+    }
+
+    /// <summary>Before input sampling (−100) and UI events (200).</summary>
+    public override int Order => -200;
+
+    public string File { get; }
+
+    public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
+
+    public bool IsFinished => Status != ScriptStatus.Running;
+
+    /// <summary>What went wrong: "FILE:LINE: COMMAND: what was found".</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Line of the command running or waiting now, or that failed; 0 before the first.</summary>
+    public int Line => next < commands.Count ? commands[next].line : commands.Count > 0 ? commands[^1].line : 0;
+
+    /// <summary>3 failed expectation, 2 script error, else 0 (the App adds 1 for component exceptions).</summary>
+    public int ExitCode => Status switch
+    {
+        ScriptStatus.Failed => 3,
+        ScriptStatus.Error => 2,
+        _ => 0,
+    };
+
+    /// <summary>Saves a PNG of the window; returns false where there is no window (headless).</summary>
+    public Func<string, bool>? Screenshot { get; set; }
+
+    /// <summary>Parses the whole script (throwing <see cref="ScriptSyntaxException"/> on the first bad line) and starts it on the host.</summary>
+    public static ScriptRunner Start(EngineHost host, string source, string file = "script")
+    {
+        var commands = ScriptParser.Parse(source, file);
+        InputSystem.For(host);
+        var runner = new ScriptRunner(host, commands, file);
+        host.AddSystem(runner);
+        Log.Info($"Script {file}: {commands.Count} commands");
+        return runner;
+    }
+
+    /// <summary>The run stopped before the script ended (time cap, the game quit): a failed expectation.</summary>
+    public void Abort(string reason)
+    {
+        if (IsFinished)
+            return;
+        var at = next < commands.Count ? commands[next].source : "end of script";
+        Finish(ScriptStatus.Failed, $"{File}:{Line}: {at}: {reason}");
+    }
+
+    public override void Input()
+    {
+        if (IsFinished)
+            return;
+        var script = InputSystem.For(host).Script;
+        foreach (var key in tapped)
+            script.SetKey(key, false);
+        tapped.Clear();
+        while (next < commands.Count)
+        {
+            var c = commands[next];
+            bool done;
+            try
+            {
+                done = Run(c);
+            }
+            catch (ScriptCheckException e)
+            {
+                Finish(e.Status, $"{File}:{c.line}: {c.source}: {e.Message}");
+                return;
+            }
+            if (!done)
+                return;
+            waiting = false;
+            next++;
+        }
+        Finish(ScriptStatus.Passed, null);
+    }
+
+    private void Finish(ScriptStatus status, string? failure)
+    {
+        Status = status;
+        Failure = failure;
+        Log.Info(status == ScriptStatus.Passed ? $"Script {File}: passed" : $"Script {File}: stopped at line {Line} ({status})");
+    }
+
+    /// <summary>Runs one command; false while it is still waiting.</summary>
+    private bool Run(ScriptCommand c)
+    {
+        var a = c.args;
+        switch (c.verb)
+        {
+            case "wait":
+                return WaitUntil(Time.realtimeSinceStartupAsDouble, Seconds(a[0]));
+            case "wait-scaled":
+                return WaitUntil(Time.timeAsDouble, Seconds(a[0]));
+            case "frames":
+                if (!waiting)
+                {
+                    waiting = true;
+                    framesLeft = long.Parse(a[0], CultureInfo.InvariantCulture);
+                }
+                return framesLeft-- <= 0;
+            case "wait-until-active":
+                return WaitUntilActive(a[0], Seconds(a[1]));
+            case "click":
+            case "press":
+            case "release":
+                PushButton(c.verb, a[0]);
+                return true;
+            case "key":
+                Key(a[0], a[1]);
+                return true;
+            case "axis":
+                InputSystem.For(host).Script.Axes = new Vector2((float)Seconds(a[0]), (float)Seconds(a[1]));
+                return true;
+            case "expect-active":
+            case "expect-inactive":
+                ExpectActive(a[0], c.verb == "expect-active");
+                return true;
+            case "expect-text":
+                ExpectText(a[0], a[1]);
+                return true;
+            case "expect-interactable":
+            case "expect-not-interactable":
+                ExpectInteractable(a[0], c.verb == "expect-interactable");
+                return true;
+            case "expect-pref":
+                ExpectPref(a[0], a[1]);
+                return true;
+            case "expect-scene":
+                int scene = SceneManager.GetActiveScene().buildIndex;
+                Expect(scene == int.Parse(a[0], CultureInfo.InvariantCulture), $"the active scene is {scene}");
+                return true;
+            case "expect-timescale":
+                float scale = Time.timeScale;
+                Expect(Math.Abs(scale - Seconds(a[0])) <= 1e-6, $"the time scale is {ScriptValues.Format(scale)}");
+                return true;
+            case "expect-fill":
+                ExpectFill(a[0], Seconds(a[1]));
+                return true;
+            case "expect-field":
+                ExpectField(a[0], a[1], a[2]);
+                return true;
+            case "expect-log":
+                ExpectLog(a[0]);
+                return true;
+            case "set-pref":
+                SetPref(a[0], a[1], a[2]);
+                return true;
+            case "load-scene":
+                LoadScene(int.Parse(a[0], CultureInfo.InvariantCulture));
+                return true;
+            case "screenshot":
+                TakeScreenshot(a[0]);
+                return true;
+            default:
+                throw new ScriptCheckException(ScriptStatus.Error, $"unknown command '{c.verb}'");
+        }
+    }
+
+    private static double Seconds(string text) => double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    // Clocks are sums of frame steps; allow for rounding so "wait 1" at 60 fps is exactly 60 frames.
+    private bool WaitUntil(double now, double seconds)
+    {
+        if (!waiting)
+        {
+            waiting = true;
+            waitUntil = now + seconds;
+            return false;
+        }
+        return now >= waitUntil - 1e-9;
+    }
+
+    private bool WaitUntilActive(string name, double seconds)
+    {
+        double now = Time.realtimeSinceStartupAsDouble;
+        if (!waiting)
+        {
+            waiting = true;
+            waitUntil = now + seconds;
+        }
+        var go = Find(name);
+        if (go is not null && go.activeInHierarchy)
+            return true;
+        if (now >= waitUntil - 1e-9)
+            Fail($"{name} did not become active within {ScriptValues.Format(seconds)} s ({(go is null ? "no loaded object has that name" : "it is inactive")})");
+        return false;
+    }
+
+    private void PushButton(string verb, string name)
+    {
+        var go = Require(name);
+        var button = go.GetComponent<Button>() ?? throw new ScriptCheckException(ScriptStatus.Error, $"{name} has no Button");
+        if (!go.activeInHierarchy)
+            Fail($"{name} is inactive");
+        if (!button.enabled)
+            Fail($"the Button on {name} is disabled");
+        if (!button.interactable)
+            Fail($"{name} is not interactable");
+        bool ok = verb switch
+        {
+            "click" => button.Click(),
+            "press" => button.Press(),
+            _ => button.Release(),
+        };
+        Expect(ok, $"{name} did not take the {verb}");
+    }
+
+    private void Key(string action, string keyName)
+    {
+        KeyNames.TryParse(keyName, out var key);
+        var script = InputSystem.For(host).Script;
+        switch (action)
+        {
+            case "down":
+                script.SetKey(key, true);
+                break;
+            case "up":
+                script.SetKey(key, false);
+                break;
+            default:
+                script.SetKey(key, true);
+                tapped.Add(key);
+                break;
+        }
+    }
+
+    private void ExpectActive(string name, bool active)
+    {
+        var go = Require(name);
+        Expect(go.activeInHierarchy == active, go.activeInHierarchy ? $"{name} is active" : go.activeSelf ? $"{name} is inactive (a parent is inactive)" : $"{name} is inactive");
+    }
+
+    private void ExpectText(string name, string expected)
+    {
+        var go = Require(name);
+        var texts = go.GetComponentsInChildren<Text>(true);
+        foreach (var t in texts)
+        {
+            if (string.Equals(t.text, expected, StringComparison.Ordinal))
+                return;
+        }
+        Fail(texts.Count == 0 ? $"{name} has no Text on it or below" : $"the texts on {name} and below read {string.Join(", ", texts.Select(t => $"\"{t.text}\""))}");
+    }
+
+    private void ExpectInteractable(string name, bool wanted)
+    {
+        var go = Require(name);
+        bool? value = go.GetComponent<Button>()?.interactable ?? go.GetComponent<Slider>()?.interactable;
+        if (value is null)
+            throw new ScriptCheckException(ScriptStatus.Error, $"{name} has no Button or Slider");
+        Expect(value == wanted, value.Value ? $"{name} is interactable" : $"{name} is not interactable");
+    }
+
+    private void ExpectFill(string name, double expected)
+    {
+        var go = Require(name);
+        var image = go.GetComponent<Image>() ?? throw new ScriptCheckException(ScriptStatus.Error, $"{name} has no Image");
+        Expect(Math.Abs(image.fillAmount - expected) <= 0.005, $"the fill amount of {name} is {ScriptValues.Format(image.fillAmount)}");
+    }
+
+    private void ExpectPref(string key, string expected)
+    {
+        var prefs = host.Prefs;
+        // The store has typed getters only; a default no real value can have tells "not stored".
+        const string missing = "\u0000missing";
+        string asString = prefs.GetString(key, missing);
+        object? found = !ReferenceEquals(asString, missing) ? asString : null;
+        if (found is null && prefs.GetInt(key, int.MinValue) is int i && (i != int.MinValue || prefs.GetInt(key, int.MaxValue) != int.MaxValue))
+            found = i;
+        if (found is null && prefs.GetFloat(key, float.NaN) is float f && !float.IsNaN(f))
+            found = f;
+        if (found is null)
+            Fail($"no preference {key} is stored");
+        Expect(ScriptValues.Matches(found, expected), $"{key} is {ScriptValues.Format(found)}");
+    }
+
+    private void ExpectField(string typeName, string member, string expected)
+    {
+        var component = FindComponent(typeName) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no live component of type {typeName} is in the loaded scenes");
+        if (!ScriptValues.TryRead(component, member, out var value))
+            throw new ScriptCheckException(ScriptStatus.Error, $"{typeName} has no field or property {member}");
+        Expect(ScriptValues.Matches(value, expected), $"{typeName}.{member} of {component.name} is {ScriptValues.Format(value)}");
+    }
+
+    private void ExpectLog(string text)
+    {
+        var lines = host.Capture.Lines;
+        for (int i = logStart; i < lines.Count; i++)
+        {
+            if (lines[i].Contains(text, StringComparison.Ordinal))
+                return;
+        }
+        Fail($"no log line since the script began contains \"{text}\"");
+    }
+
+    private void SetPref(string type, string key, string value)
+    {
+        switch (type)
+        {
+            case "int":
+                PlayerPrefs.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
+                break;
+            case "float":
+                PlayerPrefs.SetFloat(key, float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture));
+                break;
+            default:
+                PlayerPrefs.SetString(key, value);
+                break;
+        }
+    }
+
+    private static void LoadScene(int index)
+    {
+        try
+        {
+            SceneManager.LoadScene(index);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            throw new ScriptCheckException(ScriptStatus.Error, $"no scene is registered under build index {index}");
+        }
+    }
+
+    private void TakeScreenshot(string file)
+    {
+        if (Screenshot is null || !Screenshot(file))
+            Log.Info($"Script {File}: screenshot {file} skipped (no window)");
+        else
+            Log.Info($"Script {File}: screenshot saved to {file}");
+    }
+
+    private GameObject? Find(string name) => host.Registry.Resolve(name, host.Scenes.Loaded);
+
+    private GameObject Require(string name) =>
+        Find(name) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no loaded object is named {name}");
+
+    /// <summary>The first live component of that type name in the loaded scenes, on an active object if there is one.</summary>
+    private Component? FindComponent(string typeName)
+    {
+        Component? inactive = null;
+        foreach (var go in host.Registry.Objects)
+        {
+            if (go.destroyed || go.isTemplate || go.sceneOf is null || !go.sceneOf.isLoaded)
+                continue;
+            foreach (var c in go.components)
+            {
+                if (c.destroyed || c.GetType().Name != typeName)
+                    continue;
+                if (go.activeInHierarchyCached)
+                    return c;
+                inactive ??= c;
+            }
+        }
+        return inactive;
+    }
+
+    private static void Expect(bool condition, string found)
+    {
+        if (!condition)
+            Fail(found);
+    }
+
+    private static void Fail(string found) => throw new ScriptCheckException(ScriptStatus.Failed, found);
+}
