@@ -6,7 +6,7 @@ namespace Aerofront.App;
 internal sealed class AppOptions
 {
     public const string Usage =
-        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]]";
+        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]] [--script FILE]";
 
     public bool Headless { get; private set; }
 
@@ -23,6 +23,9 @@ internal sealed class AppOptions
 
     /// <summary>The aircraft stored as "Selected_plane" with <see cref="Mission"/>.</summary>
     public int? Plane { get; private set; }
+
+    /// <summary>A script to play; with it, --seconds is optional and only caps the run.</summary>
+    public string? ScriptFile { get; private set; }
 
     /// <summary>Parses args; on failure returns null and says why in error.</summary>
     public static AppOptions? Parse(string[] args, out string? error)
@@ -74,14 +77,20 @@ internal sealed class AppOptions
                         return Fail(out error, "--plane needs an aircraft number (0 is the first)");
                     options.Plane = plane;
                     break;
+                case "--script":
+                    var script = Next();
+                    if (string.IsNullOrWhiteSpace(script))
+                        return Fail(out error, "--script needs a script file");
+                    options.ScriptFile = script;
+                    break;
                 default:
                     return Fail(out error, $"unknown argument '{arg}'");
             }
         }
         if (options.Plane is not null && options.Mission is null)
             return Fail(out error, "--plane goes with --mission K");
-        if (options.Headless && options.Seconds is null)
-            return Fail(out error, "--headless needs --seconds N");
+        if (options.Headless && options.Seconds is null && options.ScriptFile is null)
+            return Fail(out error, "--headless needs --seconds N (or --script FILE)");
         return options;
     }
 

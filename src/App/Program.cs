@@ -24,10 +24,20 @@ if (!options.Headless)
     Console.Error.WriteLine("Aerofront: the window is not available in this build yet; run with --headless --seconds N");
     return 2;
 }
+ScriptSession? script = null;
+if (options.ScriptFile is { } scriptFile)
+{
+    script = ScriptSession.Read(scriptFile, out var scriptError);
+    if (script is null)
+    {
+        Console.Error.WriteLine($"Aerofront: {scriptError}");
+        return 2;
+    }
+}
 RunSummary summary;
 try
 {
-    summary = HeadlessRun.Run(options, data);
+    summary = HeadlessRun.Run(options, data, script);
 }
 catch (Aerofront.Engine.DataDirectoryException e)
 {
@@ -35,4 +45,4 @@ catch (Aerofront.Engine.DataDirectoryException e)
     return 2;
 }
 Console.Out.WriteLine(summary.ToJson());
-return summary.Exceptions > 0 ? 1 : 0;
+return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);

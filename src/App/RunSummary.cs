@@ -2,15 +2,21 @@ using System.Text.Json;
 
 namespace Aerofront.App;
 
-/// <summary>The one JSON line a headless run prints last on stdout.</summary>
-internal sealed record RunSummary(long Frames, double SimulatedSeconds, int ActiveScene, int Exceptions, long AllocatedBytesPerFrame)
+/// <summary>The one JSON line a headless run prints last on stdout; "script" only on --script runs.</summary>
+internal sealed record RunSummary(long Frames, double SimulatedSeconds, int ActiveScene, int Exceptions, long AllocatedBytesPerFrame, string? Script = null)
 {
-    public string ToJson() => JsonSerializer.Serialize(new Dictionary<string, object>
+    public string ToJson()
     {
-        ["frames"] = Frames,
-        ["simulatedSeconds"] = Math.Round(SimulatedSeconds, 6),
-        ["activeScene"] = ActiveScene,
-        ["exceptions"] = Exceptions,
-        ["allocatedBytesPerFrame"] = AllocatedBytesPerFrame,
-    });
+        var fields = new Dictionary<string, object>
+        {
+            ["frames"] = Frames,
+            ["simulatedSeconds"] = Math.Round(SimulatedSeconds, 6),
+            ["activeScene"] = ActiveScene,
+            ["exceptions"] = Exceptions,
+            ["allocatedBytesPerFrame"] = AllocatedBytesPerFrame,
+        };
+        if (Script is not null)
+            fields["script"] = Script;
+        return JsonSerializer.Serialize(fields);
+    }
 }
