@@ -18,7 +18,10 @@ internal static class AppProcess
     }
 
     /// <summary>Runs the App with --data-dir DIR in front of args; XDG_DATA_HOME points inside DIR as well.</summary>
-    public static Result RunIn(string dataDirectory, params string[] args)
+    public static Result RunIn(string dataDirectory, params string[] args) => RunCopy(AppContext.BaseDirectory, dataDirectory, args);
+
+    /// <summary>As <see cref="RunIn"/>, for the App built into appDirectory (a copy with its own data files).</summary>
+    public static Result RunCopy(string appDirectory, string dataDirectory, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -27,7 +30,7 @@ internal static class AppProcess
             UseShellExecute = false,
         };
         info.Environment["XDG_DATA_HOME"] = Path.Combine(dataDirectory, "xdg");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Aerofront.dll"));
+        info.ArgumentList.Add(Path.Combine(appDirectory, "Aerofront.dll"));
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDirectory);
         foreach (var a in args)

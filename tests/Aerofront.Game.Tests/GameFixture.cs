@@ -42,11 +42,15 @@ internal sealed class GameFixture : IDisposable
         return this;
     }
 
-    /// <summary>Starts a flying mission and plays it to the point where the engine can be started.</summary>
+    /// <summary>
+    /// Starts a mission and plays it to the point where the engine can be started: OK comes
+    /// after the objective screen has frozen the world, as a reading player presses it.
+    /// </summary>
     public GameFixture StartFlying(int mission = 1)
     {
         StartMission(mission);
         StepUntil(() => IsActive("objectiveScreen"), 5);
+        StepRealSeconds(1.2);
         Click("Ok_dailoug_pressed");
         StepRealSeconds(0.6);
         return this;
