@@ -106,8 +106,8 @@ public sealed class FlightSystem : Behaviour
         if (SimpleControl)
             LimitAxisControl.Y = LimitAxisControl.X;
         float dt = Time.deltaTime;
-        roll = FlightMath.Lerp(roll, FlightMath.Clamp(axis.X, -LimitAxisControl.X, LimitAxisControl.X) * SpeedRoll, dt);
-        pitch = FlightMath.Lerp(pitch, FlightMath.Clamp(axis.Y, -LimitAxisControl.Y, LimitAxisControl.Y) * SpeedPitch, dt);
+        roll = Mathf.Lerp(roll, Mathf.Clamp(axis.X, -LimitAxisControl.X, LimitAxisControl.X) * SpeedRoll, dt);
+        pitch = Mathf.Lerp(pitch, Mathf.Clamp(axis.Y, -LimitAxisControl.Y, LimitAxisControl.Y) * SpeedPitch, dt);
     }
 
     public void TurnControl(float turn) => yaw += turn * Time.deltaTime * SpeedYaw;
@@ -116,10 +116,10 @@ public sealed class FlightSystem : Behaviour
     public void SpeedUp(float delta)
     {
         if (delta >= 0f)
-            MoveSpeed = FlightMath.Lerp(MoveSpeed, SpeedMax, delta * 10f * Time.deltaTime);
+            MoveSpeed = Mathf.Lerp(MoveSpeed, SpeedMax, delta * 10f * Time.deltaTime);
     }
 
-    public void SpeedUp() => MoveSpeed = FlightMath.Lerp(MoveSpeed, SpeedMax, Time.deltaTime * 10f);
+    public void SpeedUp() => MoveSpeed = Mathf.Lerp(MoveSpeed, SpeedMax, Time.deltaTime * 10f);
 
     // Every aircraft needs a collider too; the shape is the template's, a box if it has none.
     protected override void Awake()
@@ -160,18 +160,18 @@ public sealed class FlightSystem : Behaviour
         }
 
         var targetVelocity = Vector3.Transform(Vector3.UnitZ, rb.rotation) * (Speed + MoveSpeed);
-        rb.velocity = DirectVelocity ? targetVelocity : FlightMath.Lerp(rb.velocity, targetVelocity, dt * DampingVelocity);
-        yaw = FlightMath.Lerp(yaw, 0f, dt);
-        MoveSpeed = FlightMath.Lerp(MoveSpeed, Speed, dt);
+        rb.velocity = DirectVelocity ? targetVelocity : VectorMath.Lerp(rb.velocity, targetVelocity, dt * DampingVelocity);
+        yaw = Mathf.Lerp(yaw, 0f, dt);
+        MoveSpeed = Mathf.Lerp(MoveSpeed, Speed, dt);
     }
 
     private void SteerTowardTarget(Rigidbody rb, float dt)
     {
-        positionTarget = FlightMath.Lerp(positionTarget, PositionTarget, dt * DampingTarget);
+        positionTarget = VectorMath.Lerp(positionTarget, PositionTarget, dt * DampingTarget);
         var local = transform.InverseTransformPoint(positionTarget);
         var l = local.LengthSquared() > 0f ? Vector3.Normalize(local) : Vector3.Zero;
         mainRot = QuaternionMath.LookRotation(positionTarget - transform.position, Vector3.UnitY);
-        var turned = FlightMath.Lerp(rb.rotation, mainRot, dt * (RotationSpeed * 0.01f));
+        var turned = QuaternionMath.Lerp(rb.rotation, mainRot, dt * (RotationSpeed * 0.01f));
         // A fixed nudge toward the target's height and a bank into the turn, every step.
         rb.rotation = turned * QuaternionMath.Euler(-2f * l.Y, 0f, -10f * l.X);
     }
@@ -186,8 +186,8 @@ public sealed class FlightSystem : Behaviour
             if (FixedX) e.X = 1f;
             if (FixedY) e.Y = 1f;
             if (FixedZ) e.Z = 1f;
-            mainRot = FlightMath.Lerp(mainRot, QuaternionMath.Euler(e), dt * 2f);
+            mainRot = QuaternionMath.Lerp(mainRot, QuaternionMath.Euler(e), dt * 2f);
         }
-        rb.rotation = FlightMath.Lerp(rb.rotation, mainRot, dt * RotationSpeed);
+        rb.rotation = QuaternionMath.Lerp(rb.rotation, mainRot, dt * RotationSpeed);
     }
 }

@@ -40,6 +40,12 @@ public sealed class FlightView : Behaviour
 
     protected override void OnEnable() => poses = default;
 
+    protected override void Start()
+    {
+        if (!Target.Alive())
+            Target = Gameplay_Script_Handler.gsh?.player;
+    }
+
     protected override void FixedUpdate()
     {
         poses.BeginStep(transform);
@@ -59,10 +65,10 @@ public sealed class FlightView : Behaviour
         var t = target.position;
         var f = target.forward;
         transform.LookAt(t + f * Offset.X);
-        positionTargetUp = FlightMath.Lerp(positionTargetUp, -f + target.up * Offset.Y, s * TurnSpeedMult);
+        positionTargetUp = VectorMath.Lerp(positionTargetUp, -f + target.up * Offset.Y, s * TurnSpeedMult);
         var goal = t + positionTargetUp * Offset.Z;
         var position = transform.position;
-        transform.position = FlightMath.Lerp(position, goal, s * (Vector3.Distance(goal, position) * FollowSpeedMult));
+        transform.position = VectorMath.Lerp(position, goal, s * (Vector3.Distance(goal, position) * FollowSpeedMult));
     }
 
     /// <summary>
@@ -105,7 +111,7 @@ public sealed class FlightView : Behaviour
             }
             float alpha = stepLength > 0f ? (float)Math.Clamp((time - stepTime) / stepLength, 0.0, 1.0) : 1f;
             shownPosition = Vector3.Lerp(previousPosition, currentPosition, alpha);
-            shownRotation = FlightMath.Lerp(previousRotation, currentRotation, alpha);
+            shownRotation = QuaternionMath.Lerp(previousRotation, currentRotation, alpha);
             t.SetPositionAndRotation(shownPosition, shownRotation);
             // The transform may round what it is given; compare against what it holds.
             shownPosition = t.position;

@@ -33,7 +33,8 @@ public sealed class PlayerController : Behaviour
     protected override void Start()
     {
         flight = GetComponent<FlightSystem>();
-        View = FindObjectOfType<FlightView>(includeInactive: true);
+        var rig = Gameplay_Script_Handler.gsh?.fighterCamera;
+        View = rig.Alive() ? rig!.GetComponent<FlightView>() : null;
     }
 
     protected override void Update()

@@ -242,7 +242,7 @@ public sealed class FlightSystemTests : IDisposable
         // The smoothed target starts at the origin and covers 0.02 × 10 of the way: (20, 0, 20),
         // 45 degrees to the right. The body turns 1 % of the way there (50 × 0.01 × 0.02), then
         // banks by −10 × the target's sideways share (0.707).
-        var toward = Quaternion.Lerp(Quaternion.Identity, QuaternionMath.Euler(0f, 45f, 0f), 0.01f);
+        var toward = QuaternionMath.Lerp(Quaternion.Identity, QuaternionMath.Euler(0f, 45f, 0f), 0.01f);
         AssertRotation(toward * QuaternionMath.Euler(0f, 0f, -10f * MathF.Sqrt(0.5f)), plane.transform.rotation);
     }
 

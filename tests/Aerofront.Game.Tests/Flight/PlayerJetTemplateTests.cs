@@ -56,6 +56,25 @@ public sealed class PlayerJetTemplateTests : IDisposable
         Assert.True(bounds.max.Z > 7f, "the nose points along +z");
     }
 
+    [Fact]
+    public void JetCopyFliesForwardOverTheWorldUnderSteppedFrames()
+    {
+        WorldBuilder.Build();
+        var spawn = GameWorld.AirSpawn;
+        var jet = EngineObject.Instantiate(PlayerJetTemplate.Build(), spawn.Position, spawn.Rotation);
+        var flight = jet.GetComponent<FlightSystem>()!;
+
+        rig.Frames(150);
+
+        var travelled = jet.transform.position - spawn.Position;
+        var nose = Vector3.Transform(Vector3.UnitZ, spawn.Rotation);
+        Assert.True(Vector3.Dot(travelled, nose) > 150f, $"travelled {travelled} in 3 s");
+        Assert.True(Vector3.Distance(Vector3.Normalize(travelled), nose) < 0.05f, $"travelled {travelled}, nose {nose}");
+        Assert.Equal(flight.MaxFuel, flight.Fuel);
+        Assert.Equal(30f, jet.GetComponent<Rigidbody>()!.mass);
+        Assert.Equal(0, rig.Host.ExceptionCount);
+    }
+
     [Theory]
     [InlineData("AntiAircraft")]
     [InlineData("PlaneThree")]
