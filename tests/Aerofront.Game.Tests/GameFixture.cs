@@ -1,5 +1,6 @@
 using Aerofront.Content;
 using Aerofront.Engine;
+using Aerofront.Engine.Backends;
 using Aerofront.Game;
 
 namespace Aerofront.Game.Tests;
@@ -17,11 +18,14 @@ internal sealed class GameFixture : IDisposable
 
     public GameFixture(ContentData? data = null)
     {
-        Host = new EngineHost();
+        Host = new EngineHost(new HostOptions { Input = Keys });
         GameContent.RegisterScenes(Host, data ?? Shipped.Value);
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>The keyboard and pad the host reads at the start of each frame.</summary>
+    public ScriptedInput Keys { get; } = new();
 
     public static ContentData Data => Shipped.Value;
 
@@ -95,28 +99,31 @@ internal sealed class GameFixture : IDisposable
 
     public Button ButtonOf(string path) => Find(path).GetComponent<Button>()!;
 
-    /// <summary>A click as the pointer gives it: press, release, click; only on a usable button.</summary>
-    public void Click(string path)
+    /// <summary>A click as a finger gives it: press, release, click; fails the test on a hidden or locked button.</summary>
+    public void Click(string path) => Assert.True(ButtonOf(path).Click(), $"button '{path}' is hidden or locked");
+
+    public void Press(string path) => Assert.True(ButtonOf(path).Press(), $"button '{path}' is hidden or locked");
+
+    public void Release(string path) => Assert.True(ButtonOf(path).Release(), $"button '{path}' is hidden or locked");
+
+    /// <summary>Holds a key for one frame, then lets it go for one.</summary>
+    public void Tap(KeyCode key)
     {
-        var button = Usable(path);
-        button.onPress.Invoke();
-        button.onRelease.Invoke();
-        button.onClick.Invoke();
+        Keys.SetKey(key, true);
+        Host.Frame();
+        Keys.SetKey(key, false);
+        Host.Frame();
     }
 
-    public void Press(string path) => Usable(path).onPress.Invoke();
-
-    public void Release(string path) => Usable(path).onRelease.Invoke();
+    public void Tap(GamepadButton button)
+    {
+        Keys.SetPadButton(button, true);
+        Host.Frame();
+        Keys.SetPadButton(button, false);
+        Host.Frame();
+    }
 
     public void Dispose() => Host.Dispose();
-
-    private Button Usable(string path)
-    {
-        var button = ButtonOf(path);
-        Assert.True(button.gameObject.activeInHierarchy, $"button '{path}' is hidden");
-        Assert.True(button.interactable, $"button '{path}' is locked");
-        return button;
-    }
 
     private static GameObject? FindBelow(GameObject go, string[] parts)
     {

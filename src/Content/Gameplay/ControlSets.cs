@@ -18,7 +18,8 @@ internal static class ControlSets
     {
         var holder = UiBuilder.Element(hud, setName, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         var controls = UiBuilder.Element(holder.transform, "Controls", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        UiBuilder.Panel(controls.transform, "Joystick", UiAnchor.BottomLeft, new Vector2(80f, 80f), new Vector2(360f, 360f), new Color(1f, 1f, 1f, 0.2f));
+        var stick = UiBuilder.Element(controls.transform, "Joystick", UiAnchor.BottomLeft, new Vector2(80f, 80f), new Vector2(360f, 360f));
+        stick.AddComponent<OnScreenJoystick>();
         string hint = setName == Gun ? "Aim: stick, WASD or arrows" : "Fly: stick, WASD or arrows";
         UiBuilder.Label(controls.transform, "StickHint", hint, 24, UiAnchor.BottomLeft, new Vector2(80f, 40f), new Vector2(420f, 36f), TextAnchor.MiddleLeft);
         controls.SetActive(false);

@@ -42,7 +42,7 @@ internal sealed class GameplayScene
             if (!roots.ContainsKey(mission.LevelGameobject))
                 roots[mission.LevelGameobject] = MissionContent.Build(mission.LevelGameobject);
         }
-        SoundManagerBuilder.Build();
+        PersistentServices.Build();
 
         var hud = UiBuilder.Canvas("HUD", 0);
         var parts = new HudParts();

@@ -139,7 +139,7 @@ public sealed partial class Gameplay_Script_Handler
             sound.levelFail_Or_CompleteSound(sound.levelFail);
         }
         hide_all_game_play_buttons();
-        Vibrate();
+        Handheld.Vibrate();
         gameUI.screens.levelFail?.SetActive(true);
         level.LevelGameobject?.SetActive(false);
         var body = player.Alive() ? player!.GetComponent<Rigidbody>() : null;
@@ -165,7 +165,7 @@ public sealed partial class Gameplay_Script_Handler
         if (selectedLevel_Prefs + 1 == PlayerPrefs.GetInt("unlockLevel", 1))
             PlayerPrefs.SetInt("unlockLevel", PlayerPrefs.GetInt("unlockLevel", 1) + 1);
         unlockedLevel_Prefs = PlayerPrefs.GetInt("unlockLevel", 1);
-        Vibrate();
+        Handheld.Vibrate();
         var sound = SoundManager_Script._instance;
         if (sound.Alive())
         {
@@ -183,9 +183,6 @@ public sealed partial class Gameplay_Script_Handler
         level.LevelGameobject?.SetActive(false);
         yield return null;
     }
-
-    // The desktop has no vibration motor; the renderer's view shake takes its place when it lands.
-    private static void Vibrate() => Log.Info("Vibrate");
 
     private static void SetSoundListener(SoundManager_Script sound, bool on)
     {
