@@ -176,11 +176,14 @@ public sealed class InputSystem : EngineSystem
             ReadTyped(Script);
     }
 
-    /// <summary>Alt+Enter toggles fullscreen in the window; the Enter of that chord must not press buttons.</summary>
+    /// <summary>
+    /// Alt+Enter toggles fullscreen; the Enter of that chord must not press buttons. The window
+    /// says when it took Enter; scripted Alt+Enter is caught here the same way.
+    /// </summary>
     private void SwallowAltEnter()
     {
         int enter = (int)KeyCode.Enter;
-        bool alt = keys[(int)KeyCode.LeftAlt] || keys[(int)KeyCode.RightAlt];
+        bool alt = keys[(int)KeyCode.LeftAlt] || keys[(int)KeyCode.RightAlt] || host.Window.EnterReserved;
         if (keys[enter] && !previousKeys[enter] && alt)
             swallowed[enter] = true;
         if (!keys[enter])

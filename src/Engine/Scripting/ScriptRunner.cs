@@ -50,9 +50,6 @@ public sealed class ScriptRunner : EngineSystem
         _ => 0,
     };
 
-    /// <summary>Saves a PNG of the window; returns false where there is no window (headless).</summary>
-    public Func<string, bool>? Screenshot { get; set; }
-
     /// <summary>Parses the whole script (throwing <see cref="ScriptSyntaxException"/> on the first bad line) and starts it on the host.</summary>
     public static ScriptRunner Start(EngineHost host, string source, string file = "script")
     {
@@ -351,10 +348,10 @@ public sealed class ScriptRunner : EngineSystem
 
     private void TakeScreenshot(string file)
     {
-        if (Screenshot is null || !Screenshot(file))
-            Log.Info($"Script {File}: screenshot {file} skipped (no window)");
+        if (host.Window.SaveScreenshot(file))
+            Log.Info($"Script {File}: screenshot {file} saved at the end of this frame");
         else
-            Log.Info($"Script {File}: screenshot saved to {file}");
+            Log.Info($"Script {File}: screenshot {file} skipped (no window, or its folder does not exist)");
     }
 
     private GameObject? Find(string name) => host.Registry.Resolve(name, host.Scenes.Loaded);

@@ -70,6 +70,8 @@ public class ScriptRunnerTests
             expect-field Button interactable true
             expect-interactable pauseDialog/resume
             wait 0.5
+            screenshot shot.png
+            expect-log "screenshot shot.png skipped"
             click resume
             expect-timescale 1
             load-scene 1

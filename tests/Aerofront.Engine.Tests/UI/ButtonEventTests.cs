@@ -202,6 +202,13 @@ public class ButtonEventTests
         ui.Key(KeyCode.Enter, false);
         Assert.Empty(events);
 
+        // The window took Enter for its fullscreen toggle (Alt already let go in the same poll).
+        ui.Window.EnterReserved = true;
+        ui.Key(KeyCode.Enter, true);
+        ui.Window.EnterReserved = false;
+        ui.Key(KeyCode.Enter, false);
+        Assert.Empty(events);
+
         ui.Key(KeyCode.Enter, true);
         ui.Key(KeyCode.Enter, false);
         Assert.Equal(new[] { "press", "release", "click" }, events);
