@@ -6,7 +6,7 @@ namespace Aerofront.App;
 internal sealed class AppOptions
 {
     public const string Usage =
-        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]] [--script FILE]";
+        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]] [--script FILE] [--screenshot FILE.png --seconds N] [--bench render [--seconds N]]";
 
     public bool Headless { get; private set; }
 
@@ -26,6 +26,12 @@ internal sealed class AppOptions
 
     /// <summary>A script to play; with it, --seconds is optional and only caps the run.</summary>
     public string? ScriptFile { get; private set; }
+
+    /// <summary>Windowed: save a PNG of the window after <see cref="Seconds"/> and quit.</summary>
+    public string? Screenshot { get; private set; }
+
+    /// <summary>A whole-frame benchmark to run instead of the game ("render").</summary>
+    public string? Bench { get; private set; }
 
     /// <summary>Parses args; on failure returns null and says why in error.</summary>
     public static AppOptions? Parse(string[] args, out string? error)
@@ -83,12 +89,28 @@ internal sealed class AppOptions
                         return Fail(out error, "--script needs a script file");
                     options.ScriptFile = script;
                     break;
+                case "--bench":
+                    var bench = Next();
+                    if (bench != "render")
+                        return Fail(out error, "--bench needs the name of a benchmark: render");
+                    options.Bench = bench;
+                    break;
+                case "--screenshot":
+                    var shot = Next();
+                    if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail(out error, "--screenshot needs a file name ending in .png");
+                    options.Screenshot = shot;
+                    break;
                 default:
                     return Fail(out error, $"unknown argument '{arg}'");
             }
         }
         if (options.Plane is not null && options.Mission is null)
             return Fail(out error, "--plane goes with --mission K");
+        if (options.Bench is not null && options.Headless)
+            return Fail(out error, "--bench render draws in the window; leave out --headless");
+        if (options.Screenshot is not null && options.Bench is null && (options.Headless || options.Seconds is null))
+            return Fail(out error, "--screenshot FILE needs the window (no --headless) and --seconds N");
         if (options.Headless && options.Seconds is null && options.ScriptFile is null)
             return Fail(out error, "--headless needs --seconds N (or --script FILE)");
         return options;

@@ -1,5 +1,6 @@
 using Aerofront.Content;
 using Aerofront.Engine;
+using Aerofront.Engine.Backends;
 
 namespace Aerofront.App;
 
@@ -7,22 +8,32 @@ namespace Aerofront.App;
 internal static class HostFactory
 {
     /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
-    public static EngineHost CreateHeadless(AppOptions options, ContentData data)
+    public static EngineHost CreateHeadless(AppOptions options, ContentData data) =>
+        Create(options, data, new SimulatedClock(options.Fps), null, null, null, "headless");
+
+    /// <summary>The window's host: real clock, the window's renderer and the audio device.</summary>
+    public static EngineHost CreateWindowed(AppOptions options, ContentData data, IWindowBackend window, IRenderBackend renderer, IAudioBackend audio) =>
+        Create(options, data, new RealClock(), window, renderer, audio, "windowed");
+
+    private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, string mode)
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         var (logFile, logProblem) = OpenLogFile(dataDirectory);
         var host = new EngineHost(new HostOptions
         {
-            Clock = new SimulatedClock(options.Fps),
+            Clock = clock,
             Seed = options.Seed,
             LogToConsole = true,
             Prefs = PreferenceStore.Open(dataDirectory),
             LogSinks = logFile is null ? [] : [logFile],
+            Window = window,
+            Renderer = renderer,
+            Audio = audio,
         });
         if (logProblem is not null)
             Log.Warning($"No log file this session: {logProblem} The log goes to stderr only.");
         // Marks where a session starts in a log that is appended across runs.
-        Log.Info($"{Application.ProductName} started (headless); saves and log in {dataDirectory}");
+        Log.Info($"{Application.ProductName} started ({mode}); saves and log in {dataDirectory}");
         GameContent.RegisterScenes(host, data);
         return host;
     }

@@ -19,11 +19,8 @@ catch (ContentDataException e)
     Console.Error.WriteLine($"Aerofront: {e.Message}");
     return 2;
 }
-if (!options.Headless)
-{
-    Console.Error.WriteLine("Aerofront: the window is not available in this build yet; run with --headless --seconds N");
-    return 2;
-}
+if (options.Bench == "render")
+    return RenderBench.Run(options);
 ScriptSession? script = null;
 if (options.ScriptFile is { } scriptFile)
 {
@@ -34,6 +31,8 @@ if (options.ScriptFile is { } scriptFile)
         return 2;
     }
 }
+if (!options.Headless)
+    return WindowRun.Run(options, data, script);
 RunSummary summary;
 try
 {

@@ -1,0 +1,87 @@
+using Aerofront.Content;
+using Aerofront.Engine;
+using Aerofront.Engine.Backends;
+
+namespace Aerofront.App;
+
+/// <summary>
+/// The game in its window on the real clock, until the window is closed or the game quits (or,
+/// with --seconds, that much real time has passed; with --screenshot the last frame is saved as
+/// a PNG first). Prints the same summary line as a headless run. Exit codes as headless, plus 1
+/// when a requested screenshot could not be written; a --script plays here as it does headless.
+/// </summary>
+internal static class WindowRun
+{
+    /// <summary>Frames left out of the allocation figure while caches and shaders warm up.</summary>
+    private const int WarmUpFrames = 120;
+
+    public static int Run(AppOptions options, ContentData data, ScriptSession? script = null)
+    {
+        if (options.Screenshot is { } shot && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(shot))))
+        {
+            Console.Error.WriteLine($"Aerofront: cannot save the screenshot to {shot}: its folder does not exist");
+            return 2;
+        }
+        if (options.Screenshot is { } stale && File.Exists(stale))
+            File.Delete(stale); // so a failed save is not mistaken for an old picture
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Aerofront: {e.Message}");
+            return 2;
+        }
+        using (window)
+        {
+            using var renderer = new RaylibRenderer(window);
+            EngineHost host;
+            try
+            {
+                host = HostFactory.CreateWindowed(options, data, window, renderer, RaylibAudio.Open());
+            }
+            catch (DataDirectoryException e)
+            {
+                Console.Error.WriteLine($"Aerofront: {e.Message}");
+                return 2;
+            }
+            using (host)
+                return Loop(host, window, options, script);
+        }
+    }
+
+    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script)
+    {
+        var runner = script?.Start(host);
+        HostFactory.OpenFirstScene(host, options);
+        long frames = 0;
+        long allocatedAtWarmUp = 0;
+        bool screenshotRequested = false;
+        while (!host.QuitRequested && runner is not { IsFinished: true })
+        {
+            if (frames == WarmUpFrames)
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            bool last = options.Seconds is double limit && host.Clock.Now >= limit;
+            if (last && options.Screenshot is { } path && !screenshotRequested)
+                screenshotRequested = window.SaveScreenshot(path);
+            host.Frame();
+            frames++;
+            if (last)
+                break;
+        }
+        long measured = frames - WarmUpFrames;
+        long perFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / measured : 0;
+        script?.Stopped(host, options.Seconds);
+        host.Quit();
+        var summary = new RunSummary(frames, host.Clock.Now, SceneManager.GetActiveScene().buildIndex, host.ExceptionCount, perFrame, script?.Outcome);
+        Console.Out.WriteLine(summary.ToJson());
+        if (options.Screenshot is { } wanted && (!screenshotRequested || !File.Exists(wanted)))
+        {
+            Console.Error.WriteLine($"Aerofront: the screenshot {wanted} was not saved (see the log)");
+            return 1;
+        }
+        return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);
+    }
+}

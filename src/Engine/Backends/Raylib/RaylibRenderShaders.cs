@@ -1,0 +1,119 @@
+namespace Aerofront.Engine.Backends;
+
+/// <summary>
+/// GLSL 330 for the world: vertex colours × material colour × texture, lit by ambient plus one
+/// sun (diffuse), with exponential-squared fog by distance from the eye. Positions, normals and
+/// the sun are in the game's world space; the view matrix does the z mirror.
+/// </summary>
+public static class RaylibRenderShaders
+{
+    private const string Outputs = """
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+        """;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        """ + Outputs + """
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(mat3(matModel) * vertexNormal);
+            fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // raylib hands the instance matrices in as a per-instance attribute and puts only view × projection in mvp.
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        """ + Outputs + """
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 eye;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float unlit;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 shaded = albedo.rgb * min(ambient + lightColor * diffuse, vec3(1.2));
+            vec3 rgb = mix(shaded, albedo.rgb, unlit);
+            float d = fogDensity * length(fragPosition - eye);
+            rgb = mix(fogColor, rgb, clamp(exp(-d * d), 0.0, 1.0));
+            finalColor = vec4(rgb, albedo.a);
+        }
+        """;
+
+    /// <summary>The booster's pass over the drawn scene: radial blur towards the centre, or a vignette.</summary>
+    public const string EffectFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float intensity;
+        uniform float radial;
+        uniform vec3 edgeColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 centre = vec2(0.5);
+            vec2 toCentre = centre - fragTexCoord;
+            float edge = smoothstep(0.2, 0.75, length(toCentre));
+            vec3 colour;
+            if (radial > 0.5)
+            {
+                vec3 sum = vec3(0.0);
+                for (int i = 0; i < 8; i++)
+                    sum += texture(texture0, fragTexCoord + toCentre * (float(i) * 0.012 * intensity * edge)).rgb;
+                colour = sum / 8.0;
+            }
+            else
+            {
+                colour = mix(texture(texture0, fragTexCoord).rgb, edgeColor, edge * intensity);
+            }
+            finalColor = vec4(colour, 1.0);
+        }
+        """;
+}

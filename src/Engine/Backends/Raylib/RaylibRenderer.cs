@@ -1,0 +1,348 @@
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RMaterial = Raylib_cs.Material;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Aerofront.Engine.Backends;
+
+/// <summary>
+/// Draws the game's views with raylib into the <see cref="RaylibWindow"/>: one draw per
+/// mesh+material batch (instanced when it repeats), a lit and fogged shader, the sky dome,
+/// billboards and the screen effect pass. It opens the frame, so the UI painter draws between
+/// the last view and <see cref="EndFrame"/>; the F3 overlay and a requested screenshot come last.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private const int DotSize = 32;
+
+    private readonly RaylibWindow window;
+    private readonly RaylibRenderMeshes meshes = new();
+    private readonly LitShader lit;
+    private readonly LitShader instanced;
+    private readonly Shader effect;
+    private readonly int effectIntensity, effectRadial, effectEdge;
+    private readonly RTexture dot;
+    private RenderTexture2D target;
+    private Matrix4x4[] instanceScratch = new Matrix4x4[64];
+    private RenderView? view;
+    private bool viewToTarget;
+    private float overlayClock;
+    private int overlayFrames;
+    private string overlayText = "";
+
+    public RaylibRenderer(RaylibWindow window)
+    {
+        this.window = window;
+        lit = new LitShader(RaylibRenderShaders.LitVertex, false);
+        instanced = new LitShader(RaylibRenderShaders.InstancedVertex, true);
+        effect = Raylib.LoadShaderFromMemory(null, RaylibRenderShaders.EffectFragment);
+        effectIntensity = Raylib.GetShaderLocation(effect, "intensity");
+        effectRadial = Raylib.GetShaderLocation(effect, "radial");
+        effectEdge = Raylib.GetShaderLocation(effect, "edgeColor");
+        dot = Textures.Get(SoftDot());
+    }
+
+    /// <summary>GPU textures, shared with the UI painter so a texture is uploaded once.</summary>
+    public RaylibTextures Textures { get; } = new();
+
+    public void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+    }
+
+    public void BeginView(RenderView view)
+    {
+        this.view = view;
+        Rlgl.DrawRenderBatchActive();
+        viewToTarget = view.effect is not null && view.effect.intensity > 0f;
+        if (viewToTarget)
+        {
+            EnsureTarget();
+            Raylib.BeginTextureMode(target);
+        }
+        Rlgl.Viewport(view.x, view.y, view.width, view.height);
+        Clear(view);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.view));
+        lit.SetView(view);
+        instanced.SetView(view);
+        if (view.skyDome is { } dome)
+        {
+            // Behind everything: no depth, no fog, no shading.
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableDepthMask();
+            lit.SetFog(0f);
+            lit.Draw(meshes.Get(dome), Textures, null, Color.white, true, Matrix4x4.Transpose(view.skyMatrix));
+            lit.SetFog(view.fogDensity);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.EnableDepthTest();
+    }
+
+    public void DrawMeshes(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> worldMatrices)
+    {
+        if (worldMatrices.Length == 0 || mesh.triangles.Length < 3)
+            return;
+        var gpu = meshes.Get(mesh);
+        bool seeThrough = material.isTransparent;
+        if (seeThrough)
+            Rlgl.DisableDepthMask();
+        if (worldMatrices.Length == 1)
+        {
+            lit.Draw(gpu, Textures, material.mainTexture, material.color, material.unlit, Matrix4x4.Transpose(worldMatrices[0]));
+        }
+        else
+        {
+            if (instanceScratch.Length < worldMatrices.Length)
+                instanceScratch = new Matrix4x4[Math.Max(worldMatrices.Length, instanceScratch.Length * 2)];
+            for (int i = 0; i < worldMatrices.Length; i++)
+                instanceScratch[i] = Matrix4x4.Transpose(worldMatrices[i]);
+            fixed (Matrix4x4* p = instanceScratch)
+                instanced.DrawInstanced(gpu, Textures, material.mainTexture, material.color, material.unlit, p, worldMatrices.Length);
+        }
+        if (seeThrough)
+            Rlgl.EnableDepthMask();
+    }
+
+    public void DrawBillboards(ReadOnlySpan<Billboard> billboards, Texture2D? texture, bool additive)
+    {
+        if (view is null || billboards.Length == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        if (additive)
+            Raylib.BeginBlendMode(BlendMode.Additive);
+        var tex = texture is null ? dot : Textures.Get(texture);
+        var right = view.right * 0.5f;
+        var up = view.up * 0.5f;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < billboards.Length; i++)
+        {
+            var b = billboards[i];
+            Rlgl.CheckRenderBatchLimit(4);
+            var r = right * b.size;
+            var u = up * b.size;
+            Rlgl.Color4ub(RaylibRenderMeshes.ToByte(b.color.r), RaylibRenderMeshes.ToByte(b.color.g), RaylibRenderMeshes.ToByte(b.color.b), RaylibRenderMeshes.ToByte(b.color.a));
+            Corner(b.position - r + u, 0f, 0f);
+            Corner(b.position - r - u, 0f, 1f);
+            Corner(b.position + r - u, 1f, 1f);
+            Corner(b.position + r + u, 1f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        if (additive)
+            Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void EndView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        if (viewToTarget && view is not null)
+        {
+            Raylib.EndTextureMode();
+            ApplyEffect(view);
+        }
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        view = null;
+        viewToTarget = false;
+    }
+
+    public void EndFrame()
+    {
+        if (window.ShowFrameRate)
+            DrawFrameRate();
+        if (window.TakeScreenshotRequest() is { } path)
+            SaveScreenshot(path);
+        Raylib.EndDrawing();
+        window.AfterPresent();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Textures.Dispose();
+        lit.Dispose();
+        instanced.Dispose();
+        Raylib.UnloadShader(effect);
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static void Clear(RenderView view)
+    {
+        switch (view.clear)
+        {
+            case CameraClearFlags.Nothing:
+                return;
+            case CameraClearFlags.Depth:
+                // glClear honours the colour mask: this clears depth alone.
+                Rlgl.ColorMask(false, false, false, false);
+                ClearRect(view, new RColor(0, 0, 0, 255));
+                Rlgl.ColorMask(true, true, true, true);
+                return;
+            default:
+                var c = view.background;
+                ClearRect(view, new RColor(RaylibRenderMeshes.ToByte(c.r), RaylibRenderMeshes.ToByte(c.g), RaylibRenderMeshes.ToByte(c.b), (byte)255));
+                return;
+        }
+    }
+
+    private static void ClearRect(RenderView view, RColor color)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.x, view.y, view.width, view.height);
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+    }
+
+    private void EnsureTarget()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h)
+            return;
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    private void ApplyEffect(RenderView view)
+    {
+        var e = view.effect!;
+        Raylib.BeginShaderMode(effect);
+        Raylib.SetShaderValue(effect, effectIntensity, Math.Clamp(e.intensity, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(effect, effectRadial, e.kind == ScreenEffectKind.RadialBlur ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(effect, effectEdge, new Vector3(e.color.r, e.color.g, e.color.b), ShaderUniformDataType.Vec3);
+        int screenH = Raylib.GetRenderHeight();
+        // Render targets are stored bottom-up: a negative source height draws them upright.
+        var source = new Rectangle(view.x, view.y, view.width, -view.height);
+        var dest = new Rectangle(view.x, screenH - view.y - view.height, view.width, view.height);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        Raylib.EndShaderMode();
+    }
+
+    private void DrawFrameRate()
+    {
+        overlayClock += Raylib.GetFrameTime();
+        overlayFrames++;
+        if (overlayClock >= 0.5f || overlayText.Length == 0)
+        {
+            float ms = overlayFrames > 0 ? overlayClock * 1000f / overlayFrames : 0f;
+            overlayText = FormattableString.Invariant($"{(ms > 0 ? 1000f / ms : 0f):0} fps  {ms:0.0} ms");
+            overlayClock = 0f;
+            overlayFrames = 0;
+        }
+        Raylib.DrawRectangle(8, 8, 190, 30, new RColor(0, 0, 0, 160));
+        Raylib.DrawText(overlayText, 16, 14, 20, new RColor(120, 255, 120, 255));
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        int w = image.Width, h = image.Height;
+        Raylib.UnloadImage(image);
+        if (saved)
+            Log.Info($"Screenshot saved: {path} ({w}x{h})");
+        else
+            Log.Error($"Screenshot not saved: cannot write {path}; check the folder exists and is writable");
+    }
+
+    /// <summary>A white disc fading to clear at its rim: the default particle.</summary>
+    private static Texture2D SoftDot()
+    {
+        var t = new Texture2D(DotSize, DotSize) { name = "Particle dot" };
+        float half = (DotSize - 1) / 2f;
+        for (int y = 0; y < DotSize; y++)
+        {
+            for (int x = 0; x < DotSize; x++)
+            {
+                float d = MathF.Sqrt((x - half) * (x - half) + (y - half) * (y - half)) / half;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a));
+            }
+        }
+        return t;
+    }
+
+    /// <summary>One of the two world shaders (plain or instanced) with its raylib material and uniform slots.</summary>
+    private sealed class LitShader : IDisposable
+    {
+        private readonly Shader shader;
+        private RMaterial material;
+        private readonly int lightDirection, lightColor, ambient, eye, fogColor, fogDensity, unlit;
+
+        public LitShader(string vertex, bool instancedDraws)
+        {
+            shader = Raylib.LoadShaderFromMemory(vertex, RaylibRenderShaders.LitFragment);
+            if (instancedDraws)
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+            lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            ambient = Raylib.GetShaderLocation(shader, "ambient");
+            eye = Raylib.GetShaderLocation(shader, "eye");
+            fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+            unlit = Raylib.GetShaderLocation(shader, "unlit");
+            material = Raylib.LoadMaterialDefault();
+            material.Shader = shader;
+        }
+
+        public void SetView(RenderView view)
+        {
+            Raylib.SetShaderValue(shader, lightDirection, view.lightDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, lightColor, new Vector3(view.lightColor.r, view.lightColor.g, view.lightColor.b), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, ambient, new Vector3(view.ambient.r, view.ambient.g, view.ambient.b), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, eye, view.eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, fogColor, new Vector3(view.fogColor.r, view.fogColor.g, view.fogColor.b), ShaderUniformDataType.Vec3);
+            SetFog(view.fogDensity);
+        }
+
+        public void SetFog(float density) => Raylib.SetShaderValue(shader, fogDensity, density, ShaderUniformDataType.Float);
+
+        public void Draw(Raylib_cs.Mesh mesh, RaylibTextures textures, Texture2D? texture, Color color, bool isUnlit, Matrix4x4 transform)
+        {
+            Prepare(textures, texture, color, isUnlit);
+            Raylib.DrawMesh(mesh, material, transform);
+        }
+
+        public void DrawInstanced(Raylib_cs.Mesh mesh, RaylibTextures textures, Texture2D? texture, Color color, bool isUnlit, Matrix4x4* transforms, int count)
+        {
+            Prepare(textures, texture, color, isUnlit);
+            Raylib.DrawMeshInstanced(mesh, material, transforms, count);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(shader);
+
+        private void Prepare(RaylibTextures textures, Texture2D? texture, Color color, bool isUnlit)
+        {
+            ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
+            map.Texture = texture is null ? new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } : textures.Get(texture);
+            map.Color = new RColor(RaylibRenderMeshes.ToByte(color.r), RaylibRenderMeshes.ToByte(color.g), RaylibRenderMeshes.ToByte(color.b), RaylibRenderMeshes.ToByte(color.a));
+            Raylib.SetShaderValue(shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+    }
+}

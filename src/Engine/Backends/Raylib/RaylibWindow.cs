@@ -1,0 +1,110 @@
+using Raylib_cs;
+
+namespace Aerofront.Engine.Backends;
+
+/// <summary>
+/// The game's native window: resizable, vsync, product name as title and a drawn icon. F11 and
+/// Alt+Enter toggle borderless fullscreen, F3 the frame-rate overlay. Esc never closes it (it is
+/// the game's pause and back key); the close button sets <see cref="CloseRequested"/> and the
+/// host quits cleanly. Keys are read right after each frame is shown, so the next frame's input
+/// already knows whether Enter belongs to Alt+Enter.
+/// </summary>
+public sealed class RaylibWindow : IWindowBackend, IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private string? pendingScreenshot;
+    private bool closed;
+
+    /// <param name="vsync">Off for benchmarks, which measure unpaced frames.</param>
+    public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, string title = Application.ProductName)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Could not open the game window (no display or no OpenGL 3.3 driver). Run with --headless, or start a display server such as Xvfb.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        RaylibWindowIcon.Install();
+        if (vsync)
+        {
+            // Where vsync is ignored (Xvfb, some drivers) pace at the monitor's rate instead of spinning.
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz > 0 ? hz : 60);
+        }
+    }
+
+    public int Width => Raylib.GetRenderWidth();
+
+    public int Height => Raylib.GetRenderHeight();
+
+    public bool CloseRequested { get; private set; }
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public bool EnterReserved { get; private set; }
+
+    /// <summary>The F3 overlay: frames per second and milliseconds per frame.</summary>
+    public bool ShowFrameRate { get; set; }
+
+    public void Close() => CloseRequested = true;
+
+    public bool SaveScreenshot(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (closed || folder is null || !Directory.Exists(folder))
+            return false;
+        pendingScreenshot = Path.GetFullPath(path);
+        return true;
+    }
+
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(IsFullscreen ? "Window: fullscreen" : "Window: windowed");
+    }
+
+    public void Dispose()
+    {
+        if (closed)
+            return;
+        closed = true;
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>The screenshot asked for this frame, taken by the renderer before the frame is shown.</summary>
+    internal string? TakeScreenshotRequest()
+    {
+        var path = pendingScreenshot;
+        pendingScreenshot = null;
+        return path;
+    }
+
+    /// <summary>Window keys and the close button, read after the frame is shown (raylib polls events then).</summary>
+    internal void AfterPresent()
+    {
+        if (Raylib.WindowShouldClose())
+            CloseRequested = true;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        if (alt && enterPressed)
+        {
+            EnterReserved = true;
+            ToggleFullscreen();
+        }
+        else if (EnterReserved && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter) && !Raylib.IsKeyReleased(KeyboardKey.Enter) && !Raylib.IsKeyReleased(KeyboardKey.KpEnter))
+        {
+            // Stays reserved through the frame that reports Enter's release, so the release is swallowed too.
+            EnterReserved = false;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            ShowFrameRate = !ShowFrameRate;
+    }
+}
