@@ -38,7 +38,15 @@ internal sealed class FfmpegProcess : IDisposable
                     errors.Dequeue();
             }
         };
-        process.Start();
+        try
+        {
+            process.Start();
+        }
+        catch
+        {
+            process.Dispose();
+            throw;
+        }
         process.BeginErrorReadLine();
         Output = process.StandardOutput.BaseStream;
     }

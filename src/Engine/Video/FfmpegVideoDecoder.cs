@@ -142,8 +142,15 @@ public sealed class FfmpegVideoDecoder : IDisposable
         finally
         {
             finished = true;
-            ready.CompleteAdding();
-            firstFrameOrEnd.Set();
+            try
+            {
+                ready.CompleteAdding();
+                firstFrameOrEnd.Set();
+            }
+            catch (ObjectDisposedException)
+            {
+                // Disposed while this thread was still winding down: nobody is waiting.
+            }
         }
     }
 }

@@ -13,22 +13,34 @@ public sealed class FfmpegDecodingTests : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     /// <summary>Half a second of ffmpeg's colour test card at 10 fps with a 440 Hz tone.</summary>
-    private string TinyMp4()
+    private string TinyMp4() => Make("tiny.mp4",
+        "-f", "lavfi", "-i", "testsrc=size=64x48:rate=10:duration=0.5",
+        "-f", "lavfi", "-i", "sine=frequency=440:duration=0.5", "-c:v", "mpeg4", "-c:a", "aac", "-shortest");
+
+    private string Make(string file, params string[] arguments)
     {
         Assert.True(Ffmpeg is not null, "these tests need ffmpeg on PATH (apt-get install ffmpeg)");
-        string path = Path.Combine(dir, "tiny.mp4");
+        string path = Path.Combine(dir, file);
         var info = new ProcessStartInfo(Ffmpeg!) { RedirectStandardError = true };
-        foreach (var a in new[]
-        {
-            "-nostdin", "-v", "error", "-f", "lavfi", "-i", "testsrc=size=64x48:rate=10:duration=0.5",
-            "-f", "lavfi", "-i", "sine=frequency=440:duration=0.5", "-c:v", "mpeg4", "-c:a", "aac", "-shortest", path,
-        })
+        foreach (var a in new[] { "-nostdin", "-v", "error" }.Concat(arguments).Append(path))
             info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         string errors = p.StandardError.ReadToEnd();
         p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"ffmpeg could not make the test video: {errors}");
+        Assert.True(p.ExitCode == 0, $"ffmpeg could not make {file}: {errors}");
         return path;
+    }
+
+    [Fact]
+    public void AnOggFileLoadsAsAClipOfItsTrueLength()
+    {
+        string path = Make("engine.ogg", "-f", "lavfi", "-i", "sine=frequency=220:duration=0.5:sample_rate=44100", "-ac", "2", "-c:a", "libvorbis");
+        var clip = AudioClip.Load(path);
+        Assert.Equal(("engine", 2, 44100), (clip.name, clip.channels, clip.frequency));
+        Assert.InRange(clip.length, 0.49f, 0.52f);
+        var data = new float[clip.samples * 2];
+        clip.GetData(data, 0);
+        Assert.InRange(data.Max(), 0.05f, 1f);
     }
 
     /// <summary>An output without a window: takes every frame as soon as it is decoded.</summary>
