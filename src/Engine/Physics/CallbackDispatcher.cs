@@ -29,46 +29,32 @@ internal sealed class CallbackDispatcher
         }
     }
 
-    private void SendTrigger(Collider self, Collider other)
-    {
-        if (!InWorld(self, other))
-            return;
-        Collect(self, BehaviourKinds.Trigger);
-        foreach (var b in receivers)
-        {
-            if (b.destroyed || !InWorld(self, other))
-                continue;
-            try
-            {
-                b.OnTriggerEnter(other);
-            }
-            catch (Exception e)
-            {
-                host.ReportException(b, "OnTriggerEnter", e);
-            }
-        }
-        receivers.Clear();
-    }
+    private void SendTrigger(Collider self, Collider other) => Send(self, other, BehaviourKinds.Trigger, default, default);
 
-    private void SendCollision(Collider self, Collider other, Vector3 point, Vector3 relativeVelocity)
+    private void SendCollision(Collider self, Collider other, Vector3 point, Vector3 relativeVelocity) =>
+        Send(self, other, BehaviourKinds.Collision, point, relativeVelocity);
+
+    private void Send(Collider self, Collider other, BehaviourKinds kind, Vector3 point, Vector3 relativeVelocity)
     {
         if (!InWorld(self, other))
             return;
-        Collect(self, BehaviourKinds.Collision);
-        if (receivers.Count == 0)
-            return;
-        var collision = new Collision(other, point, relativeVelocity);
+        Collect(self, kind);
+        // Made only when someone listens: most contacts (spent bullets on terrain) have no listener.
+        var collision = kind == BehaviourKinds.Collision && receivers.Count > 0 ? new Collision(other, point, relativeVelocity) : null;
         foreach (var b in receivers)
         {
             if (b.destroyed || !InWorld(self, other))
                 continue;
             try
             {
-                b.OnCollisionEnter(collision);
+                if (collision is null)
+                    b.OnTriggerEnter(other);
+                else
+                    b.OnCollisionEnter(collision);
             }
             catch (Exception e)
             {
-                host.ReportException(b, "OnCollisionEnter", e);
+                host.ReportException(b, collision is null ? "OnTriggerEnter" : "OnCollisionEnter", e);
             }
         }
         receivers.Clear();

@@ -38,6 +38,10 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     internal int shapeSignature;
 
+    /// <summary>The trigger flag the solver last knew, so that a change mid-contact drops held contacts.</summary>
+    [NonSerialized]
+    internal bool triggerSeen;
+
     [NonSerialized]
     internal int listIndex = -1;
 

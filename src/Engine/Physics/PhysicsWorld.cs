@@ -155,6 +155,8 @@ internal sealed class PhysicsWorld : EngineSystem
             (b.ignored ??= new List<Collider>()).Add(a);
             Contacts.ForgetPair(a, b);
             Triggers.ForgetPair(a, b);
+            DropHeldContacts(a);
+            DropHeldContacts(b);
         }
         else if (ignoredPairs.Remove(key))
         {
@@ -403,6 +405,7 @@ internal sealed class PhysicsWorld : EngineSystem
         var owner = c.FindOwnerBody();
         var frame = ShapeBuilder.ColliderToFrame(c, owner);
         c.shapeSignature = c.ComputeShapeSignature();
+        c.triggerSeen = c.isTrigger;
         c.built = true;
         try
         {
@@ -502,6 +505,8 @@ internal sealed class PhysicsWorld : EngineSystem
         Dispatcher.Dispatch(Triggers.Events, Contacts.Events);
     }
 
+    public override void SceneUnloaded(Scene scene) => MeshCache.SceneUnloaded();
+
     public override void Shutdown() => World.Dispose();
 
     private void NoticeShapeChanges()
@@ -509,8 +514,37 @@ internal sealed class PhysicsWorld : EngineSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.built && c.shapeSignature != c.ComputeShapeSignature() && !pending.Contains(c))
+            if (!c.built)
+                continue;
+            if (c.triggerSeen != c.isTrigger)
+            {
+                c.triggerSeen = c.isTrigger;
+                DropHeldContacts(c);
+            }
+            if (c.shapeSignature != c.ComputeShapeSignature() && !pending.Contains(c))
                 pending.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// Jitter keeps solving contacts it already holds even once the filters refuse the pair, so a
+    /// body resting on a floor that turns into a trigger (or is ignored) would stay up: drop them.
+    /// </summary>
+    private static void DropHeldContacts(Collider c)
+    {
+        if (c.owner?.jitter is { } body)
+        {
+            body.ClearContactCache();
+            body.SetActivationState(true);
+        }
+        if (c.staticBody is { } fixedBody)
+        {
+            foreach (var arbiter in fixedBody.Contacts)
+            {
+                arbiter.Body1.SetActivationState(true);
+                arbiter.Body2.SetActivationState(true);
+            }
+            fixedBody.ClearContactCache();
         }
     }
 

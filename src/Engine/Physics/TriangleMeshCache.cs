@@ -5,12 +5,34 @@ namespace Aerofront.Engine;
 
 /// <summary>
 /// Built triangle meshes per mesh and placement, so a terrain is triangulated once per host even
-/// when its scene is reloaded with the same mesh. Bad meshes are reported once and left out.
+/// when its scene is reloaded with the same mesh. A mesh unused for a whole scene is dropped at
+/// the next unload, so reloads that make new meshes do not pile up old terrains. Bad meshes are
+/// reported once and left out.
 /// </summary>
 internal sealed class TriangleMeshCache
 {
     private readonly Dictionary<Mesh, List<Entry>> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> reported = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> stale = new();
+    private int generation;
+
+    public int Count => entries.Count;
+
+    /// <summary>A scene was unloaded: forget meshes no collider asked for since the unload before.</summary>
+    public void SceneUnloaded()
+    {
+        generation++;
+        stale.Clear();
+        foreach (var (mesh, list) in entries)
+        {
+            list.RemoveAll(e => e.LastUsed < generation - 1);
+            if (list.Count == 0)
+                stale.Add(mesh);
+        }
+        foreach (var mesh in stale)
+            entries.Remove(mesh);
+        reported.Clear();
+    }
 
     public TriangleMesh? Get(MeshCollider collider, Mesh mesh, in Matrix4x4 placement)
     {
@@ -22,7 +44,10 @@ internal sealed class TriangleMeshCache
         foreach (var e in list)
         {
             if (ReferenceEquals(e.Vertices, mesh.vertices) && ReferenceEquals(e.Triangles, mesh.triangles) && e.Placement == placement)
+            {
+                e.LastUsed = generation;
                 return e.Built;
+            }
         }
         string? problem = Validate(mesh);
         if (problem is not null)
@@ -41,7 +66,7 @@ internal sealed class TriangleMeshCache
                 Log.Warning($"MeshCollider on '{collider.name}': mesh '{mesh.name}' has no triangle with an area; nothing collides with it");
             return null;
         }
-        list.Add(new Entry(mesh.vertices, mesh.triangles, placement, built));
+        list.Add(new Entry(mesh.vertices, mesh.triangles, placement, built) { LastUsed = generation });
         return built;
     }
 
@@ -66,5 +91,8 @@ internal sealed class TriangleMeshCache
         return null;
     }
 
-    private sealed record Entry(Vector3[] Vertices, int[] Triangles, Matrix4x4 Placement, TriangleMesh Built);
+    private sealed record Entry(Vector3[] Vertices, int[] Triangles, Matrix4x4 Placement, TriangleMesh Built)
+    {
+        public int LastUsed { get; set; }
+    }
 }

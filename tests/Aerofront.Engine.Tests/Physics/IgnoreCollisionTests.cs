@@ -47,4 +47,28 @@ public class IgnoreCollisionTests
         host.RunFrames(2);
         Assert.Equal(new[] { "B", "A" }, ear.triggers.Select(c => c.name));
     }
+
+    [Theory]
+    [InlineData("ignore")]
+    [InlineData("trigger")]
+    [InlineData("disable")]
+    public void ChangesMidContactLetARestingBodyFallThrough(string change)
+    {
+        using var host = new EngineHost();
+        var floor = PhysicsFixture.Box("Floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        var ball = PhysicsFixture.Ball("Ball", new Vector3(0f, 1f, 0f));
+        host.RunFrames(150); // long enough for the resting ball to fall asleep
+        Assert.InRange(ball.transform.position.Y, 0.9f, 1.1f);
+
+        var floorCollider = floor.GetComponent<Collider>()!;
+        switch (change)
+        {
+            case "ignore": Engine.Physics.IgnoreCollision(ball.GetComponent<Collider>()!, floorCollider); break;
+            case "trigger": floorCollider.isTrigger = true; break;
+            default: floorCollider.enabled = false; break;
+        }
+        host.RunFrames(60);
+
+        Assert.True(ball.transform.position.Y < -2f, $"{change}: the ball still rests at {ball.transform.position}");
+    }
 }
