@@ -35,7 +35,11 @@ internal sealed class RenderWorld : EngineSystem
         cachedWorld = null;
     });
 
-    private RenderWorld(EngineHost host) => this.host = host;
+    private RenderWorld(EngineHost host)
+    {
+        this.host = host;
+        Poses = physicsPoses;
+    }
 
     /// <summary>The current host's world, created and added to the host on first use.</summary>
     public static RenderWorld Current
@@ -67,8 +71,10 @@ internal sealed class RenderWorld : EngineSystem
 
     public RenderSettingsState Settings { get; } = new();
 
-    /// <summary>Interpolated body poses, installed by physics; null draws transforms as they are.</summary>
+    /// <summary>Where bodies are drawn: between physics steps by default; null draws transforms as they are.</summary>
     public IRenderPoses? Poses { get; set; }
+
+    private readonly PhysicsRenderPoses physicsPoses = new();
 
     /// <summary>Counts drawn frames; a renderer seen in the latest one carries its number.</summary>
     public int renderIndex { get; private set; }
@@ -93,6 +99,7 @@ internal sealed class RenderWorld : EngineSystem
     public override void Render()
     {
         renderIndex++;
+        physicsPoses.alpha = PhysicsWorld.InterpolationAlpha(host);
         SortCameras();
         var backend = host.Renderer;
         for (int c = 0; c < order.Count; c++)

@@ -111,3 +111,29 @@ public class MeshRendererTests
         }
     }
 }
+
+public class BodyInterpolationTests
+{
+    [Fact]
+    public void MovingBodyIsDrawnBetweenItsLastTwoStepsAndNeverAhead()
+    {
+        using var scene = new RenderScene();
+        var jet = RenderScene.AddBox("jet", Vector3.Zero);
+        jet.gameObject.AddComponent<BoxCollider>();
+        var body = jet.gameObject.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        scene.Host.Frame();
+        body.velocity = new Vector3(0, 0, 50);
+        int between = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            scene.Host.Frame();
+            float drawn = RenderWorld.LocalToWorld(jet.transform, RenderWorld.Current.Poses).M43;
+            float now = jet.transform.position.Z;
+            Assert.InRange(drawn, now - 50f * 0.02f - 1e-3f, now + 1e-3f);
+            if (drawn < now - 1e-3f)
+                between++;
+        }
+        Assert.True(between > 0, "the drawn pose never fell between steps");
+    }
+}
