@@ -55,6 +55,10 @@ internal static class WindowRun
     private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script)
     {
         var runner = script?.Start(host);
+        AudioSystem.Install(host);
+        LinksService.Of(host).Launcher = new LinksDesktopLauncher();
+        var video = VideoSystem.Of(host);
+        video.Output = new RaylibVideoOutput();
         HostFactory.OpenFirstScene(host, options);
         long frames = 0;
         long allocatedAtWarmUp = 0;
@@ -63,6 +67,9 @@ internal static class WindowRun
         {
             if (frames == WarmUpFrames)
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            // A full-screen video holds the game's frames until it ends or is skipped.
+            if (video.IsPlaying && !(options.Seconds is double cap && host.Clock.Now >= cap) && video.ShowFrame())
+                continue;
             bool last = options.Seconds is double limit && host.Clock.Now >= limit;
             if (last && options.Screenshot is { } path && !screenshotRequested)
                 screenshotRequested = window.SaveScreenshot(path);
