@@ -56,6 +56,17 @@ internal sealed class TextLayout
         laidPainter = painter;
         lines.Clear();
         widths.Clear();
+        // The common case (a counter, a label) is one line that fits: keep the string itself.
+        if (!text.Contains('\n'))
+        {
+            float w = painter.MeasureText(text, pixelSize);
+            if (!wrap || w <= width)
+            {
+                lines.Add(text);
+                widths.Add(w);
+                return;
+            }
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             string p = paragraph.TrimEnd('\r');
