@@ -9,13 +9,13 @@ internal static class HostFactory
 {
     /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
     public static EngineHost CreateHeadless(AppOptions options, ContentData data) =>
-        Create(options, data, new SimulatedClock(options.Fps), null, null, null, "headless");
+        Create(options, data, new SimulatedClock(options.Fps), null, null, null, null, "headless");
 
-    /// <summary>The window's host: real clock, the window's renderer and the audio device.</summary>
+    /// <summary>The window's host: real clock, the window's renderer, the audio device and raylib's keys, mouse, touch and pad.</summary>
     public static EngineHost CreateWindowed(AppOptions options, ContentData data, IWindowBackend window, IRenderBackend renderer, IAudioBackend audio) =>
-        Create(options, data, new RealClock(), window, renderer, audio, "windowed");
+        Create(options, data, new RealClock(), window, renderer, audio, new RaylibInput(), "windowed");
 
-    private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, string mode)
+    private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         var (logFile, logProblem) = OpenLogFile(dataDirectory);
@@ -29,6 +29,7 @@ internal static class HostFactory
             Window = window,
             Renderer = renderer,
             Audio = audio,
+            Input = input,
         });
         if (logProblem is not null)
             Log.Warning($"No log file this session: {logProblem} The log goes to stderr only.");

@@ -47,6 +47,8 @@ internal static class WindowRun
                 Console.Error.WriteLine($"Aerofront: {e.Message}");
                 return 2;
             }
+            using var painter = new RaylibUiPainter(renderer.Textures.Get);
+            UiSystem.For(host).Painter = painter;
             using (host)
                 return Loop(host, window, options, script);
         }
