@@ -135,8 +135,13 @@ public sealed class FlightSystem : Behaviour
         WeaponControl = GetComponent<WeaponController>();
         mainRot = transform.rotation;
         body = GetComponent<Rigidbody>();
-        if (body is not null)
+        if (body is null)
+            return;
+        // A bad value on a template must not stop the plane from flying; say which field to fix.
+        if (float.IsFinite(Mess) && Mess > 0f)
             body.mass = Mess;
+        else
+            Log.Error($"FlightSystem on '{name}': Mess is {Mess}, not a usable mass; the body keeps {body.mass}. Set Mess to a positive number on the aircraft's template.");
     }
 
     protected override void FixedUpdate()

@@ -152,7 +152,8 @@ public sealed class FlightSystemTests : IDisposable
     }
 
     [Theory]
-    // axis locked (0 x, 1 y, 2 z), start angles; the locked Euler angle is pulled to 1 degree, the others kept.
+    // axis locked (0 x, 1 y, 2 z), start angles; the locked Euler angle is pulled to 1 degree at
+    // 2 × step (4 %) of the way a step, the others kept.
     [InlineData(0, 30f, 0f, 0f)]
     [InlineData(1, 0f, 90f, 0f)]
     [InlineData(2, 0f, 0f, 30f)]
@@ -160,19 +161,58 @@ public sealed class FlightSystemTests : IDisposable
     public void LockedAxisIsHeldAtOneDegree(int axis, float x, float y, float z)
     {
         var start = new Vector3(x, y, z);
-        var plane = StartedPlane(QuaternionMath.Euler(start), p =>
+        var plane = rig.Plane(new Vector3(0f, 300f, 0f), QuaternionMath.Euler(start), p =>
         {
             p.SimpleControl = true;
             p.FixedX = axis == 0;
             p.FixedY = axis == 1;
             p.FixedZ = axis == 2;
         });
-
-        rig.Frames(500);
-
         var expected = start;
         expected[axis] = 1f;
-        AssertRotation(QuaternionMath.Euler(expected), plane.transform.rotation);
+        var held = QuaternionMath.Euler(expected);
+
+        rig.Frames(1);
+        FlightRig.AssertRotation(QuaternionMath.Lerp(QuaternionMath.Euler(start), held, 2f * Step), plane.transform.rotation);
+
+        rig.Frames(500);
+        FlightRig.AssertRotation(held, plane.transform.rotation);
+    }
+
+    [Theory]
+    // RotationSpeed, fraction of the way to the desired orientation the body covers in a step.
+    [InlineData(50f, 1f)]
+    [InlineData(25f, 0.5f)]
+    [InlineData(10f, 0.2f)]
+    [InlineData(200f, 1f)]
+    public void BodyFollowsTheDesiredOrientationAtStepTimesRotationSpeed(float rotationSpeed, float fraction)
+    {
+        var plane = StartedPlane(configure: p => p.RotationSpeed = rotationSpeed);
+        plane.pitch = 6f;
+
+        rig.Frames(1);
+
+        FlightRig.AssertRotation(QuaternionMath.Lerp(Quaternion.Identity, QuaternionMath.Euler(6f, 0f, 0f), fraction), plane.transform.rotation);
+    }
+
+    public static TheoryData<string, Vector3, float, Vector3> OwnAxisTurns => new()
+    {
+        // attitude, start Euler angles, pitch input per step held for 10 steps, expected nose.
+        { "heading east, pull up: the nose climbs eastward", new Vector3(0f, 90f, 0f), -3f, new Vector3(0.866f, 0.5f, 0f) },
+        { "banked right, pull up: the nose turns right", new Vector3(0f, 0f, -90f), -3f, new Vector3(0.5f, 0f, 0.866f) },
+        { "banked left, push down: the nose turns right", new Vector3(0f, 0f, 90f), 3f, new Vector3(0.5f, 0f, 0.866f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnAxisTurns))]
+    public void StickTurnsThePlaneAboutItsOwnAxes(string attitude, Vector3 euler, float pitch, Vector3 nose)
+    {
+        var plane = StartedPlane(QuaternionMath.Euler(euler));
+        plane.pitch = pitch;
+
+        rig.Frames(10);
+
+        Assert.True(Vector3.Distance(nose, plane.transform.forward) < 0.01f, $"{attitude}: nose {plane.transform.forward}, expected {nose}");
     }
 
     [Fact]
@@ -183,7 +223,7 @@ public sealed class FlightSystemTests : IDisposable
 
         rig.Frames(200);
 
-        AssertRotation(start, plane.transform.rotation);
+        FlightRig.AssertRotation(start, plane.transform.rotation);
     }
 
     [Theory]
@@ -222,28 +262,55 @@ public sealed class FlightSystemTests : IDisposable
 
         rig.Frames(100);
 
-        AssertRotation(heading, plane.transform.rotation);
+        FlightRig.AssertRotation(heading, plane.transform.rotation);
+        // The turn input still decays, every step since the one that started the plane.
+        Assert.Equal(MathF.Pow(1f - Step, 101), plane.yaw, 4);
         var expected = Vector3.Transform(Vector3.UnitZ, heading) * plane.Airspeed;
         Assert.True(Vector3.Distance(expected, Body(plane).velocity) < 0.5f, $"velocity {Body(plane).velocity}, expected {expected}");
     }
 
-    [Fact]
-    public void AutopilotStepTurnsTowardTheSmoothedTargetAndBanksIntoTheTurn()
+    [Theory]
+    // Target point; the plane starts at (0, 0, -100) facing north, the smoothed point at the origin.
+    [InlineData(100f, 0f, 100f)]
+    [InlineData(0f, 250f, -100f)]
+    [InlineData(-300f, -100f, 0f)]
+    public void AutopilotStepTurnsTowardTheSmoothedTargetAndNudgesIntoTheTurn(float x, float y, float z)
     {
-        var plane = rig.Plane(Vector3.Zero, Quaternion.Identity, p =>
+        var start = new Vector3(0f, 0f, -100f);
+        var plane = rig.Plane(start, Quaternion.Identity, p =>
         {
             p.AutoPilot = true;
             p.FollowTarget = true;
-            p.PositionTarget = new Vector3(100f, 0f, 100f);
+            p.PositionTarget = new Vector3(x, y, z);
         });
 
         rig.Frames(1);
 
-        // The smoothed target starts at the origin and covers 0.02 × 10 of the way: (20, 0, 20),
-        // 45 degrees to the right. The body turns 1 % of the way there (50 × 0.01 × 0.02), then
-        // banks by −10 × the target's sideways share (0.707).
-        var toward = QuaternionMath.Lerp(Quaternion.Identity, QuaternionMath.Euler(0f, 45f, 0f), 0.01f);
-        AssertRotation(toward * QuaternionMath.Euler(0f, 0f, -10f * MathF.Sqrt(0.5f)), plane.transform.rotation);
+        // The smoothed point covers 0.02 × 10 of the way to the target; the body turns
+        // 0.02 × 50 × 0.01 = 1 % of the way toward it, then pitches by −2 × its height share
+        // and banks by −10 × its sideways share (shares of the unit direction in the plane's frame).
+        var toward = new Vector3(x, y, z) * 0.2f - start;
+        var share = Vector3.Normalize(toward);
+        var turned = QuaternionMath.Lerp(Quaternion.Identity, QuaternionMath.LookRotation(toward, Vector3.UnitY), 0.01f);
+        FlightRig.AssertRotation(turned * QuaternionMath.Euler(-2f * share.Y, 0f, -10f * share.X), plane.transform.rotation);
+    }
+
+    [Fact]
+    public void AutopilotBringsTheNoseOntoAFarTarget()
+    {
+        var target = new Vector3(-20000f, 3000f, 20000f);
+        var plane = StartedPlane(configure: p =>
+        {
+            p.AutoPilot = true;
+            p.FollowTarget = true;
+            p.PositionTarget = target;
+        });
+
+        rig.Frames(1500);
+
+        var wanted = Vector3.Normalize(target - plane.transform.position);
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(wanted, plane.transform.forward), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(off < 5f, $"nose {off} degrees off the target");
     }
 
     [Fact]
@@ -266,12 +333,28 @@ public sealed class FlightSystemTests : IDisposable
         Assert.True(plane.roll > 0.5f, $"roll {plane.roll}");
     }
 
-    private static int Sign(float v) => MathF.Abs(v) < 0.05f ? 0 : Math.Sign(v);
-
-    private static void AssertRotation(Quaternion expected, Quaternion actual)
+    [Theory]
+    // Mess, mass the body ends with (1 is the body's own default).
+    [InlineData(45f, 45f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-5f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void StartFillsTheTankAndGivesTheBodyItsMass(float mess, float mass)
     {
-        float dot = MathF.Abs(Quaternion.Dot(Quaternion.Normalize(expected), Quaternion.Normalize(actual)));
-        float degrees = 2f * MathF.Acos(MathF.Min(1f, dot)) * 180f / MathF.PI;
-        Assert.True(degrees < 0.05f, $"rotation off by {degrees} degrees: expected {QuaternionMath.ToEuler(expected)}, got {QuaternionMath.ToEuler(actual)}");
+        var plane = StartedPlane(configure: p =>
+        {
+            p.MaxFuel = 90f;
+            p.Mess = mess;
+        });
+
+        rig.Frames(100);
+
+        Assert.Equal(90f, plane.Fuel);
+        Assert.Equal(mass, Body(plane).mass);
+        Assert.Equal(mess == mass, !rig.Host.Capture.Contains("FlightSystem on 'Plane': Mess is"));
+        Assert.Equal(0, rig.Host.ExceptionCount);
+        Assert.True(Body(plane).velocity.Length() > 50f, "a bad mass must not ground the plane");
     }
+
+    private static int Sign(float v) => MathF.Abs(v) < 0.05f ? 0 : Math.Sign(v);
 }

@@ -60,7 +60,7 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
-    public void FullStickSettlesRollAndPitchAtTheirLimits()
+    public void FullStickSettlesRollPitchAndYawAtTheirLimits()
     {
         input.Axes = new Vector2(-1f, -1f);
         host.RunFrames(1000);
@@ -68,6 +68,8 @@ public sealed class PlayerControllerTests : IDisposable
         // Pitch limit is the roll limit (2) once SimpleControl copies it; stick down lowers the nose.
         Assert.Equal(-1f * 3f, Flight.roll, 2);
         Assert.Equal(1f * 2f, Flight.pitch, 2);
+        // Turn input adds -SpeedYaw a second, the step decay takes 1/s of it: they meet at -SpeedYaw.
+        Assert.Equal(-Flight.SpeedYaw, Flight.yaw, 2);
     }
 
     [Fact]
