@@ -1,0 +1,19 @@
+#!/usr/bin/env bash
+# Regenerates the README's screenshots under docs/ by playing scripts in the real window.
+# Needs a display; on a machine without one it runs under xvfb-run.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+run() {
+  local script=$1; shift
+  local data; data=$(mktemp -d)
+  if [ -z "${DISPLAY:-}" ]; then
+    xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/App -- --script "$script" --data-dir "$data" "$@"
+  else
+    dotnet run --project src/App -- --script "$script" --data-dir "$data" "$@"
+  fi
+  rm -rf "$data"
+}
+run tools/screenshots/menu.txt
+run tools/screenshots/objective.txt --mission 1
+run tools/screenshots/hud-flight.txt --mission 1
+run tools/screenshots/pause-dialog.txt --mission 1
