@@ -62,6 +62,8 @@ internal sealed class GameplayScene
         controller.Ocean = world.Ocean;
         controller.fighterCamera = camera;
         Bind(parts, controller);
+        // The booster's hold ends when the player lets go, even if the button dropped it.
+        hud.AddComponent<HoldButtonRelease>().button = parts.Booster;
     }
 
     private static Gameplay_Script_Handler.Level ToLevel(MissionEntry mission, HudParts parts, Dictionary<string, GameObject> roots) => new()

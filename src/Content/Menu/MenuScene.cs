@@ -34,13 +34,16 @@ internal static class MenuScene
         {
             int level = i;
             var mission = missions[i];
-            string key = i < NumberKeys.Length ? $"[{(i + 1).ToString(CultureInfo.InvariantCulture)}]  " : "";
-            string kind = mission.isTutorial ? "tutorial" : mission.CameraMode ? "flight" : "gun position";
+            string key = i < NumberKeys.Length && !mission.isTutorial ? $"[{(i + 1).ToString(CultureInfo.InvariantCulture)}]  " : "";
+            // The tutorial's ring course is not built yet: its scene would have no aircraft and
+            // no controls, so its entry is shown but cannot be chosen.
+            string kind = mission.isTutorial ? "tutorial, coming soon" : mission.CameraMode ? "flight" : "gun position";
             var keys = i < NumberKeys.Length ? new[] { NumberKeys[i] } : Array.Empty<KeyCode>();
             // The pad's A plays the first mission after the tutorial.
             var pad = i == FirstPlayable(missions) ? new[] { GamepadButton.A } : Array.Empty<GamepadButton>();
             var button = UiBuilder.Button(canvas.transform, "PlayLevel_" + level.ToString(CultureInfo.InvariantCulture),
                 $"{key}{mission.title}  ({kind})", UiAnchor.Top, new Vector2(0f, -340f - 130f * i), new Vector2(1000f, 110f), keys, pad);
+            button.interactable = !mission.isTutorial;
             button.onClick.AddListener(() => menu.PlayLevel(level));
         }
         var quit = UiBuilder.Button(canvas.transform, "quit_game", "QUIT  [Esc]", UiAnchor.Bottom, new Vector2(0f, 60f), new Vector2(400f, 100f),

@@ -97,18 +97,58 @@ public class EngineBoosterFuelTests
         using var game = SlowJet();
         game.Click("startEngine");
         game.StepRealSeconds(3);
-        game.Press("SpeedBooster");
-        game.StepUntil(() => !game.ButtonOf("SpeedBooster").interactable, 6);
+        game.Keys.SetKey(KeyCode.LeftShift, true);
+        game.StepUntil(() => !game.ButtonOf("SpeedBooster").interactable, 7);
         Assert.Equal(0f, Gauge(game));
         game.StepFrames(1);
         Assert.Equal(30f, game.Flight.Speed);
         Assert.False(game.IsActive("SpeedBoostEffect"));
         // The jet's own flame stays on until the button is let go.
         Assert.True(game.Player.GetComponent<PlayerController>()!.boostEffect!.activeSelf);
+        game.Keys.SetKey(KeyCode.LeftShift, false);
         game.StepFrames(980);
         Assert.False(game.ButtonOf("SpeedBooster").interactable);
         game.StepUntil(() => game.ButtonOf("SpeedBooster").interactable, 4);
         Assert.Equal(1f, Gauge(game));
+    }
+
+    // The button forgets a hold when it is locked (gauge empty) or hidden (pause); the boost
+    // must still end when the player lets go, or the flame and the screen effect burn on.
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("paused")]
+    public void LettingGoOfAForgottenHoldEndsTheBoost(string dropped)
+    {
+        using var game = SlowJet();
+        var quality = new GameObject("Quality").AddComponent<QualityManagement>();
+        quality.isHighEndDevice = true;
+        var effect = new GameObject("SpeedBlur").AddComponent<LoadingProgressBar>();
+        effect.enabled = false;
+        game.Controller.boostEffect = effect;
+        game.Click("startEngine");
+        game.StepRealSeconds(3);
+        var flame = game.Player.GetComponent<PlayerController>()!.boostEffect!;
+        game.Keys.SetKey(KeyCode.LeftShift, true);
+        game.StepFrames(1);
+        Assert.Equal(90f, game.Flight.Speed);
+        if (dropped == "emptied")
+            game.StepUntil(() => !game.ButtonOf("SpeedBooster").interactable, 7);
+        else
+            game.Tap(KeyCode.Escape);
+        game.StepFrames(30);
+        // Still held: the flame and the effect stay on.
+        Assert.True(flame.activeSelf);
+        Assert.True(effect.enabled);
+
+        game.Keys.SetKey(KeyCode.LeftShift, false);
+        game.StepFrames(1);
+        Assert.False(flame.activeSelf);
+        Assert.False(effect.enabled);
+        Assert.False(game.Controller.BoosterPressed);
+        Assert.Equal(30f, game.Flight.Speed);
+        float gauge = Gauge(game);
+        game.StepFrames(60);
+        Assert.True(Gauge(game) >= gauge);
     }
 
     [Fact]
