@@ -61,9 +61,20 @@ internal sealed class GameplayScene
         controller.Map = parts.Map;
         controller.Ocean = world.Ocean;
         controller.fighterCamera = camera;
+        controller.boostEffect = BuildBoostEffect();
         Bind(parts, controller);
         // The booster's hold ends when the player lets go, even if the button dropped it.
         hud.AddComponent<HoldButtonRelease>().button = parts.Booster;
+    }
+
+    // The booster's streaks over the whole view; off until the booster is held on a high-end machine.
+    private static ScreenEffect BuildBoostEffect()
+    {
+        var effect = new GameObject("boostEffect").AddComponent<ScreenEffect>();
+        effect.kind = ScreenEffectKind.RadialBlur;
+        effect.intensity = 0.6f;
+        effect.enabled = false;
+        return effect;
     }
 
     private static Gameplay_Script_Handler.Level ToLevel(MissionEntry mission, HudParts parts, Dictionary<string, GameObject> roots) => new()

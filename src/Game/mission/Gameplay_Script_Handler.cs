@@ -39,7 +39,7 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     public GameObject? fighterCamera;
 
     /// <summary>Screen effect switched on while boosting, on high-end machines only.</summary>
-    public Behaviour? boostEffect;
+    public ScreenEffect? boostEffect;
 
     public AudioClip? dingEffect;
 

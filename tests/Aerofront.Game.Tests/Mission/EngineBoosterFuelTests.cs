@@ -122,9 +122,8 @@ public class EngineBoosterFuelTests
         using var game = SlowJet();
         var quality = new GameObject("Quality").AddComponent<QualityManagement>();
         quality.isHighEndDevice = true;
-        var effect = new GameObject("SpeedBlur").AddComponent<LoadingProgressBar>();
-        effect.enabled = false;
-        game.Controller.boostEffect = effect;
+        var effect = game.Find("boostEffect").GetComponent<ScreenEffect>()!;
+        Assert.False(effect.enabled);
         game.Click("startEngine");
         game.StepRealSeconds(3);
         var flame = game.Player.GetComponent<PlayerController>()!.boostEffect!;
@@ -171,9 +170,8 @@ public class EngineBoosterFuelTests
         using var game = SlowJet();
         var quality = new GameObject("Quality").AddComponent<QualityManagement>();
         quality.isHighEndDevice = highEnd;
-        var effect = new GameObject("SpeedBlur").AddComponent<LoadingProgressBar>();
-        effect.enabled = false;
-        game.Controller.boostEffect = effect;
+        var effect = game.Find("boostEffect").GetComponent<ScreenEffect>()!;
+        Assert.False(effect.enabled);
         game.Click("startEngine");
         game.Press("SpeedBooster");
         Assert.Equal(effectOn, effect.enabled);
