@@ -15,6 +15,7 @@ namespace Aerofront.Engine;
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, (FieldInfo Field, bool Designer)[]> Plans = new();
+    private static readonly ConcurrentDictionary<Type, bool> StructsWithReferences = new();
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool keepLocalPose)
         where T : EngineObject
@@ -34,7 +35,7 @@ internal static class Cloner
                 if (copy is not Transform)
                     CopyFields(source, copy, map);
             }
-            PlaceRoot(sourceRoot.transform, root.transform, position, rotation, keepLocalPose || parent is null && position is null);
+            PlaceRoot(sourceRoot.transform, root.transform, position, rotation, keepLocalPose);
             host.Lifecycle.OnActiveSelfChanged(root);
             foreach (var (_, copy) in pairs)
                 host.Lifecycle.OnComponentAdded(copy);
@@ -116,7 +117,12 @@ internal static class Cloner
         }
         var type = value.GetType();
         if (type.IsValueType)
+        {
+            // The value arrived boxed and unshared, so its fields can be remapped in place.
+            if (HoldsReferences(type))
+                CopyFields(value, value, map);
             return value;
+        }
         if (map.TryGetValue(value, out var done))
             return done;
         if (value is Array array)
@@ -157,6 +163,20 @@ internal static class Cloner
         }
         return result;
     }
+
+    /// <summary>A [Serializable] struct with fields that may point into the copied hierarchy.</summary>
+    private static bool HoldsReferences(Type type) => StructsWithReferences.GetOrAdd(type, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum || !t.IsDefined(typeof(SerializableAttribute), false))
+            return false;
+        foreach (var (field, _) in PlanFor(t))
+        {
+            var ft = field.FieldType;
+            if (!ft.IsValueType || ft != t && HoldsReferences(ft))
+                return true;
+        }
+        return false;
+    });
 
     private static bool IsCopiedAsState(object value) =>
         value is string or EngineObject or Array || value.GetType().IsValueType ||

@@ -123,8 +123,7 @@ public sealed class EngineHost : IDisposable
         time.BeginFrame(real, Clock.Now);
 
         Input.Poll();
-        for (int i = 0; i < systems.Count; i++)
-            systems[i].Input();
+        RunSystems(Hook.Input, 0f);
 
         RunStarts();
 
@@ -134,9 +133,7 @@ public sealed class EngineHost : IDisposable
             time.InFixedStep = true;
             time.AdvanceFixedTime();
             RunPass(Lifecycle.FixedUpdates, Phase.FixedUpdate);
-            float dt = (float)time.FixedDeltaTime;
-            for (int i = 0; i < systems.Count; i++)
-                systems[i].FixedStep(dt);
+            RunSystems(Hook.FixedStep, (float)time.FixedDeltaTime);
             time.InFixedStep = false;
         }
 
@@ -145,11 +142,9 @@ public sealed class EngineHost : IDisposable
         RunPass(Lifecycle.LateUpdates, Phase.LateUpdate);
 
         Renderer.BeginFrame();
-        for (int i = 0; i < systems.Count; i++)
-            systems[i].Render();
+        RunSystems(Hook.Render, 0f);
         RunPass(Lifecycle.Guis, Phase.OnGUI);
-        for (int i = 0; i < systems.Count; i++)
-            systems[i].Present();
+        RunSystems(Hook.Present, 0f);
         Renderer.EndFrame();
         Audio.Update();
 
@@ -277,11 +272,39 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs one hook of every subsystem. Subsystems raise game callbacks (a button's click
+    /// handler runs inside the UI's Input), so a throw is logged and counted like a component's
+    /// and the other subsystems and the frame go on.
+    /// </summary>
+    private void RunSystems(Hook hook, float deltaTime)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            try
+            {
+                switch (hook)
+                {
+                    case Hook.Input: system.Input(); break;
+                    case Hook.FixedStep: system.FixedStep(deltaTime); break;
+                    case Hook.Render: system.Render(); break;
+                    case Hook.Present: system.Present(); break;
+                    default: system.EndOfFrame(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                ExceptionCount++;
+                Log.Error($"Exception in {system.GetType().Name}.{hook}: {e}");
+            }
+        }
+    }
+
     private void EndOfFrame()
     {
         Destroyer.EndOfFrame();
-        for (int i = 0; i < systems.Count; i++)
-            systems[i].EndOfFrame();
+        RunSystems(Hook.EndOfFrame, 0f);
         Scenes.EndOfFrame();
         if (objectsRemoved)
         {
@@ -294,6 +317,15 @@ public sealed class EngineHost : IDisposable
             Registry.Compact();
         }
         Prefs.Tick(Clock.Now);
+    }
+
+    private enum Hook
+    {
+        Input,
+        FixedStep,
+        Render,
+        Present,
+        EndOfFrame,
     }
 
     private enum Phase

@@ -29,6 +29,21 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>A wait condition that throws ends its routine like a throwing step.</summary>
+    private bool IsReady(Routine r, TimeState time)
+    {
+        try
+        {
+            return r.Ready(time);
+        }
+        catch (Exception e)
+        {
+            host.ReportException(r.Owner, "routine", e);
+            r.Stop();
+            return false;
+        }
+    }
+
     public void Pass()
     {
         var time = host.TimeState;
@@ -36,7 +51,10 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < n; i++)
         {
             var r = running[i];
-            if (!r.IsDone && r.Ready(time))
+            // A routine started from OnDestroy outlives the stop its owner got; end it here.
+            if (r.Owner.destroyed)
+                r.Stop();
+            else if (!r.IsDone && IsReady(r, time))
                 r.Step(host);
         }
         int w = 0;

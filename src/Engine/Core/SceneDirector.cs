@@ -6,6 +6,9 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed class SceneDirector
 {
+    // Unloading repeats while callbacks spawn into the old scene, but never forever.
+    private const int MaxUnloadRounds = 8;
+
     private readonly EngineHost host;
     private readonly Dictionary<int, (string Name, Action Build)> builders = new();
     private int? requested;
@@ -123,8 +126,17 @@ internal sealed class SceneDirector
         EnsureRegistered(buildIndex);
         host.Prefs.Flush();
         var old = Active;
-        foreach (var root in old.roots.ToArray())
-            host.Destroyer.DestroyNow(root);
+        // An OnDisable or OnDestroy may spawn objects into the scene that is going; they go too.
+        for (int round = 0; old.roots.Count > 0; round++)
+        {
+            if (round == MaxUnloadRounds)
+            {
+                Log.Warning($"Scene {old.name}: objects kept spawning while it unloaded; {old.roots.Count} left behind, starting with '{old.roots[0].name}'");
+                break;
+            }
+            foreach (var root in old.roots.ToArray())
+                host.Destroyer.DestroyNow(root);
+        }
         old.roots.Clear();
         old.isLoaded = false;
         host.OnSceneUnloaded(old);
@@ -139,6 +151,8 @@ internal sealed class SceneDirector
         {
             host.Lifecycle.EndDeferral();
         }
+        // A copy that removes itself in Awake (a second singleton) must be gone before its first Start.
+        host.Destroyer.EndOfFrame();
         Log.Info($"Scene {buildIndex} ({name}) loaded");
     }
 

@@ -26,6 +26,9 @@ internal sealed class Probe : Behaviour
     public Action<Probe>? onAwake;
     public Action<Probe>? onStart;
     public Action<Probe>? onUpdate;
+    public Action<Probe>? onEnable;
+    public Action<Probe>? onDisable;
+    public Action<Probe>? onDestroy;
 
     private void Add(string call) => log?.Add($"{label}.{call}");
 
@@ -35,7 +38,11 @@ internal sealed class Probe : Behaviour
         onAwake?.Invoke(this);
     }
 
-    protected internal override void OnEnable() => Add("OnEnable");
+    protected internal override void OnEnable()
+    {
+        Add("OnEnable");
+        onEnable?.Invoke(this);
+    }
 
     protected internal override void Start()
     {
@@ -55,9 +62,17 @@ internal sealed class Probe : Behaviour
 
     protected internal override void OnGUI() => Add("OnGUI");
 
-    protected internal override void OnDisable() => Add("OnDisable");
+    protected internal override void OnDisable()
+    {
+        Add("OnDisable");
+        onDisable?.Invoke(this);
+    }
 
-    protected internal override void OnDestroy() => Add("OnDestroy");
+    protected internal override void OnDestroy()
+    {
+        Add("OnDestroy");
+        onDestroy?.Invoke(this);
+    }
 
     protected internal override void OnApplicationQuit() => Add("OnApplicationQuit");
 

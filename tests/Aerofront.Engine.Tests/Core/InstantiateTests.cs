@@ -122,6 +122,62 @@ public class InstantiateTests
         Assert.Same(copied.transform.GetChild(0).GetChild(0), copied.muzzle);
     }
 
+    [Serializable]
+    public struct Hardpoint
+    {
+        public Transform? mount;
+        public int rounds;
+    }
+
+    public sealed class Pylons : Behaviour
+    {
+        public Hardpoint main;
+        public List<Hardpoint> wings = new();
+        public Hardpoint[] belly = Array.Empty<Hardpoint>();
+    }
+
+    [Fact]
+    public void ReferencesInsideSerializableStructsPointAtTheCopy()
+    {
+        using var host = new EngineHost();
+        var template = GameObject.CreateTemplate("Jet");
+        var left = new GameObject("Left", template.transform);
+        var right = new GameObject("Right", template.transform);
+        var outside = new GameObject("Tanker");
+        var pylons = template.AddComponent<Pylons>();
+        pylons.main = new Hardpoint { mount = left.transform, rounds = 2 };
+        pylons.wings.Add(new Hardpoint { mount = right.transform, rounds = 4 });
+        pylons.wings.Add(new Hardpoint { mount = outside.transform, rounds = 1 });
+        pylons.belly = new[] { new Hardpoint { mount = right.transform, rounds = 8 } };
+
+        var copy = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Pylons>()!;
+
+        Assert.Same(copy.transform.GetChild(0), copy.main.mount);
+        Assert.Equal(2, copy.main.rounds);
+        Assert.Same(copy.transform.GetChild(1), copy.wings[0].mount);
+        Assert.Equal(4, copy.wings[0].rounds);
+        Assert.Same(outside.transform, copy.wings[1].mount);
+        Assert.Same(copy.transform.GetChild(1), copy.belly[0].mount);
+        Assert.Same(right.transform, pylons.belly[0].mount);
+    }
+
+    [Fact]
+    public void ACopyOfALiveChildStandsWhereTheOriginalStands()
+    {
+        using var host = new EngineHost();
+        var carrier = new GameObject("Carrier");
+        carrier.transform.position = new Vector3(100, 0, 50);
+        carrier.transform.rotation = QuaternionMath.Euler(0, 90, 0);
+        var deck = new GameObject("Deck", carrier.transform);
+        deck.transform.localPosition = new Vector3(0, 5, 20);
+
+        var copy = EngineObject.Instantiate(deck);
+
+        Assert.Null(copy.transform.parent);
+        AssertClose(deck.transform.position, copy.transform.position);
+        AssertClose(deck.transform.forward, copy.transform.forward);
+    }
+
     [Fact]
     public void CopyingAMissingObjectIsAClearError()
     {
