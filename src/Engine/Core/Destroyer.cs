@@ -6,6 +6,9 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed class Destroyer
 {
+    // Callbacks that keep spawning children under a dying object are cut off after this many rounds.
+    private const int MaxSpawnRounds = 8;
+
     private readonly EngineHost host;
     private readonly List<EngineObject> pending = new();
     private readonly List<(EngineObject Target, double Due)> timed = new();
@@ -74,13 +77,23 @@ internal sealed class Destroyer
     private void DestroyObject(GameObject go)
     {
         var subtree = new List<GameObject>();
-        HierarchySearch.CollectSubtree(go, subtree);
-        foreach (var g in subtree)
+        var retired = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        // An OnDisable or OnDestroy may spawn a child under the dying object; it goes too.
+        for (int round = 0, more = 1; more > 0 && round < MaxSpawnRounds; round++)
         {
-            foreach (var c in g.components.ToArray())
+            more = 0;
+            subtree.Clear();
+            HierarchySearch.CollectSubtree(go, subtree);
+            foreach (var g in subtree)
             {
-                if (c is Behaviour b && !b.destroyed)
-                    host.Lifecycle.Retire(b);
+                if (!retired.Add(g))
+                    continue;
+                more++;
+                foreach (var c in g.components.ToArray())
+                {
+                    if (c is Behaviour b && !b.destroyed)
+                        host.Lifecycle.Retire(b);
+                }
             }
         }
         go.transform.SetParentRaw(null);

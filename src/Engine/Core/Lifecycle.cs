@@ -160,6 +160,9 @@ internal sealed class Lifecycle
         var components = go.components.ToArray();
         foreach (var c in components)
         {
+            // An OnDisable that brought the object back has already settled the rest.
+            if (go.activeInHierarchyCached)
+                return;
             if (c is not Behaviour b || b.destroyed)
                 continue;
             if (b.enableCalled)

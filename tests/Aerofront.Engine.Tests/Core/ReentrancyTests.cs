@@ -60,6 +60,50 @@ public class ReentrancyTests
         Assert.Equal(5, ticks);
     }
 
+    [Fact]
+    public void AChildSpawnedUnderADyingObjectGoesWithIt()
+    {
+        using var host = new EngineHost();
+        var log = new CallLog();
+        var jet = new GameObject("Jet");
+        var wing = new GameObject("Wing", jet.transform);
+        wing.AddProbe(log, "wing").onDestroy = _ => new GameObject("Smoke", jet.transform).AddProbe(log, "smoke");
+        host.Frame();
+
+        EngineObject.Destroy(jet);
+        host.Frame();
+        log.TakeAll();
+        host.Frame();
+
+        Assert.Null(GameObject.Find("Smoke"));
+        Assert.DoesNotContain("smoke.Update", log.Entries);
+    }
+
+    [Fact]
+    public void AnObjectBroughtBackByOnDisableStaysEnabledThroughout()
+    {
+        using var host = new EngineHost();
+        var log = new CallLog();
+        var panel = new GameObject("Panel");
+        var first = panel.AddProbe(log, "first");
+        panel.AddProbe(log, "second");
+        int refusals = 1;
+        first.onDisable = _ =>
+        {
+            if (refusals-- > 0)
+                panel.SetActive(true);
+        };
+        host.Frame();
+        log.TakeAll();
+
+        panel.SetActive(false);
+        Assert.True(panel.activeInHierarchy);
+        Assert.Equal(new[] { "first.OnDisable", "first.OnEnable" }, log.TakeAll());
+
+        panel.SetActive(false);
+        Assert.Equal(new[] { "first.OnDisable", "second.OnDisable" }, log.TakeAll());
+    }
+
     [Theory]
     [InlineData("OnDisable")]
     [InlineData("OnDestroy")]
