@@ -61,17 +61,12 @@ public sealed class AudioSystem : EngineSystem
     /// Adds the audio system to a host (once) and logs why sound is off if the backend is a
     /// fallback to silence. The App calls it at start so that the line comes first.
     /// </summary>
-    public static AudioSystem Install(EngineHost host)
+    public static AudioSystem Install(EngineHost host) => PerHostSystem<AudioSystem>.Get(host, static h =>
     {
-        var existing = host.GetSystem<AudioSystem>();
-        if (existing is not null)
-            return existing;
-        var system = new AudioSystem(host);
-        host.AddSystem(system);
-        if (host.Audio is NullAudio { SilenceReason: { } reason })
+        if (h.Audio is NullAudio { SilenceReason: { } reason })
             Log.Warning($"Audio: {reason}; the game runs without sound");
-        return system;
-    }
+        return new AudioSystem(h);
+    });
 
     /// <summary>Holds every sound while a full-screen video plays over the game.</summary>
     public void Suspend()

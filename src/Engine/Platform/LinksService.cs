@@ -12,13 +12,5 @@ public sealed class LinksService : EngineSystem
     }
 
     /// <summary>The links service of a host, added on first use.</summary>
-    public static LinksService Of(EngineHost host)
-    {
-        var existing = host.GetSystem<LinksService>();
-        if (existing is not null)
-            return existing;
-        var service = new LinksService();
-        host.AddSystem(service);
-        return service;
-    }
+    public static LinksService Of(EngineHost host) => PerHostSystem<LinksService>.Get(host, static _ => new LinksService());
 }

@@ -12,8 +12,6 @@ internal sealed class RenderWorld : EngineSystem
 {
     private const int StaleBatchFrames = 300;
 
-    private static EngineHost? cachedHost;
-    private static RenderWorld? cachedWorld;
 
     private readonly EngineHost host;
     private readonly List<Camera> order = new();
@@ -29,12 +27,6 @@ internal sealed class RenderWorld : EngineSystem
     private double shakeUntil;
     private uint seeds = 0x2545F491u;
 
-    static RenderWorld() => StaticReset.Register(() =>
-    {
-        cachedHost = null;
-        cachedWorld = null;
-    });
-
     private RenderWorld(EngineHost host)
     {
         this.host = host;
@@ -42,24 +34,7 @@ internal sealed class RenderWorld : EngineSystem
     }
 
     /// <summary>The current host's world, created and added to the host on first use.</summary>
-    public static RenderWorld Current
-    {
-        get
-        {
-            var host = EngineHost.Current;
-            if (ReferenceEquals(host, cachedHost))
-                return cachedWorld!;
-            var world = host.GetSystem<RenderWorld>();
-            if (world is null)
-            {
-                world = new RenderWorld(host);
-                host.AddSystem(world);
-            }
-            cachedHost = host;
-            cachedWorld = world;
-            return world;
-        }
-    }
+    public static RenderWorld Current => PerHostSystem<RenderWorld>.Get(EngineHost.Current, static h => new RenderWorld(h));
 
     public override int Order => 100;
 

@@ -42,15 +42,7 @@ public sealed class VideoSystem : EngineSystem
     /// <summary>The current host's video system, added on first use.</summary>
     public static VideoSystem Current => Of(EngineHost.Current);
 
-    public static VideoSystem Of(EngineHost host)
-    {
-        var existing = host.GetSystem<VideoSystem>();
-        if (existing is not null)
-            return existing;
-        var system = new VideoSystem(host);
-        host.AddSystem(system);
-        return system;
-    }
+    public static VideoSystem Of(EngineHost host) => PerHostSystem<VideoSystem>.Get(host, static h => new VideoSystem(h));
 
     /// <summary>
     /// Starts a video; the game's frames stop after the current one. onEnded runs when it ends
