@@ -196,6 +196,13 @@ public sealed class EngineHost : IDisposable
         Log.Error($"Exception in {objectName} ({source.GetType().Name}.{phase}): {e}");
     }
 
+    /// <summary>Logs and counts an exception thrown outside any component (a subsystem, a scene build).</summary>
+    internal void ReportException(string where, Exception e)
+    {
+        ExceptionCount++;
+        Log.Error($"Exception in {where}: {e}");
+    }
+
     internal void Invoke(Behaviour b, string phase, Action<Behaviour> call)
     {
         try
@@ -295,8 +302,7 @@ public sealed class EngineHost : IDisposable
             }
             catch (Exception e)
             {
-                ExceptionCount++;
-                Log.Error($"Exception in {system.GetType().Name}.{hook}: {e}");
+                ReportException($"{system.GetType().Name}.{hook}", e);
             }
         }
     }

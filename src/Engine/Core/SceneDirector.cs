@@ -147,6 +147,11 @@ internal sealed class SceneDirector
         {
             build();
         }
+        catch (Exception e)
+        {
+            // A broken build leaves what it made so far; the run goes on and reports it.
+            host.ReportException($"the build of scene {buildIndex} ({name})", e);
+        }
         finally
         {
             host.Lifecycle.EndDeferral();

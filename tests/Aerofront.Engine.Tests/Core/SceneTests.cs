@@ -99,6 +99,25 @@ public class SceneTests
     }
 
     [Fact]
+    public void ABuildThatThrowsIsReportedAndTheGameGoesOn()
+    {
+        var (host, _) = TwoScenes();
+        using var __ = host;
+        host.RegisterScene(2, "Broken", () =>
+        {
+            new GameObject("MadeBeforeTheFault");
+            throw new InvalidOperationException("missing template");
+        });
+        SceneManager.LoadScene(2);
+        host.Frame();
+        host.Frame();
+        Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(1, host.ExceptionCount);
+        Assert.Contains(host.Capture.Lines, l => l.Contains("the build of scene 2 (Broken)") && l.Contains("missing template"));
+        Assert.NotNull(GameObject.Find("MadeBeforeTheFault"));
+    }
+
+    [Fact]
     public void ANewHostResetsRegisteredStatics()
     {
         using (new EngineHost())
