@@ -63,8 +63,6 @@ internal sealed class GameplayScene
         controller.fighterCamera = camera;
         controller.boostEffect = BuildBoostEffect();
         Bind(parts, controller);
-        // The booster's hold ends when the player lets go, even if the button dropped it.
-        hud.AddComponent<HoldButtonRelease>().button = parts.Booster;
     }
 
     // The booster's streaks over the whole view; off until the booster is held on a high-end machine.

@@ -13,6 +13,9 @@ internal interface IUiPointerTarget
     /// <summary>The pointer let go; <paramref name="over"/> tells whether it was still over this widget.</summary>
     void PointerUp(int pointerId, bool over);
 
-    /// <summary>The widget stopped taking input mid-press: forget the pointer without events.</summary>
+    /// <summary>
+    /// The widget stopped taking input mid-press: no drags follow, only the pointer's up (never
+    /// "over") when it is let go. Raised once per press.
+    /// </summary>
     void PointerCancel(int pointerId);
 }

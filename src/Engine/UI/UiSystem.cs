@@ -89,6 +89,9 @@ public sealed class UiSystem : EngineSystem
         {
             if (!b.destroyed)
                 b.PollShortcuts(input, modal is null || IsUnder(b, modal));
+            // A hidden button is watched only until the holders of its dropped press are let go.
+            if (b.destroyed || (!b.isActiveAndEnabled && !b.HasStaleHolders))
+                RemoveButton(b);
         }
     }
 
@@ -209,13 +212,14 @@ public sealed class UiSystem : EngineSystem
         {
             p.down = true;
             p.target = null;
+            p.cancelled = false;
             if (Raycast(at, out _, out var widget) && widget is IUiPointerTarget t && t.AcceptsPointer)
             {
                 p.target = t;
                 t.PointerDown(id, at, RectOf(widget));
             }
         }
-        else if (down && p.target is not null && at != p.last)
+        else if (down && p.target is not null && !p.cancelled && at != p.last)
         {
             p.target.PointerDrag(id, at, RectOf((Behaviour)p.target));
         }
@@ -226,7 +230,7 @@ public sealed class UiSystem : EngineSystem
             p.target = null;
             if (target is not null)
             {
-                bool over = Raycast(at, out _, out var widget) && ReferenceEquals(widget, target);
+                bool over = !p.cancelled && Raycast(at, out _, out var widget) && ReferenceEquals(widget, target);
                 target.PointerUp(id, over);
             }
         }
@@ -245,15 +249,24 @@ public sealed class UiSystem : EngineSystem
         hovered = now;
     }
 
-    /// <summary>A widget deactivated or made non-interactable mid-press loses its pointers without events.</summary>
+    /// <summary>
+    /// A widget deactivated or made non-interactable mid-press is told once and gets no more drags;
+    /// it still gets the up, which ends a button's dropped press. A destroyed widget gets nothing.
+    /// </summary>
     private void CancelStalePointers()
     {
         foreach (var p in pointers)
         {
-            if (p.target is not null && (!p.target.AcceptsPointer || ((Behaviour)p.target).destroyed))
+            if (p.target is null)
+                continue;
+            if (((Behaviour)p.target).destroyed)
             {
-                p.target.PointerCancel(p.id);
                 p.target = null;
+            }
+            else if (!p.cancelled && !p.target.AcceptsPointer)
+            {
+                p.cancelled = true;
+                p.target.PointerCancel(p.id);
             }
         }
     }
@@ -287,6 +300,7 @@ public sealed class UiSystem : EngineSystem
         public int id;
         public bool down;
         public bool seen;
+        public bool cancelled;
         public Vector2 last;
         public IUiPointerTarget? target;
     }

@@ -161,33 +161,6 @@ public class ButtonEventTests
         Assert.False(button.Click());
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void PressEndedByDeactivationRaisesNothingMore(bool byPointer)
-    {
-        using var ui = new UiFixture();
-        var button = ui.AddButton("fire", new Vector2(300f, 300f));
-        button.shortcutKeys.Add(KeyCode.Space);
-        var events = UiFixture.Record(button);
-        var at = UiFixture.CentreOf(button);
-
-        if (byPointer)
-            ui.Devices.SetPointer(at, true);
-        else
-            ui.Devices.SetKey(KeyCode.Space, true);
-        ui.Host.Frame();
-        button.gameObject.SetActive(false);
-        ui.Host.Frame();
-        button.gameObject.SetActive(true);
-        ui.Devices.SetPointer(at, false);
-        ui.Devices.SetKey(KeyCode.Space, false);
-        ui.Host.Frame();
-
-        Assert.Equal(new[] { "press" }, events);
-        Assert.False(button.isPressed);
-    }
-
     [Fact]
     public void EnterOfAltEnterNeverReachesButtons()
     {

@@ -112,8 +112,8 @@ public class EngineBoosterFuelTests
         Assert.Equal(1f, Gauge(game));
     }
 
-    // The button forgets a hold when it is locked (gauge empty) or hidden (pause); the boost
-    // must still end when the player lets go, or the flame and the screen effect burn on.
+    // The button drops a hold when it is locked (gauge empty) or hidden (pause); the boost must
+    // still end when the player lets go, or the flame and the screen effect burn on.
     [Theory]
     [InlineData("emptied")]
     [InlineData("paused")]
