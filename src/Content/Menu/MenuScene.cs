@@ -6,7 +6,8 @@ namespace Aerofront.Content;
 
 /// <summary>
 /// Scenes 0 and 1 until the front end exists: scene 0 opens the menu at once; the menu lists
-/// the missions of the table (keys 1 to 9 play the first nine) and starts the chosen one.
+/// the missions of the table (keys 1 to 9 play the first nine, Up/Down and Enter or the pad
+/// choose one) and starts the chosen one; Esc, the pad's B or Start ask before quitting.
 /// </summary>
 internal static class MenuScene
 {
@@ -39,25 +40,14 @@ internal static class MenuScene
             // no controls, so its entry is shown but cannot be chosen.
             string kind = mission.isTutorial ? "tutorial, coming soon" : mission.CameraMode ? "flight" : "gun position";
             var keys = i < NumberKeys.Length ? new[] { NumberKeys[i] } : Array.Empty<KeyCode>();
-            // The pad's A plays the first mission after the tutorial.
-            var pad = i == FirstPlayable(missions) ? new[] { GamepadButton.A } : Array.Empty<GamepadButton>();
             var button = UiBuilder.Button(canvas.transform, "PlayLevel_" + level.ToString(CultureInfo.InvariantCulture),
-                $"{key}{mission.title}  ({kind})", UiAnchor.Top, new Vector2(0f, -340f - 130f * i), new Vector2(1000f, 110f), keys, pad);
+                $"{key}{mission.title}  ({kind})", UiAnchor.Top, new Vector2(0f, -340f - 130f * i), new Vector2(1000f, 110f), keys, Array.Empty<GamepadButton>());
             button.interactable = !mission.isTutorial;
             button.onClick.AddListener(() => menu.PlayLevel(level));
+            menu.levelButtons.Add(button);
         }
         var quit = UiBuilder.Button(canvas.transform, "quit_game", "QUIT  [Esc]", UiAnchor.Bottom, new Vector2(0f, 60f), new Vector2(400f, 100f),
-            new[] { KeyCode.Escape }, new[] { GamepadButton.B });
+            new[] { KeyCode.Escape }, new[] { GamepadButton.B, GamepadButton.Start });
         quit.onClick.AddListener(menu.quit_game);
-    }
-
-    private static int FirstPlayable(MissionTable missions)
-    {
-        for (int i = 0; i < missions.Count; i++)
-        {
-            if (!missions[i].isTutorial)
-                return i;
-        }
-        return 0;
     }
 }
