@@ -4,7 +4,8 @@ namespace Aerofront.App;
 
 /// <summary>
 /// The rendering benchmark's reference scene: terrain chunks, a sea, a gradient sky with fog and
-/// sun, 200 aircraft-sized meshes of ~500 triangles in four shared models, and 500 particles.
+/// sun, 200 aircraft-sized meshes of ~500 triangles in four shared models, 500 particles, 40 HUD
+/// elements and a canvas of 60 widgets.
 /// </summary>
 internal static class RenderBenchScene
 {
@@ -55,6 +56,9 @@ internal static class RenderBenchScene
         ps.endSize = 8f;
         ps.startColor = new Color(0.9f, 0.9f, 0.9f, 0.8f);
         ps.endColor = new Color(0.6f, 0.6f, 0.6f, 0f);
+
+        new GameObject("Bench HUD").AddComponent<RenderBenchHud>();
+        RenderBenchUi.Build();
     }
 
     /// <summary>A 3 × 3 grid of 2,048-triangle chunks of rolling hills.</summary>
