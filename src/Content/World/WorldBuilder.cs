@@ -24,8 +24,8 @@ public static class WorldBuilder
         light.color = new Color(1f, 0.95f, 0.85f);
         light.intensity = 1.05f;
 
+        // The colour follows the mission's sky (its horizon), installed by the mission controller.
         RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.72f, 0.78f, 0.84f);
         RenderSettings.fogDensity = 0.00035f;
         RenderSettings.ambientLight = new Color(0.38f, 0.4f, 0.44f);
         return new GameWorld(environment, terrain, ocean, sun);

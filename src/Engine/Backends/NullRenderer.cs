@@ -24,6 +24,11 @@ public sealed class NullRenderer : IRenderBackend
     /// <summary>Where the eye of the last view stood (shaken views move it).</summary>
     public Vector3 LastEye { get; private set; }
 
+    /// <summary>The fog of the last view: its colour, and its density (0 when fog is off).</summary>
+    public Color LastFogColor { get; private set; }
+
+    public float LastFogDensity { get; private set; }
+
     /// <summary>Views of the last frame that carried a screen effect.</summary>
     public int EffectViews { get; private set; }
 
@@ -42,6 +47,8 @@ public sealed class NullRenderer : IRenderBackend
         views.Add(view.camera);
         currentAtViews.Add(Camera.current);
         LastEye = view.eye;
+        LastFogColor = view.fogColor;
+        LastFogDensity = view.fogDensity;
         if (view.effect is not null)
             EffectViews++;
     }

@@ -21,10 +21,27 @@ public static class RenderSettings
         set => State.fog = value;
     }
 
+    /// <summary>
+    /// The fog takes the horizon colour of <see cref="skybox"/>'s gradient, so distant ground
+    /// melts into the sky behind it whatever the time of day. On by default (and after every
+    /// scene unload); setting <see cref="fogColor"/> turns it off, setting this back on follows
+    /// the sky again. Without a sky gradient the fog keeps <see cref="fogColor"/>.
+    /// </summary>
+    public static bool fogFollowsSky
+    {
+        get => State.fogFollowsSky;
+        set => State.fogFollowsSky = value;
+    }
+
+    /// <summary>The colour the fog is drawn in (the sky's horizon while <see cref="fogFollowsSky"/>); setting it fixes the fog to this colour.</summary>
     public static Color fogColor
     {
-        get => State.fogColor;
-        set => State.fogColor = value;
+        get => State.DrawnFogColor;
+        set
+        {
+            State.fogColor = value;
+            State.fogFollowsSky = false;
+        }
     }
 
     /// <summary>Exponential-squared fog: at distance d the scene keeps exp(−(density·d)²) of its colour.</summary>

@@ -173,7 +173,7 @@ internal sealed class RenderWorld : EngineSystem
         view.lightColor = sun is null ? Color.black : new Color(sun.color.r * sun.intensity, sun.color.g * sun.intensity, sun.color.b * sun.intensity);
         view.ambient = settings.ambientLight;
         view.fog = settings.fog;
-        view.fogColor = settings.fogColor;
+        view.fogColor = settings.DrawnFogColor;
         view.fogDensity = settings.fog ? settings.fogDensity : 0f;
     }
 

@@ -28,6 +28,52 @@ public class RenderSettingsTests
         Assert.Null(RenderSettings.skybox);
     }
 
+    // Distant ground must melt into the sky behind it: the fog takes the sky's horizon unless
+    // content asked for a colour of its own, and every scene starts out following again.
+    [Theory]
+    [InlineData("sky", "horizon")]
+    [InlineData("no sky", "default")]
+    [InlineData("sky, own colour", "own")]
+    [InlineData("own colour, then sky", "own")]
+    [InlineData("own colour, follow again", "horizon")]
+    [InlineData("own colour, next scene", "horizon")]
+    public void FogFollowsTheSkysHorizonUnlessGivenItsOwnColour(string setup, string expected)
+    {
+        var horizon = new Color(0.9f, 0.5f, 0.3f);
+        var own = new Color(0.1f, 0.2f, 0.3f);
+        using var scene = new RenderScene();
+        var defaultColor = RenderSettings.fogColor;
+        void Build()
+        {
+            RenderScene.AddCamera("cam", Vector3.Zero);
+            RenderSettings.fog = true;
+            if (setup.StartsWith("own colour", StringComparison.Ordinal))
+                RenderSettings.fogColor = own;
+            if (setup != "no sky")
+                RenderSettings.skybox = Material.CreateSky("Dusk", Color.blue, horizon, Color.gray);
+            if (setup == "sky, own colour")
+                RenderSettings.fogColor = own;
+            if (setup == "own colour, follow again")
+                RenderSettings.fogFollowsSky = true;
+        }
+        scene.Host.RegisterScene(0, "Mission", Build);
+        scene.Host.RegisterScene(1, "Next", () =>
+        {
+            RenderScene.AddCamera("cam", Vector3.Zero);
+            RenderSettings.fog = true;
+            RenderSettings.skybox = Material.CreateSky("Dusk", Color.blue, horizon, Color.gray);
+        });
+        scene.Host.LoadSceneNow(0);
+        if (setup == "own colour, next scene")
+            scene.Host.LoadSceneNow(1);
+        scene.Host.Frame();
+
+        var want = expected switch { "horizon" => horizon, "own" => own, _ => defaultColor };
+        Assert.Equal(want, scene.Renderer.LastFogColor);
+        Assert.Equal(want, RenderSettings.fogColor);
+        Assert.True(scene.Renderer.LastFogDensity > 0f);
+    }
+
     [Theory]
     [InlineData(90f, 0f, 0f, 1f)]
     [InlineData(0f, 1f, 1f, 1f)]
