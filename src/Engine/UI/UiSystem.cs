@@ -19,6 +19,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Button> buttons = new();
     private readonly List<Button> buttonSnapshot = new();
     private readonly List<Behaviour> interactives = new();
+    private readonly List<Behaviour> interactiveSnapshot = new();
     private readonly List<ModalDialog> modals = new();
     private readonly List<UiEntry> entries = new(128);
     private readonly List<PointerRecord> pointers = new();
@@ -92,6 +93,13 @@ public sealed class UiSystem : EngineSystem
             // A hidden button is watched only until the holders of its dropped press are let go.
             if (b.destroyed || (!b.isActiveAndEnabled && !b.HasStaleHolders))
                 RemoveButton(b);
+        }
+        interactiveSnapshot.Clear();
+        interactiveSnapshot.AddRange(interactives);
+        foreach (var w in interactiveSnapshot)
+        {
+            if (w is Slider s && !s.destroyed)
+                s.PollShortcuts(input, modal is null || IsUnder(s, modal));
         }
     }
 
