@@ -1,35 +1,12 @@
-using System.Diagnostics;
-
 namespace Aerofront.App.Tests;
 
 /// <summary>The real window under a virtual X display (xvfb-run, which .ci/run installs).</summary>
 public class WindowScreenshotTests
 {
-    private static string XvfbRun()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(candidate))
-                return candidate;
-        }
-        throw new InvalidOperationException("xvfb-run is not installed: apt-get install -y xvfb xauth libgl1-mesa-dri libgl1 (as .ci/run does)");
-    }
-
     private static (int ExitCode, string Stdout, string Stderr) RunWindowed(params string[] args)
     {
-        var info = new ProcessStartInfo(XvfbRun()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Aerofront.dll") }.Concat(args))
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        string stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(true);
-            throw new TimeoutException("the windowed App did not finish within 120 s");
-        }
-        return (process.ExitCode, stdout, stderr.Result);
+        var result = WindowedApp.Run(args);
+        return (result.ExitCode, result.Stdout, result.Stderr);
     }
 
     [Fact]
