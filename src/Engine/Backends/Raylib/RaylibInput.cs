@@ -6,7 +6,8 @@ namespace Aerofront.Engine.Backends;
 /// <summary>
 /// Keys, mouse, touches and the first gamepad from raylib. raylib reads the devices when the
 /// window shows a frame, so <see cref="Poll"/> only copies that state; the queries are then
-/// cheap and stable for the whole frame. (The input layer hides the Enter of Alt+Enter.)
+/// cheap and stable for the whole frame. A key pressed and let go between two frames still
+/// counts as down for one frame. (The input layer hides the Enter of Alt+Enter.)
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
@@ -14,6 +15,7 @@ public sealed class RaylibInput : IInputBackend
 
     private static readonly KeyboardKey[] Keys = MapKeys();
     private static readonly RPad[] PadButtons = MapPadButtons();
+    private static readonly KeyCode[] FromRaylib = ReverseKeys();
 
     private readonly bool[] keys = new bool[Keys.Length];
     private readonly bool[] mouse = new bool[3];
@@ -32,6 +34,7 @@ public sealed class RaylibInput : IInputBackend
         for (int k = 1; k < Keys.Length; k++)
             keys[k] = Keys[k] != KeyboardKey.Null && Raylib.IsKeyDown(Keys[k]);
         keys[(int)KeyCode.Enter] |= Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        AddTaps();
 
         PointerPosition = Raylib.GetMousePosition();
         mouse[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -59,6 +62,21 @@ public sealed class RaylibInput : IInputBackend
         var map = new KeyboardKey[(int)all.Max() + 1];
         foreach (var key in all)
             map[(int)key] = key != KeyCode.None && Enum.TryParse<KeyboardKey>(key.ToString(), out var k) ? k : KeyboardKey.Null;
+        return map;
+    }
+
+    /// <summary>Our key for each raylib key value (the inverse of <see cref="MapKeys"/>; keypad Enter is Enter).</summary>
+    internal static KeyCode[] ReverseKeys()
+    {
+        var forward = MapKeys();
+        int max = Math.Max((int)KeyboardKey.KpEnter, forward.Max(k => (int)k));
+        var map = new KeyCode[max + 1];
+        for (int i = 1; i < forward.Length; i++)
+        {
+            if (forward[i] != KeyboardKey.Null)
+                map[(int)forward[i]] = (KeyCode)i;
+        }
+        map[(int)KeyboardKey.KpEnter] = KeyCode.Enter;
         return map;
     }
 
@@ -90,6 +108,26 @@ public sealed class RaylibInput : IInputBackend
             };
         }
         return map;
+    }
+
+    /// <summary>
+    /// raylib's state says up for a key whose press and release both came since the last frame
+    /// (a short tap at a low frame rate, or keys sent by a tool), but its queue of presses has
+    /// it: such a key is down for this frame and up the next, so it still presses a button.
+    /// </summary>
+    private void AddTaps()
+    {
+        bool alt = keys[(int)KeyCode.LeftAlt] || keys[(int)KeyCode.RightAlt];
+        for (int k = (int)Raylib.GetKeyPressed(); k != 0; k = (int)Raylib.GetKeyPressed())
+        {
+            if ((uint)k >= (uint)FromRaylib.Length || FromRaylib[k] == KeyCode.None)
+                continue;
+            var key = FromRaylib[k];
+            // The window missed this Enter for Alt+Enter as well; it must not act as Enter either.
+            if (key == KeyCode.Enter && alt && !keys[(int)KeyCode.Enter])
+                continue;
+            keys[(int)key] = true;
+        }
     }
 
     private void PollTouches()
