@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
     internal override void BuildShapes(PhysicsWorld physics, in Matrix4x4 toFrame, List<RigidBodyShape> into)
     {
         var extent = Vector3.Max(Vector3.Abs(size), new Vector3(ShapeBuilder.MinimumExtent));
-        into.Add(ShapeBuilder.Place(this, new BoxShape(extent), Matrix4x4.CreateTranslation(center) * toFrame));
+        into.Add(ShapeBuilder.Place(this, new BoxShape(extent), Matrix4x4.CreateTranslation(center), toFrame));
     }
 
     internal override int ComputeShapeSignature() => HashCode.Combine(center, size);

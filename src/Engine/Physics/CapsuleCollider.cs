@@ -24,7 +24,7 @@ public sealed class CapsuleCollider : Collider
             2 => new Matrix4x4(1, 0, 0, 0, 0, 0, 1, 0, 0, -1, 0, 0, 0, 0, 0, 1),
             _ => Matrix4x4.Identity,
         };
-        into.Add(ShapeBuilder.Place(this, new CapsuleShape(r, length), axis * Matrix4x4.CreateTranslation(center) * toFrame));
+        into.Add(ShapeBuilder.Place(this, new CapsuleShape(r, length), axis * Matrix4x4.CreateTranslation(center), toFrame));
     }
 
     internal override int ComputeShapeSignature() => HashCode.Combine(center, radius, height, direction);

@@ -8,7 +8,10 @@ namespace Aerofront.Engine;
 /// on its object or an ancestor (one compound body per rigid body); without one it is static
 /// geometry that follows its transform. It enters the simulation when enabled on an active object
 /// and leaves it at once when disabled, deactivated or destroyed. Shape values (centre, size,
-/// radius, mesh) may be changed at run time; the shape is rebuilt before the next step.
+/// radius, mesh) may be changed at run time; the shape is rebuilt before the next step. So may
+/// the collider's pose relative to its body and its object's scale: a turret turning on its ship
+/// or a rescaled object is placed anew at the next step (convex shapes are moved in place; a mesh
+/// collider is re-triangulated, which is costly, so keep turning parts convex).
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -57,6 +60,20 @@ public abstract class Collider : Behaviour
 
     [NonSerialized]
     internal List<Collider>? ignored;
+
+    /// <summary>Placement in the body's frame (see ShapeBuilder.Placement) the shapes were built for; a change moves them.</summary>
+    [NonSerialized]
+    internal Vector3 placedPosition;
+
+    [NonSerialized]
+    internal Quaternion placedRotation;
+
+    [NonSerialized]
+    internal Vector3 placedScale;
+
+    /// <summary>The last step in which game code moved this bodiless collider through its transform.</summary>
+    [NonSerialized]
+    internal int movedStep = -1;
 
     /// <summary>The rigid body this collider moves with, or null for static geometry.</summary>
     public Rigidbody? attachedRigidbody => owner ?? FindOwnerBody();

@@ -403,7 +403,8 @@ internal sealed class PhysicsWorld : EngineSystem
     {
         Detach(c);
         var owner = c.FindOwnerBody();
-        var frame = ShapeBuilder.ColliderToFrame(c, owner);
+        ShapeBuilder.Placement(c, owner, out c.placedPosition, out c.placedRotation, out c.placedScale);
+        var frame = ShapeBuilder.Frame(c.placedPosition, c.placedRotation, c.placedScale);
         c.shapeSignature = c.ComputeShapeSignature();
         c.triggerSeen = c.isTrigger;
         c.built = true;
@@ -521,8 +522,75 @@ internal sealed class PhysicsWorld : EngineSystem
                 c.triggerSeen = c.isTrigger;
                 DropHeldContacts(c);
             }
-            if (c.shapeSignature != c.ComputeShapeSignature() && !pending.Contains(c))
+            if (pending.Contains(c))
+                continue;
+            if (c.shapeSignature != c.ComputeShapeSignature())
+            {
                 pending.Add(c);
+                continue;
+            }
+            if (!ShapeBuilder.Placement(c, c.owner, out var p, out var q, out var scale))
+            {
+                pending.Add(c); // moved out from under its body: find its new owner
+                continue;
+            }
+            if (p != c.placedPosition || q != c.placedRotation || scale != c.placedScale)
+                Replace(c, p, q, scale);
+        }
+    }
+
+    /// <summary>
+    /// A collider turned, moved or was scaled relative to its body (a turret, a barrel), or a
+    /// static collider was scaled: move its convex shapes in place. Mesh triangles are baked
+    /// with their placement, so a mesh collider is rebuilt instead.
+    /// </summary>
+    private void Replace(Collider c, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var shapes = c.shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i] is not ColliderShape)
+            {
+                pending.Add(c);
+                return;
+            }
+        }
+        c.placedPosition = position;
+        c.placedRotation = rotation;
+        c.placedScale = scale;
+        if (shapes.Count == 0)
+        {
+            pending.Add(c); // it failed to build before; try again with the new scale
+            return;
+        }
+        var frame = ShapeBuilder.Frame(position, rotation, scale);
+        try
+        {
+            for (int i = 0; i < shapes.Count; i++)
+                ((ColliderShape)shapes[i]).Reframe(frame);
+        }
+        catch (ArgumentException)
+        {
+            pending.Add(c); // the rebuild reports it
+            return;
+        }
+        if (c.staticBody is { } fixedBody)
+        {
+            // Re-setting the pose refits the bounds in the tree and wakes what rests on it.
+            fixedBody.Position = fixedBody.Position;
+            c.movedStep = StepIndex;
+        }
+        else if (c.owner is { } owner)
+        {
+            if (owner.jitter is { } body)
+            {
+                // The tree refits an active body's shapes in the step that follows.
+                for (int i = 0; i < shapes.Count; i++)
+                    shapes[i].UpdateWorldBoundingBox(0f);
+                body.SetActivationState(true);
+            }
+            ApplyMass(owner);
+            Sweeps.RefreshSweepShape(owner);
         }
     }
 

@@ -10,17 +10,25 @@ internal static class ShapeBuilder
     /// <summary>Jitter refuses empty shapes; a flat box or a zero radius becomes this thin.</summary>
     public const float MinimumExtent = 1e-3f;
 
-    public static RigidBodyShape Place(Collider collider, RigidBodyShape shape, in Matrix4x4 m)
+    /// <summary>A shape placed by <paramref name="local"/> (collider space) and then <paramref name="toFrame"/> (collider space to its body's frame).</summary>
+    public static RigidBodyShape Place(Collider collider, RigidBodyShape shape, in Matrix4x4 local, in Matrix4x4 toFrame)
+    {
+        var placed = new ColliderShape(collider, shape, local);
+        placed.Reframe(toFrame);
+        return placed;
+    }
+
+    /// <summary>Row-vector affine matrix to Jitter's column-vector linear part and translation.</summary>
+    public static void ToJitter(in Matrix4x4 m, out JMatrix linear, out JVector translation)
     {
         // p' = p·L + t with row vectors is p' = Lᵀ·p + t with Jitter's column vectors.
-        var linear = new JMatrix
+        linear = new JMatrix
         {
             M11 = m.M11, M12 = m.M21, M13 = m.M31,
             M21 = m.M12, M22 = m.M22, M23 = m.M32,
             M31 = m.M13, M32 = m.M23, M33 = m.M33,
         };
-        var translation = new JVector(m.M41, m.M42, m.M43);
-        return new ColliderShape(collider, shape, translation, linear);
+        translation = new JVector(m.M41, m.M42, m.M43);
     }
 
     /// <summary>The collider a tree proxy belongs to, or null for proxies that are not ours.</summary>
@@ -31,24 +39,38 @@ internal static class ShapeBuilder
         _ => null,
     };
 
-    /// <summary>World matrix of a transform without its scale: the frame a Jitter body uses.</summary>
-    public static Matrix4x4 RigidFrame(Vector3 position, Quaternion rotation) =>
-        Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-
-    /// <summary>Object-local to world, scale included (skew of rotated non-uniform parents ignored).</summary>
-    public static Matrix4x4 LocalToWorld(Transform t) =>
-        Matrix4x4.CreateScale(t.lossyScale) * RigidFrame(t.position, t.rotation);
-
-    /// <summary>Maps the collider's local space into its body's frame (or its own static frame).</summary>
-    public static Matrix4x4 ColliderToFrame(Collider c, Rigidbody? owner)
+    /// <summary>
+    /// Where the collider sits in its body's frame: position and rotation relative to the body
+    /// (zero and identity on the body's own object and for static colliders, whose Jitter body
+    /// follows the collider's transform) and its world scale. Walks the local values up to the
+    /// body, so a body that moves every step gives exactly the same values while its parts hold
+    /// still. False when the collider is no longer below <paramref name="owner"/>.
+    /// </summary>
+    public static bool Placement(Collider c, Rigidbody? owner, out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
         var t = c.transform;
-        if (owner is null)
-            return Matrix4x4.CreateScale(t.lossyScale);
-        if (owner.gameObject == c.gameObject)
-            return Matrix4x4.CreateScale(t.lossyScale);
-        var ownerTransform = owner.transform;
-        Matrix4x4.Invert(RigidFrame(ownerTransform.position, ownerTransform.rotation), out var toBody);
-        return LocalToWorld(t) * toBody;
+        scale = t.lossyScale;
+        position = Vector3.Zero;
+        rotation = Quaternion.Identity;
+        if (owner is null || owner.gameObject == c.gameObject)
+            return true;
+        var top = owner.transform;
+        var p = t.localPosition;
+        var q = t.localRotation;
+        for (var up = t.parent; up != top; up = up.parent)
+        {
+            if (up is null)
+                return false;
+            p = up.localPosition + Vector3.Transform(p * up.localScale, up.localRotation);
+            q = up.localRotation * q;
+        }
+        // The body's frame is rigid: its own scale (and its parents') still stretches the offset.
+        position = p * top.lossyScale;
+        rotation = Quaternion.Normalize(q);
+        return true;
     }
+
+    /// <summary>Maps collider space into the body's frame for a placement (see <see cref="Placement"/>).</summary>
+    public static Matrix4x4 Frame(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 }

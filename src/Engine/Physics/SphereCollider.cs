@@ -11,7 +11,7 @@ public sealed class SphereCollider : Collider
     internal override void BuildShapes(PhysicsWorld physics, in Matrix4x4 toFrame, List<RigidBodyShape> into)
     {
         float r = MathF.Max(MathF.Abs(radius), ShapeBuilder.MinimumExtent);
-        into.Add(ShapeBuilder.Place(this, new SphereShape(r), Matrix4x4.CreateTranslation(center) * toFrame));
+        into.Add(ShapeBuilder.Place(this, new SphereShape(r), Matrix4x4.CreateTranslation(center), toFrame));
     }
 
     internal override int ComputeShapeSignature() => HashCode.Combine(center, radius);

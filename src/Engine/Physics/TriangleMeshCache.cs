@@ -16,6 +16,9 @@ internal sealed class TriangleMeshCache
     private readonly List<Mesh> stale = new();
     private int generation;
 
+    /// <summary>Placements kept per mesh: one per distinct use (a hull on several ships shares one).</summary>
+    private const int PlacementsPerMesh = 8;
+
     public int Count => entries.Count;
 
     /// <summary>A scene was unloaded: forget meshes no collider asked for since the unload before.</summary>
@@ -41,11 +44,15 @@ internal sealed class TriangleMeshCache
             list = new List<Entry>(1);
             entries[mesh] = list;
         }
-        foreach (var e in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var e = list[i];
             if (ReferenceEquals(e.Vertices, mesh.vertices) && ReferenceEquals(e.Triangles, mesh.triangles) && e.Placement == placement)
             {
                 e.LastUsed = generation;
+                // Most recently used last, so the oldest placement goes first.
+                list.RemoveAt(i);
+                list.Add(e);
                 return e.Built;
             }
         }
@@ -66,6 +73,9 @@ internal sealed class TriangleMeshCache
                 Log.Warning($"MeshCollider on '{collider.name}': mesh '{mesh.name}' has no triangle with an area; nothing collides with it");
             return null;
         }
+        // A mesh collider turning on its body is rebuilt at each new pose; keep only its latest ones.
+        if (list.Count >= PlacementsPerMesh)
+            list.RemoveAt(0);
         list.Add(new Entry(mesh.vertices, mesh.triangles, placement, built) { LastUsed = generation });
         return built;
     }
