@@ -13,6 +13,9 @@ public sealed class EngineHost : IDisposable
     private static EngineHost? current;
 
     private readonly List<EngineSystem> systems = new();
+
+    // Index of the system whose hook is running, or -1 between passes.
+    private int runningSystem = -1;
     private bool objectsRemoved;
     private bool quitDone;
 
@@ -99,6 +102,9 @@ public sealed class EngineHost : IDisposable
         while (at > 0 && systems[at - 1].Order > system.Order)
             at--;
         systems.Insert(at, system);
+        // Added mid-pass ahead of the running system: keep the pass from running that one twice.
+        if (runningSystem >= 0 && at <= runningSystem)
+            runningSystem++;
     }
 
     public T? GetSystem<T>() where T : EngineSystem
@@ -286,9 +292,9 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     private void RunSystems(Hook hook, float deltaTime)
     {
-        for (int i = 0; i < systems.Count; i++)
+        for (runningSystem = 0; runningSystem < systems.Count; runningSystem++)
         {
-            var system = systems[i];
+            var system = systems[runningSystem];
             try
             {
                 switch (hook)
@@ -305,6 +311,7 @@ public sealed class EngineHost : IDisposable
                 ReportException($"{system.GetType().Name}.{hook}", e);
             }
         }
+        runningSystem = -1;
     }
 
     private void EndOfFrame()
