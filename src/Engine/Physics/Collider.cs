@@ -15,7 +15,14 @@ namespace Aerofront.Engine;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    /// <summary>Overlaps raise <c>OnTriggerEnter</c> and nothing is pushed; ray casts skip it unless asked.</summary>
+    /// <summary>
+    /// Overlaps raise <c>OnTriggerEnter</c> and nothing is pushed; ray casts skip it unless asked.
+    /// A collider that starts to overlap a trigger enters it once, whatever moves it: its body,
+    /// or game code moving a bodiless collider (or a bodiless trigger) by its transform. Two
+    /// bodiless colliders are tested against each other only in a step in which one of them was
+    /// moved that way, so scenery built overlapping a trigger raises nothing until it moves, and
+    /// a bodiless pair that is inside stays inside while neither moves.
+    /// </summary>
     public bool isTrigger;
 
     [NonSerialized]

@@ -634,6 +634,7 @@ internal sealed class PhysicsWorld : EngineSystem
             body.Orientation = q;
             c.staticPosition = p;
             c.staticRotation = q;
+            c.movedStep = StepIndex;
         }
     }
 

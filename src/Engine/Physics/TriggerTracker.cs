@@ -7,9 +7,11 @@ namespace Aerofront.Engine;
 /// <summary>
 /// Finds trigger overlaps with the engine's own test after each step (Jitter has no triggers and
 /// no kinematic–static contacts). A static trigger is tested against the colliders of every
-/// body; a trigger on a body queries the tree, so it also finds static geometry. Two static
-/// colliders never trigger each other, nor do two triggers, nor colliders of one body. A pair
-/// enters once on a true shape overlap and stays inside while their bounds still overlap.
+/// body; a trigger on a body queries the tree, so it also finds static geometry. Two bodiless
+/// colliders are tested only in a step in which one of them was moved by its transform (that one
+/// queries the tree), and a pair of them that is inside stays inside while neither moves. Two
+/// triggers never trigger each other, nor do colliders of one body. A pair enters once on a true
+/// shape overlap and stays inside while their bounds still overlap.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -26,25 +28,48 @@ internal sealed class TriggerTracker
     {
         Events.Clear();
         var colliders = physics.Colliders;
+        int step = physics.StepIndex;
         for (int i = 0; i < colliders.Count; i++)
         {
-            var trigger = colliders[i];
-            if (!trigger.isTrigger || trigger.shapes.Count == 0)
+            var c = colliders[i];
+            if (c.shapes.Count == 0)
                 continue;
-            if (trigger.owner is null)
-                TestAgainstBodies(trigger);
+            bool movedStatic = c.owner is null && c.movedStep == step;
+            if (!c.isTrigger)
+            {
+                if (movedStatic)
+                    TestAgainstTree(c, asTrigger: false);
+                continue;
+            }
+            if (c.owner is null)
+            {
+                TestAgainstBodies(c);
+                if (movedStatic)
+                    TestAgainstTree(c, asTrigger: true);
+            }
             else
-                TestAgainstTree(trigger);
+            {
+                TestAgainstTree(c, asTrigger: true);
+            }
         }
-        int step = physics.StepIndex;
         foreach (var (key, pair) in inside)
         {
             if (pair.Seen == step)
                 continue;
+            if (StillTogether(pair, step))
+            {
+                pair.Seen = step;
+                continue;
+            }
             inside.Remove(key);
             spare.Push(pair);
         }
     }
+
+    /// <summary>Two bodiless colliders of which neither moved are where they were: still inside.</summary>
+    private static bool StillTogether(Inside pair, int step) =>
+        pair.Trigger.owner is null && pair.Other.owner is null &&
+        pair.Trigger.movedStep != step && pair.Other.movedStep != step;
 
     public void Forget(Collider c)
     {
@@ -81,26 +106,41 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void TestAgainstTree(Collider trigger)
+    /// <summary>
+    /// Tests <paramref name="c"/> against what the tree holds around its shapes: as a trigger
+    /// against every non-trigger, or (a bodiless collider that moved) against bodiless triggers.
+    /// Bodied triggers find it themselves, and static triggers test every body's colliders.
+    /// </summary>
+    private void TestAgainstTree(Collider c, bool asTrigger)
     {
         var tree = physics.World.DynamicTree;
-        foreach (var shape in trigger.shapes)
+        foreach (var shape in c.shapes)
         {
             candidates.Clear();
             var box = shape.WorldBoundingBox;
             tree.Query(candidates, in box);
             for (int i = 0; i < candidates.Count; i++)
             {
-                var other = ShapeBuilder.ColliderOf(candidates[i]);
-                if (other is not null && !other.isTrigger && other.world == physics)
-                    Consider(trigger, other);
+                var found = candidates[i] as RigidBodyShape;
+                var other = ShapeBuilder.ColliderOf(found);
+                if (found is null || other is null || other.isTrigger == asTrigger || other.world != physics)
+                    continue;
+                if (asTrigger)
+                {
+                    if (c.owner is null && other.owner is not null)
+                        continue; // a static trigger tests every body's colliders already
+                    Consider(c, shape, other, found);
+                }
+                else if (other.owner is null && other.movedStep != physics.StepIndex)
+                    Consider(other, found, c, shape); // both moved: the trigger's own query finds the pair
             }
         }
     }
 
+    /// <summary>Every shape of one collider against every shape of the other.</summary>
     private void Consider(Collider trigger, Collider other)
     {
-        if (other == trigger || (other.owner is not null && other.owner == trigger.owner) || physics.IsIgnored(trigger, other))
+        if (Excluded(trigger, other))
             return;
         long key = PhysicsWorld.PairKey(trigger.id, other.id);
         int step = physics.StepIndex;
@@ -110,12 +150,38 @@ internal sealed class TriggerTracker
                 pair.Seen = step;
             return;
         }
-        if (!ShapesOverlap(trigger, other))
+        if (ShapesOverlap(trigger, other))
+            Enter(key, trigger, other);
+    }
+
+    /// <summary>One shape pair the tree found (a terrain has thousands of triangles: test only the one found).</summary>
+    private void Consider(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
+    {
+        if (Excluded(trigger, other))
             return;
-        pair = spare.Count > 0 ? spare.Pop() : new Inside();
+        var boxA = triggerShape.WorldBoundingBox;
+        var boxB = otherShape.WorldBoundingBox;
+        if (JBoundingBox.Disjoint(in boxA, in boxB))
+            return;
+        long key = PhysicsWorld.PairKey(trigger.id, other.id);
+        if (inside.TryGetValue(key, out var pair))
+        {
+            pair.Seen = physics.StepIndex;
+            return;
+        }
+        if (Overlap(triggerShape, otherShape))
+            Enter(key, trigger, other);
+    }
+
+    private bool Excluded(Collider trigger, Collider other) =>
+        other == trigger || (other.owner is not null && other.owner == trigger.owner) || physics.IsIgnored(trigger, other);
+
+    private void Enter(long key, Collider trigger, Collider other)
+    {
+        var pair = spare.Count > 0 ? spare.Pop() : new Inside();
         pair.Trigger = trigger;
         pair.Other = other;
-        pair.Seen = step;
+        pair.Seen = physics.StepIndex;
         inside[key] = pair;
         Events.Add(new TriggerEvent(trigger, other));
     }

@@ -87,4 +87,65 @@ public class TriggerTests
         Assert.True(probe.transform.position.Z > 15f, "a trigger passes through walls");
         Assert.Equal("Wall", Assert.Single(ear.triggers).gameObject.name);
     }
+
+    [Theory]
+    [InlineData("collider moved into a static trigger")]
+    [InlineData("trigger moved onto a static collider")]
+    [InlineData("trigger moved over the terrain")]
+    public void BodilessColliderMovedByItsTransformEntersOnceAndAgainAfterLeaving(string kind)
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        bool moverIsTrigger = kind != "collider moved into a static trigger";
+        GameObject still = kind == "trigger moved over the terrain"
+            ? PhysicsFixture.Terrain()
+            : PhysicsFixture.Box("Still", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: !moverIsTrigger);
+        var mover = PhysicsFixture.Box("Mover", new Vector3(-10f, 0f, 0f), Vector3.One, trigger: moverIsTrigger);
+        // Over the terrain the mover goes up and comes down again, through the ground.
+        bool overTerrain = kind == "trigger moved over the terrain";
+        var stillEar = still.Listen(log);
+        var moverEar = mover.Listen(log);
+        void MoveTo(float x)
+        {
+            var target = overTerrain ? new Vector3(0f, x + 2f, 0f) : new Vector3(x, 0f, 0f);
+            while (Vector3.Distance(mover.transform.position, target) > 1e-4f)
+            {
+                var p = mover.transform.position;
+                mover.transform.position = p + Vector3.Normalize(target - p) * MathF.Min(0.25f, Vector3.Distance(p, target));
+                host.RunFrames(1);
+            }
+        }
+        if (overTerrain)
+            mover.transform.position = new Vector3(0f, 10f, 0f);
+
+        MoveTo(-2f);          // inside, touching the far side of its path
+        host.RunFrames(60);   // holds still inside
+        MoveTo(-1.5f);        // moves on, still inside
+        Assert.Single(stillEar.triggers);
+        Assert.Single(moverEar.triggers);
+
+        MoveTo(10f);          // out the other side
+        MoveTo(-2f);          // and back in
+        Assert.Equal(2, stillEar.triggers.Count);
+        Assert.Equal(2, moverEar.triggers.Count);
+        Assert.All(stillEar.triggers, c => Assert.Same(mover.GetComponent<Collider>(), c));
+        Assert.DoesNotContain(log, l => l.Contains(" hit "));
+    }
+
+    [Fact]
+    public void SceneryBuiltInsideAStaticTriggerStaysQuietUntilItMoves()
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        var zone = PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(20f, 20f, 20f), trigger: true);
+        zone.Listen(log);
+        var hangar = PhysicsFixture.Box("Hangar", new Vector3(3f, 0f, 0f), new Vector3(2f, 2f, 2f));
+
+        host.RunFrames(30);
+        Assert.Empty(log);
+
+        hangar.transform.position = new Vector3(4f, 0f, 0f);
+        host.RunFrames(2);
+        Assert.Equal(new[] { "Zone trigger Hangar" }, log);
+    }
 }
