@@ -1,5 +1,6 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Aerofront.Engine;
 
@@ -58,6 +59,10 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     internal int queryStamp;
 
+    /// <summary>World bounds of a swept body's collider after its last move (its shapes are in no tree).</summary>
+    [NonSerialized]
+    internal JBoundingBox sweptBounds;
+
     /// <summary>Pose of the static body last pushed to Jitter, to notice transforms moved by game code.</summary>
     [NonSerialized]
     internal Vector3 staticPosition;
@@ -96,7 +101,7 @@ public abstract class Collider : Behaviour
         for (var t = transform; t is not null; t = t.parent)
         {
             var body = t.gameObject.GetComponent<Rigidbody>();
-            if (body is not null && body.jitter is not null)
+            if (body is not null && body.world is not null)
                 return body;
         }
         return null;

@@ -8,7 +8,8 @@ namespace Aerofront.Engine;
 /// <summary>
 /// The host's Jitter2 world, made the first time anything needs physics. Each fixed step, after
 /// the FixedUpdates: poses written by game code go to Jitter, Jitter steps, poses come back to
-/// the transforms, swept bodies move, then trigger callbacks, then collision callbacks.
+/// the transforms, swept bodies move (they have no Jitter body: see <see cref="SweptMover"/>),
+/// then trigger callbacks, then collision callbacks.
 /// Everything runs on the main thread (single-threaded stepping), so the filters that Jitter
 /// calls during the step may touch engine state.
 /// </summary>
@@ -17,6 +18,7 @@ internal sealed class PhysicsWorld : EngineSystem
     private static PhysicsWorld? last;
 
     private readonly List<Rigidbody> bodies = new();
+    private readonly List<Rigidbody> swept = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> pending = new();
     private readonly List<Collider> scratchColliders = new();
@@ -68,6 +70,9 @@ internal sealed class PhysicsWorld : EngineSystem
 
     public IReadOnlyList<Rigidbody> Bodies => bodies;
 
+    /// <summary>The bodies in Continuous mode: moved by <see cref="SweptMover"/>, outside Jitter.</summary>
+    public IReadOnlyList<Rigidbody> SweptBodies => swept;
+
     public IReadOnlyList<Collider> Colliders => colliders;
 
     public static PhysicsWorld For(EngineHost host)
@@ -108,7 +113,7 @@ internal sealed class PhysicsWorld : EngineSystem
     public static bool TryGetInterpolatedPose(Transform t, float alpha, out Vector3 position, out Quaternion rotation)
     {
         var body = t.gameObject.GetComponent<Rigidbody>();
-        if (body?.jitter is null || t.position != body.syncedPosition || t.rotation != body.syncedRotation)
+        if (body?.world is null || t.position != body.syncedPosition || t.rotation != body.syncedRotation)
         {
             position = default;
             rotation = default;
@@ -211,17 +216,34 @@ internal sealed class PhysicsWorld : EngineSystem
         if (rb.world == this)
             return;
         var t = rb.transform;
+        rb.world = this;
+        rb.listIndex = bodies.Count;
+        bodies.Add(rb);
+        rb.syncedPosition = rb.previousPosition = rb.currentPosition = t.position;
+        rb.syncedRotation = rb.previousRotation = rb.currentRotation = t.rotation;
+        if (rb.IsSwept)
+            swept.Add(rb);
+        else
+            CreateJitterBody(rb);
+        // Colliders already simulated below this object now belong to it (a sinking ship).
+        scratchColliders.Clear();
+        rb.gameObject.GetComponentsInChildren(false, scratchColliders);
+        foreach (var c in scratchColliders)
+        {
+            if (c.world == this && !pending.Contains(c))
+                pending.Add(c);
+        }
+    }
+
+    private void CreateJitterBody(Rigidbody rb)
+    {
+        var t = rb.transform;
         var body = World.CreateRigidBody();
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.Position = t.position;
         body.Orientation = t.rotation;
         rb.jitter = body;
-        rb.world = this;
-        rb.listIndex = bodies.Count;
-        bodies.Add(rb);
-        rb.syncedPosition = rb.previousPosition = rb.currentPosition = t.position;
-        rb.syncedRotation = rb.previousRotation = rb.currentRotation = t.rotation;
         var v = rb.StoredVelocity;
         var w = rb.StoredAngularVelocity;
         ApplyMotion(rb);
@@ -233,19 +255,11 @@ internal sealed class PhysicsWorld : EngineSystem
             rb.SetAngularVelocityRaw(rb.angularVelocity + ApplyInverseInertia(body, rb.pendingTorqueImpulse));
             rb.pendingTorqueImpulse = Vector3.Zero;
         }
-        // Colliders already simulated below this object now belong to it (a sinking ship).
-        scratchColliders.Clear();
-        rb.gameObject.GetComponentsInChildren(false, scratchColliders);
-        foreach (var c in scratchColliders)
-        {
-            if (c.world == this && !pending.Contains(c))
-                pending.Add(c);
-        }
     }
 
     public void RemoveBody(Rigidbody rb)
     {
-        if (rb.world != this || rb.jitter is null)
+        if (rb.world != this)
             return;
         var v = rb.velocity;
         var w = rb.angularVelocity;
@@ -259,7 +273,10 @@ internal sealed class PhysicsWorld : EngineSystem
             if (!pending.Contains(c))
                 pending.Add(c);
         }
-        World.Remove(rb.jitter);
+        if (rb.jitter is not null)
+            World.Remove(rb.jitter);
+        else
+            swept.Remove(rb);
         rb.jitter = null;
         rb.world = null;
         SwapRemove(bodies, rb.listIndex, static (x, i) => x.listIndex = i);
@@ -306,7 +323,11 @@ internal sealed class PhysicsWorld : EngineSystem
     {
         var body = rb.jitter;
         if (body is null)
+        {
+            if (rb.world == this)
+                Sweeps.RefreshSweepShape(rb);
             return;
+        }
         float mass = rb.mass;
         if (body.Shapes.Count == 0)
         {
@@ -334,6 +355,13 @@ internal sealed class PhysicsWorld : EngineSystem
         body.SetMassInertia(in inertia, mass, false);
     }
 
+    /// <summary>As <see cref="ApplyInverseInertia(RigidBody, Vector3)"/> for a swept body, with its box inertia.</summary>
+    public static Vector3 ApplyInverseInertia(Rigidbody rb, Quaternion orientation, Vector3 torque)
+    {
+        var local = Vector3.Transform(torque, Quaternion.Conjugate(orientation));
+        return Vector3.Transform(local * rb.sweptInverseInertia, orientation);
+    }
+
     /// <summary>World-space angular velocity change of a torque impulse: R·I⁻¹·Rᵀ·τ.</summary>
     public static Vector3 ApplyInverseInertia(RigidBody body, Vector3 torque)
     {
@@ -349,20 +377,22 @@ internal sealed class PhysicsWorld : EngineSystem
     public Vector3 NearestPointOfBody(Rigidbody rb, Vector3 point)
     {
         EnsureSynced();
-        var body = rb.jitter;
-        if (body is null || body.Shapes.Count == 0)
-            return rb.position;
         Vector3 best = rb.position;
         float bestDistance = float.PositiveInfinity;
-        foreach (var shape in body.Shapes)
+        var attached = rb.attached;
+        for (int i = 0; i < attached.Count; i++)
         {
-            var box = shape.WorldBoundingBox;
-            var p = Vector3.Clamp(point, box.Min, box.Max);
-            float d = Vector3.DistanceSquared(p, point);
-            if (d < bestDistance)
+            var shapes = attached[i].shapes;
+            for (int k = 0; k < shapes.Count; k++)
             {
-                bestDistance = d;
-                best = p;
+                var box = ShapeBuilder.WorldBox(shapes[k]);
+                var p = Vector3.Clamp(point, box.Min, box.Max);
+                float d = Vector3.DistanceSquared(p, point);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = p;
+                }
             }
         }
         return best;
@@ -415,7 +445,7 @@ internal sealed class PhysicsWorld : EngineSystem
                 return;
             if (owner is not null)
             {
-                owner.jitter!.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+                owner.jitter?.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
                 c.owner = owner;
                 owner.attached.Add(c);
             }
@@ -643,7 +673,11 @@ internal sealed class PhysicsWorld : EngineSystem
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            var body = rb.jitter!;
+            rb.previousPosition = rb.currentPosition;
+            rb.previousRotation = rb.currentRotation;
+            var body = rb.jitter;
+            if (body is null)
+                continue; // swept: the mover reads its transform after the step
             var t = rb.transform;
             var p = t.position;
             var q = t.rotation;
@@ -654,8 +688,6 @@ internal sealed class PhysicsWorld : EngineSystem
                 rb.syncedPosition = p;
                 rb.syncedRotation = q;
             }
-            rb.previousPosition = rb.currentPosition;
-            rb.previousRotation = rb.currentRotation;
             if (!rb.IsSolved)
                 continue;
             var v = (Vector3)body.Velocity;

@@ -20,7 +20,10 @@ namespace Aerofront.Engine;
 /// stops it at the contact, drops the part of its velocity that points into the surface and
 /// raises <c>OnCollisionEnter</c> on both sides, as any contact would. Such a body pushes nothing
 /// and is pushed by nothing; colliders set to ignore it (<see cref="Physics.IgnoreCollision"/>),
-/// triggers and other projectiles are passed through.
+/// triggers and other projectiles are passed through. It stays out of the solver and its
+/// broad phase altogether (hundreds of shots would cost more there than their casts do), so
+/// ray casts and sphere overlaps do not find it (an aiming ray passes through the shots in front
+/// of it) and nothing else runs into it; triggers still find it and it still finds triggers.
 /// </para>
 /// </summary>
 public sealed class Rigidbody : Behaviour
@@ -89,6 +92,10 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Radius of the sphere a swept body casts; zero casts a ray.</summary>
     [NonSerialized]
     internal float sweepRadius;
+
+    /// <summary>Inverse inertia of a swept body about its own axes (a box around its shapes), for torques.</summary>
+    [NonSerialized]
+    internal Vector3 sweptInverseInertia;
 
     /// <summary>Kilograms; the inertia follows the colliders' shapes scaled to this mass.</summary>
     public float mass
@@ -167,8 +174,11 @@ public sealed class Rigidbody : Behaviour
                 return;
             var v = velocity;
             var w = angularVelocity;
+            // Swept bodies have no Jitter body: switching takes the body out and puts it back.
+            var inWorld = world;
+            inWorld?.RemoveBody(this);
             detectionMode = value;
-            world?.ApplyMotion(this);
+            inWorld?.AddBody(this);
             SetVelocityRaw(v);
             SetAngularVelocityRaw(w);
         }
@@ -260,10 +270,10 @@ public sealed class Rigidbody : Behaviour
             case ForceMode.Force: pendingTorque += torque; break;
             case ForceMode.Acceleration: pendingAngularAcceleration += torque; break;
             case ForceMode.Impulse:
-                if (jitter is null)
-                    pendingTorqueImpulse += torque;
-                else
+                if (jitter is not null)
                     SetAngularVelocityRaw(angularVelocity + PhysicsWorld.ApplyInverseInertia(jitter, torque));
+                else
+                    pendingTorqueImpulse += torque; // swept bodies and bodies not yet simulated take it at their next step
                 break;
             default: SetAngularVelocityRaw(angularVelocity + torque); break;
         }

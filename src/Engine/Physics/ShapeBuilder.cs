@@ -31,6 +31,33 @@ internal static class ShapeBuilder
         translation = new JVector(m.M41, m.M42, m.M43);
     }
 
+    /// <summary>
+    /// The pose a shape is tested at: its Jitter body's, or for a swept body (whose shapes belong
+    /// to no Jitter body) the pose the engine last moved it to.
+    /// </summary>
+    public static void PoseOf(RigidBodyShape shape, out JVector position, out JQuaternion orientation)
+    {
+        if (shape.RigidBody is { } body)
+        {
+            position = body.Position;
+            orientation = body.Orientation;
+            return;
+        }
+        var owner = ColliderOf(shape)?.owner;
+        position = owner?.currentPosition ?? Vector3.Zero;
+        orientation = owner?.currentRotation ?? Quaternion.Identity;
+    }
+
+    /// <summary>World bounds of a shape, swept ones included (Jitter keeps bounds only for shapes of its bodies).</summary>
+    public static JBoundingBox WorldBox(RigidBodyShape shape)
+    {
+        if (shape.RigidBody is not null)
+            return shape.WorldBoundingBox;
+        PoseOf(shape, out var p, out var q);
+        shape.CalculateBoundingBox(in q, in p, out var box);
+        return box;
+    }
+
     /// <summary>The collider a tree proxy belongs to, or null for proxies that are not ours.</summary>
     public static Collider? ColliderOf(IDynamicTreeProxy? proxy) => proxy switch
     {

@@ -7,7 +7,8 @@ namespace Aerofront.Engine;
 /// Moves bodies in <see cref="CollisionDetectionMode.Continuous"/> mode: integrates them, casts
 /// along the step's path against the world as it stands after the solver's step, stops them at
 /// the first hit and records the hit as a contact. Cheaper than Jitter's continuous collision,
-/// which still lets some bodies through terrain meshes.
+/// which still lets some bodies through terrain meshes. Their shapes belong to no Jitter body and
+/// sit in no tree, so that hundreds of shots cost neither tree updates nor solver pairs.
 /// </summary>
 internal sealed class SweptMover
 {
@@ -35,29 +36,51 @@ internal sealed class SweptMover
             var scale = Vector3.Abs(sphere.transform.lossyScale);
             rb.sweepRadius = MathF.Abs(sphere.radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         }
+        if (rb.IsSwept)
+            rb.sweptInverseInertia = BoxInverseInertia(rb);
+    }
+
+    /// <summary>A solid box around the body's shapes: enough to turn a torque into a projectile's spin.</summary>
+    private static Vector3 BoxInverseInertia(Rigidbody rb)
+    {
+        var identity = JQuaternion.Identity;
+        var origin = JVector.Zero;
+        var min = new Vector3(-0.05f);
+        var max = new Vector3(0.05f);
+        foreach (var c in rb.attached)
+        {
+            foreach (var shape in c.shapes)
+            {
+                shape.CalculateBoundingBox(in identity, in origin, out var box);
+                min = Vector3.Min(min, box.Min);
+                max = Vector3.Max(max, box.Max);
+            }
+        }
+        var size = max - min;
+        float k = rb.mass / 12f;
+        return new Vector3(
+            1f / (k * (size.Y * size.Y + size.Z * size.Z)),
+            1f / (k * (size.X * size.X + size.Z * size.Z)),
+            1f / (k * (size.X * size.X + size.Y * size.Y)));
     }
 
     public void Step(float dt)
     {
-        var bodies = physics.Bodies;
+        var bodies = physics.SweptBodies;
         var gravity = physics.Gravity;
         for (int i = 0; i < bodies.Count; i++)
-        {
-            var rb = bodies[i];
-            if (rb.IsSwept && rb.jitter is not null)
-                Move(rb, dt, gravity);
-        }
+            Move(bodies[i], dt, gravity);
     }
 
     private void Move(Rigidbody rb, float dt, Vector3 gravity)
     {
-        var body = rb.jitter!;
-        Vector3 start = body.Position;
-        Quaternion rotation = body.Orientation;
+        var t = rb.transform;
+        // Game code may have placed it (a launcher relaunching a pooled shot): start from there.
+        var start = t.position;
+        var rotation = t.rotation;
         if (rb.isKinematic)
         {
-            rb.currentPosition = start;
-            rb.currentRotation = rotation;
+            Settle(rb, start, rotation);
             return;
         }
         var v = rb.StoredVelocity;
@@ -68,7 +91,18 @@ internal sealed class SweptMover
         if (rb.drag > 0f)
             v *= MathF.Max(0f, 1f - rb.drag * dt);
         var w = rb.StoredAngularVelocity;
-        if (w != Vector3.Zero)
+        if (rb.pendingTorque != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero || rb.pendingTorqueImpulse != Vector3.Zero)
+        {
+            w += PhysicsWorld.ApplyInverseInertia(rb, rotation, rb.pendingTorque * dt + rb.pendingTorqueImpulse) + rb.pendingAngularAcceleration * dt;
+            rb.pendingTorque = rb.pendingTorqueImpulse = rb.pendingAngularAcceleration = Vector3.Zero;
+        }
+        if (rb.angularDrag > 0f)
+            w *= MathF.Max(0f, 1f - rb.angularDrag * dt);
+        float maxSpin = rb.maxAngularVelocity;
+        if (w.LengthSquared() > maxSpin * maxSpin)
+            w = Vector3.Normalize(w) * maxSpin;
+        rb.StoredAngularVelocity = w;
+        if (w != Vector3.Zero && !rb.freezeRotation)
         {
             // q' = q + ½·(ω,0)·q·dt, renormalised: enough for a projectile's spin.
             var spin = new Quaternion(w * (0.5f * dt), 0f) * rotation;
@@ -93,14 +127,31 @@ internal sealed class SweptMover
             }
         }
         rb.StoredVelocity = v;
-        body.Position = end;
-        body.Orientation = rotation;
-        var t = rb.transform;
         t.SetPositionAndRotation(end, rotation);
+        Settle(rb, end, rotation);
+    }
+
+    /// <summary>Records the pose the body ended the step at, and its colliders' bounds there for the trigger test.</summary>
+    private static void Settle(Rigidbody rb, Vector3 position, Quaternion rotation)
+    {
+        var t = rb.transform;
         rb.syncedPosition = t.position;
         rb.syncedRotation = t.rotation;
-        rb.currentPosition = end;
+        rb.currentPosition = position;
         rb.currentRotation = rotation;
+        JVector p = position;
+        JQuaternion q = rotation;
+        var attached = rb.attached;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            var shapes = c.shapes;
+            for (int k = 0; k < shapes.Count; k++)
+            {
+                shapes[k].CalculateBoundingBox(in q, in p, out var box);
+                c.sweptBounds = k == 0 ? box : JBoundingBox.CreateMerged(in c.sweptBounds, in box);
+            }
+        }
     }
 
     private bool Cast(Rigidbody rb, Vector3 start, Vector3 displacement, out Collider hit, out Vector3 point, out Vector3 normal, out float lambda)
@@ -133,7 +184,7 @@ internal sealed class SweptMover
         var c = ShapeBuilder.ColliderOf(proxy);
         if (c is null || c.isTrigger || moving is null)
             return false;
-        if (c.owner is { } owner && (owner == moving || owner.IsSwept))
+        if (c.owner == moving)
             return false;
         var own = moving.attached;
         for (int i = 0; i < own.Count; i++)

@@ -10,8 +10,10 @@ namespace Aerofront.Engine;
 /// body; a trigger on a body queries the tree, so it also finds static geometry. Two bodiless
 /// colliders are tested only in a step in which one of them was moved by its transform (that one
 /// queries the tree), and a pair of them that is inside stays inside while neither moves. Two
-/// triggers never trigger each other, nor do colliders of one body. A pair enters once on a true
-/// shape overlap and stays inside while their bounds still overlap.
+/// triggers never trigger each other, nor do colliders of one body. Swept bodies are in no tree:
+/// triggers test them by the bounds they were left with after their move, and a swept trigger
+/// queries the tree with its own. A pair enters once on a true shape overlap and stays inside
+/// while their bounds still overlap.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -50,6 +52,7 @@ internal sealed class TriggerTracker
             else
             {
                 TestAgainstTree(c, asTrigger: true);
+                TestAgainstSwept(c);
             }
         }
         foreach (var (key, pair) in inside)
@@ -100,10 +103,39 @@ internal sealed class TriggerTracker
             for (int c = 0; c < attached.Count; c++)
             {
                 var other = attached[c];
-                if (!other.isTrigger)
+                if (!other.isTrigger && (other.owner!.jitter is not null || MayTouch(trigger, other)))
                     Consider(trigger, other);
             }
         }
+    }
+
+    /// <summary>A trigger on a body (even a swept one) against the swept bodies, whose shapes the tree does not hold.</summary>
+    private void TestAgainstSwept(Collider trigger)
+    {
+        var bodies = physics.SweptBodies;
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            var attached = bodies[b].attached;
+            for (int c = 0; c < attached.Count; c++)
+            {
+                var other = attached[c];
+                if (!other.isTrigger && MayTouch(trigger, other))
+                    Consider(trigger, other);
+            }
+        }
+    }
+
+    /// <summary>Cheap first test of a swept collider, by the bounds it was left with after its move.</summary>
+    private static bool MayTouch(Collider trigger, Collider swept)
+    {
+        var shapes = trigger.shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var box = ShapeBuilder.WorldBox(shapes[i]);
+            if (!JBoundingBox.Disjoint(in box, in swept.sweptBounds))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -117,7 +149,7 @@ internal sealed class TriggerTracker
         foreach (var shape in c.shapes)
         {
             candidates.Clear();
-            var box = shape.WorldBoundingBox;
+            var box = ShapeBuilder.WorldBox(shape);
             tree.Query(candidates, in box);
             for (int i = 0; i < candidates.Count; i++)
             {
@@ -159,7 +191,7 @@ internal sealed class TriggerTracker
     {
         if (Excluded(trigger, other))
             return;
-        var boxA = triggerShape.WorldBoundingBox;
+        var boxA = ShapeBuilder.WorldBox(triggerShape);
         var boxB = otherShape.WorldBoundingBox;
         if (JBoundingBox.Disjoint(in boxA, in boxB))
             return;
@@ -190,10 +222,10 @@ internal sealed class TriggerTracker
     {
         foreach (var sa in a.shapes)
         {
-            var boxA = sa.WorldBoundingBox;
+            var boxA = ShapeBuilder.WorldBox(sa);
             foreach (var sb in b.shapes)
             {
-                var boxB = sb.WorldBoundingBox;
+                var boxB = ShapeBuilder.WorldBox(sb);
                 if (!JBoundingBox.Disjoint(in boxA, in boxB))
                     return true;
             }
@@ -205,10 +237,10 @@ internal sealed class TriggerTracker
     {
         foreach (var sa in a.shapes)
         {
-            var boxA = sa.WorldBoundingBox;
+            var boxA = ShapeBuilder.WorldBox(sa);
             foreach (var sb in b.shapes)
             {
-                var boxB = sb.WorldBoundingBox;
+                var boxB = ShapeBuilder.WorldBox(sb);
                 if (JBoundingBox.Disjoint(in boxA, in boxB))
                     continue;
                 if (Overlap(sa, sb))
@@ -220,12 +252,8 @@ internal sealed class TriggerTracker
 
     public static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
-        var qa = bodyA.Orientation;
-        var qb = bodyB.Orientation;
-        var pa = bodyA.Position;
-        var pb = bodyB.Position;
+        ShapeBuilder.PoseOf(a, out var pa, out var qa);
+        ShapeBuilder.PoseOf(b, out var pb, out var qb);
         return NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);
     }
 

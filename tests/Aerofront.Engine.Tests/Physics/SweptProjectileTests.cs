@@ -92,4 +92,75 @@ public class SweptProjectileTests
         Assert.Same(second.GetComponent<Collider>(), Assert.Single(ownerEar.collisions).collider);
         Assert.Equal(2.1f, second.transform.position.Z, 2); // face at 2, plus the bullet's radius
     }
+
+    [Theory]
+    [InlineData("static trigger")]
+    [InlineData("trigger on a kinematic body")]
+    [InlineData("projectile that is a trigger, through a wall")]
+    public void ProjectileEntersATriggerOnceOnItsWay(string kind)
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        bool shotIsTrigger = kind.StartsWith("projectile");
+        var zone = PhysicsFixture.Box("Zone", new Vector3(0f, 0f, 50f), new Vector3(6f, 6f, 6f), trigger: !shotIsTrigger);
+        if (kind == "trigger on a kinematic body")
+            zone.AddComponent<Rigidbody>().isKinematic = true;
+        var zoneEar = zone.Listen(log);
+        // 2 units a step: it spends a few steps inside the 6-unit zone.
+        var shot = Bullet(Vector3.Zero, new Vector3(0f, 0f, 100f));
+        shot.GetComponent<Collider>()!.isTrigger = shotIsTrigger;
+        var shotEar = shot.gameObject.Listen(log);
+
+        host.RunFrames(90);
+
+        Assert.True(shot.transform.position.Z > 100f, "a trigger stops nothing");
+        Assert.Same(shot.GetComponent<Collider>(), Assert.Single(zoneEar.triggers));
+        Assert.Same(zone.GetComponent<Collider>(), Assert.Single(shotEar.triggers));
+        Assert.DoesNotContain(log, l => l.Contains(" hit "));
+    }
+
+    [Fact]
+    public void AimRayAndBlastOverlapPassOverTheShotsInFlight()
+    {
+        using var host = new EngineHost();
+        var target = PhysicsFixture.Box("Target", new Vector3(0f, 0f, 200f), new Vector3(4f, 4f, 4f));
+        var shots = new List<Rigidbody>();
+        for (int i = 0; i < 5; i++)
+            shots.Add(Bullet(new Vector3(0f, 0f, 10f + 20f * i), new Vector3(0f, 0f, 50f), radius: 0.5f));
+        host.RunFrames(3);
+
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 1000f));
+        Assert.Same(target.GetComponent<Collider>(), hit.collider);
+        Assert.Empty(Engine.Physics.OverlapSphere(shots[0].position, 3f));
+        Assert.Same(target.GetComponent<Collider>(), Assert.Single(Engine.Physics.OverlapSphere(target.transform.position, 3f)));
+    }
+
+    [Fact]
+    public void BodySwitchedToContinuousMidFallKeepsItsSpeedAndStillLands()
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        PhysicsFixture.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(50f, 1f, 50f)).Listen(log);
+        var ball = PhysicsFixture.Ball("Ball", new Vector3(0f, 30f, 0f), radius: 0.25f);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.AddTorque(new Vector3(0f, 0.05f, 0f), ForceMode.Impulse);
+        host.RunFrames(30);
+        var before = body.velocity;
+        Assert.True(before.Y < -3f, $"falling, at {before}");
+
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        Assert.Equal(before, body.velocity);
+        var turned = ball.transform.rotation;
+        host.RunFrames(30);
+        Assert.True(body.velocity.Y < before.Y, "gravity still pulls it");
+        Assert.NotEqual(turned, ball.transform.rotation); // still spinning
+
+        host.RunFrames(120);
+        Assert.Equal(new[] { "Ground hit Ball" }, log);
+        Assert.True(ball.transform.position.Y is > 0.2f and < 0.3f, $"resting on the ground, at {ball.transform.position}");
+
+        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
+        host.RunFrames(60);
+        Assert.True(ball.transform.position.Y is > 0.2f and < 0.3f, $"the solver holds it up again, at {ball.transform.position}");
+    }
 }
