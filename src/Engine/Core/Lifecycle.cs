@@ -14,6 +14,10 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> deferred = new();
     private readonly List<GameObject> deferredObjects = new();
     private int deferralDepth;
+    // Scratch lists for activation, reused so a screen shown or hidden mid-game does not allocate.
+    // A stack of them, because OnEnable and OnDisable may activate other objects.
+    private readonly Stack<List<GameObject>> spareObjectLists = new();
+    private readonly Stack<List<Component>> spareComponentLists = new();
 
     public Lifecycle(EngineHost host) => this.host = host;
 
@@ -116,9 +120,9 @@ internal sealed class Lifecycle
     /// <summary>Recomputes activeInHierarchy below go and sends OnEnable/OnDisable for what changed.</summary>
     private void RefreshHierarchyState(GameObject go)
     {
-        var list = new List<GameObject>();
+        var list = Rent(spareObjectLists);
         HierarchySearch.CollectSubtree(go, list);
-        var changed = new List<GameObject>();
+        var changed = Rent(spareObjectLists);
         foreach (var g in list)
         {
             var parent = g.transform.parent?.gameObject;
@@ -138,12 +142,23 @@ internal sealed class Lifecycle
             else
                 Deactivate(g);
         }
+        Return(spareObjectLists, list);
+        Return(spareObjectLists, changed);
+    }
+
+    private static List<T> Rent<T>(Stack<List<T>> spares) => spares.Count > 0 ? spares.Pop() : new List<T>();
+
+    private static void Return<T>(Stack<List<T>> spares, List<T> list)
+    {
+        list.Clear();
+        spares.Push(list);
     }
 
     private void Activate(GameObject go)
     {
         // Callbacks may change the list or the object's state; copy and re-check.
-        var components = go.components.ToArray();
+        var components = Rent(spareComponentLists);
+        components.AddRange(go.components);
         foreach (var c in components)
         {
             if (c is not Behaviour b || b.destroyed || !go.activeInHierarchyCached)
@@ -153,22 +168,25 @@ internal sealed class Lifecycle
             else if (b.enabled && !b.enableCalled)
                 CallEnable(b);
         }
+        Return(spareComponentLists, components);
     }
 
     private void Deactivate(GameObject go)
     {
-        var components = go.components.ToArray();
+        var components = Rent(spareComponentLists);
+        components.AddRange(go.components);
         foreach (var c in components)
         {
             // An OnDisable that brought the object back has already settled the rest.
             if (go.activeInHierarchyCached)
-                return;
+                break;
             if (c is not Behaviour b || b.destroyed)
                 continue;
             if (b.enableCalled)
                 CallDisable(b);
             b.StopAllRoutines();
         }
+        Return(spareComponentLists, components);
     }
 
     private void Awaken(Behaviour b)

@@ -4,6 +4,11 @@ namespace Aerofront.Engine;
 internal sealed class ObjectRegistry
 {
     private readonly List<GameObject> objects = new();
+    // Lookups are repeated with the same name (a script waiting for an object polls it every
+    // frame): keep the last path split and the walk buffer instead of allocating them each time.
+    private readonly List<GameObject> walk = new();
+    private string? splitPath;
+    private string[] splitParts = [];
 
     public IReadOnlyList<GameObject> Objects => objects;
 
@@ -61,9 +66,19 @@ internal sealed class ObjectRegistry
         return null;
     }
 
+    private string[] PartsOf(string nameOrPath)
+    {
+        if (!string.Equals(nameOrPath, splitPath, StringComparison.Ordinal))
+        {
+            splitParts = nameOrPath.Split('/');
+            splitPath = nameOrPath;
+        }
+        return splitParts;
+    }
+
     public GameObject? Find(string nameOrPath)
     {
-        var parts = nameOrPath.Split('/');
+        var parts = PartsOf(nameOrPath);
         foreach (var go in objects)
         {
             if (!go.destroyed && go.activeInHierarchyCached && HierarchySearch.PathEndsWith(go, parts))
@@ -76,13 +91,13 @@ internal sealed class ObjectRegistry
     /// Resolves a name or path among scene objects (never templates), active or not: an active
     /// match is preferred, then the first in hierarchy order.
     /// </summary>
-    public GameObject? Resolve(string nameOrPath, IEnumerable<Scene> scenes)
+    public GameObject? Resolve(string nameOrPath, Scene first, Scene then)
     {
-        var parts = nameOrPath.Split('/');
+        var parts = PartsOf(nameOrPath);
         GameObject? firstInactive = null;
-        var walk = new List<GameObject>();
-        foreach (var scene in scenes)
+        for (int s = 0; s < 2; s++)
         {
+            var scene = s == 0 ? first : then;
             foreach (var root in scene.roots)
             {
                 walk.Clear();
@@ -97,6 +112,7 @@ internal sealed class ObjectRegistry
                 }
             }
         }
+        walk.Clear();
         return firstInactive;
     }
 }

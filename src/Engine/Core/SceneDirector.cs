@@ -27,16 +27,6 @@ internal sealed class SceneDirector
 
     public int Count => builders.Count;
 
-    /// <summary>Loaded scenes in lookup order: the active one, then the persistent one.</summary>
-    public IEnumerable<Scene> Loaded
-    {
-        get
-        {
-            yield return Active;
-            yield return Persistent;
-        }
-    }
-
     public void Register(int buildIndex, string name, Action build) => builders[buildIndex] = (name, build);
 
     public bool IsRegistered(int buildIndex) => builders.ContainsKey(buildIndex);

@@ -47,7 +47,7 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => RenderWorld.Current.renderers.Add(this);
+    protected internal override void OnEnable() => RenderWorld.Current.AddRenderer(this);
 
     protected internal override void OnDisable() => RenderWorld.Current.renderers.Remove(this);
 }

@@ -19,6 +19,8 @@ internal sealed class RenderWorld : EngineSystem
     private readonly List<Batch> solid = new();
     private readonly List<Batch> seeThrough = new();
     private readonly List<(Mesh, Material)> stale = new();
+    // Dropped batches wait here for the next pair, so a mesh coming back into view does not allocate.
+    private readonly List<Batch> spareBatches = new();
     private readonly RenderView view = new();
     private readonly Vector4[] planes = new Vector4[6];
     private SkyGradient? skyBuiltFor;
@@ -59,6 +61,14 @@ internal sealed class RenderWorld : EngineSystem
     public int ScreenWidth => Math.Max(1, host.Window.Width);
 
     public int ScreenHeight => Math.Max(1, host.Window.Height);
+
+    /// <summary>Registers an enabled renderer and readies its batch now, while its object is being made, not when it first comes into view.</summary>
+    public void AddRenderer(MeshRenderer renderer)
+    {
+        renderers.Add(renderer);
+        if (renderer.mesh is { } mesh && renderer.sharedMaterial is { } material)
+            BatchFor(mesh, material);
+    }
 
     public uint NextSeed()
     {
@@ -136,7 +146,7 @@ internal sealed class RenderWorld : EngineSystem
         CollectBatches(camera.cullingMask);
         backend.BeginView(view);
         for (int i = 0; i < solid.Count; i++)
-            backend.DrawMeshes(solid[i].mesh, solid[i].material, solid[i].Span);
+            backend.DrawMeshes(solid[i].mesh!, solid[i].material!, solid[i].Span);
         for (int i = 0; i < particles.Count; i++)
         {
             var ps = particles[i];
@@ -144,7 +154,7 @@ internal sealed class RenderWorld : EngineSystem
                 backend.DrawBillboards(ps.Billboards, ps.texture, ps.additive);
         }
         for (int i = 0; i < seeThrough.Count; i++)
-            backend.DrawMeshes(seeThrough[i].mesh, seeThrough[i].material, seeThrough[i].Span);
+            backend.DrawMeshes(seeThrough[i].mesh!, seeThrough[i].material!, seeThrough[i].Span);
         backend.EndView();
     }
 
@@ -211,11 +221,7 @@ internal sealed class RenderWorld : EngineSystem
             if (!InFrustum(mesh.bounds, r.worldMatrix))
                 continue;
             r.visibleStamp = stamp;
-            if (!batches.TryGetValue((mesh, material), out var batch))
-            {
-                batch = new Batch(mesh, material);
-                batches.Add((mesh, material), batch);
-            }
+            var batch = BatchFor(mesh, material);
             if (batch.drawnStamp != stamp || batch.drawnView != view.camera)
             {
                 batch.drawnStamp = stamp;
@@ -225,6 +231,30 @@ internal sealed class RenderWorld : EngineSystem
             }
             batch.Add(r.worldMatrix);
         }
+    }
+
+    private Batch BatchFor(Mesh mesh, Material material)
+    {
+        if (batches.TryGetValue((mesh, material), out var batch))
+            return batch;
+        if (spareBatches.Count > 0)
+        {
+            batch = spareBatches[^1];
+            spareBatches.RemoveAt(spareBatches.Count - 1);
+            batch.Reuse(mesh, material, renderIndex);
+        }
+        else
+        {
+            batch = new Batch(mesh, material) { drawnStamp = renderIndex };
+        }
+        batches.Add((mesh, material), batch);
+        // Room for every batch in the per-frame lists now, not when they first fill up mid-game.
+        int all = batches.Count + spareBatches.Count;
+        solid.EnsureCapacity(all);
+        seeThrough.EnsureCapacity(all);
+        stale.EnsureCapacity(all);
+        spareBatches.EnsureCapacity(all);
+        return batch;
     }
 
     private void DropStaleBatches()
@@ -237,7 +267,13 @@ internal sealed class RenderWorld : EngineSystem
                 stale.Add(key);
         }
         foreach (var key in stale)
-            batches.Remove(key);
+        {
+            if (batches.Remove(key, out var batch))
+            {
+                batch.Reuse(null, null, 0);
+                spareBatches.Add(batch);
+            }
+        }
         stale.Clear();
     }
 
@@ -316,8 +352,8 @@ internal sealed class RenderWorld : EngineSystem
 
     private sealed class Batch
     {
-        public readonly Mesh mesh;
-        public readonly Material material;
+        public Mesh? mesh;
+        public Material? material;
         public Matrix4x4[] matrices = new Matrix4x4[4];
         public int count;
         public int drawnStamp;
@@ -327,6 +363,16 @@ internal sealed class RenderWorld : EngineSystem
         {
             this.mesh = mesh;
             this.material = material;
+        }
+
+        /// <summary>Takes the batch for another pair (null: parked, holding no mesh or material alive); keeps its matrix buffer.</summary>
+        public void Reuse(Mesh? mesh, Material? material, int stamp)
+        {
+            this.mesh = mesh;
+            this.material = material;
+            drawnStamp = stamp;
+            drawnView = null;
+            count = 0;
         }
 
         public ReadOnlySpan<Matrix4x4> Span => matrices.AsSpan(0, count);

@@ -354,7 +354,7 @@ public sealed class ScriptRunner : EngineSystem
             Log.Info($"Script {File}: screenshot {file} skipped (no window, or its folder does not exist)");
     }
 
-    private GameObject? Find(string name) => host.Registry.Resolve(name, host.Scenes.Loaded);
+    private GameObject? Find(string name) => host.Registry.Resolve(name, host.Scenes.Active, host.Scenes.Persistent);
 
     private GameObject Require(string name) =>
         Find(name) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no loaded object is named {name}");

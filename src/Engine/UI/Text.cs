@@ -17,15 +17,15 @@ public sealed class Text : Graphic
     /// <summary>Line spacing as a multiple of the pixel size.</summary>
     public float lineSpacing = 1.2f;
 
+    // Made with the label, so a label first shown mid-mission does not allocate in the frame.
     [NonSerialized]
-    private TextLayout? layout;
+    private readonly TextLayout layout = new();
 
     internal override void Paint(IUiPainter painter, in Rect pixels, float canvasScale, Color tint)
     {
         var c = Multiply(color, tint);
         if (c.a <= 0f || string.IsNullOrEmpty(text))
             return;
-        layout ??= new TextLayout();
         float px = Math.Max(1f, fontSize * canvasScale);
         layout.Draw(painter, text, px, lineSpacing, pixels, alignment, wrap, c);
     }

@@ -8,8 +8,9 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<string> lines = new();
-    private readonly List<float> widths = new();
+    // Sized for the common one-line label up front: its first layout then allocates nothing.
+    private readonly List<string> lines = new(1);
+    private readonly List<float> widths = new(1);
     private string? laidText;
     private float laidSize;
     private float laidWidth;

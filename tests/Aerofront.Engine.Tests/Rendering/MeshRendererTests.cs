@@ -71,6 +71,38 @@ public class MeshRendererTests
     }
 
     [Fact]
+    public void PairsLongOutOfViewAreDrawnRightWhenTheyComeBackOrOthersTakeTheirPlace()
+    {
+        using var scene = new RenderScene();
+        RenderScene.AddCamera("cam", Vector3.Zero);
+        RenderScene.AddBox("seen", new Vector3(0, 0, 20));
+        var away = new[] { RenderScene.AddBox("away 1", new Vector3(0, 0, -20)), RenderScene.AddBox("away 2", new Vector3(1, 0, -20)) };
+        away[1].sharedMaterial = away[0].sharedMaterial;
+        scene.Host.Frame();
+        foreach (var r in away)
+            r.transform.position += new Vector3(0, 0, 40);
+        scene.Host.Frame();
+        Assert.Equal(2, scene.Renderer.DrawCalls);
+        Assert.Equal(3, scene.Renderer.MeshInstances);
+
+        // Long enough out of view for the unseen pairs' batches to be let go and kept for reuse.
+        foreach (var r in away)
+            r.transform.position -= new Vector3(0, 0, 40);
+        scene.Host.RunFrames(400);
+        var newcomer = RenderScene.AddBox("newcomer", new Vector3(-1, 0, 20));
+        scene.Host.Frame();
+        Assert.Equal(2, scene.Renderer.DrawCalls);
+        Assert.Equal(2, scene.Renderer.MeshInstances);
+
+        foreach (var r in away)
+            r.transform.position += new Vector3(0, 0, 40);
+        scene.Host.Frame();
+        Assert.Equal(3, scene.Renderer.DrawCalls);
+        Assert.Equal(4, scene.Renderer.MeshInstances);
+        Assert.True(newcomer.isVisible && away[0].isVisible && away[1].isVisible);
+    }
+
+    [Fact]
     public void CopiedMaterialChangesAloneAndSeeThroughIsDrawnAfterSolid()
     {
         using var scene = new RenderScene();
