@@ -12,8 +12,8 @@ internal static class HostFactory
         Create(options, data, new SimulatedClock(options.Fps), null, null, null, null, "headless");
 
     /// <summary>The window's host: real clock, the window's renderer, the audio device and raylib's keys, mouse, touch and pad.</summary>
-    public static EngineHost CreateWindowed(AppOptions options, ContentData data, IWindowBackend window, IRenderBackend renderer, IAudioBackend audio) =>
-        Create(options, data, new RealClock(), window, renderer, audio, new RaylibInput(), "windowed");
+    public static EngineHost CreateWindowed(AppOptions options, ContentData data, RaylibWindow window, IRenderBackend renderer, IAudioBackend audio) =>
+        Create(options, data, new RealClock(), window, renderer, audio, new RaylibInput(window), "windowed");
 
     private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
     {

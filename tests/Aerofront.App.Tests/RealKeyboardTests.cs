@@ -7,8 +7,9 @@ namespace Aerofront.App.Tests;
 /// Real key events from the X server (sent by xdotool, which .ci/run installs) reach the game in
 /// its window. The script only waits for what the keys should do and saves a small marker
 /// picture at each stage, and the test sends the next key only once the App has logged the
-/// marker, so nothing depends on how fast the machine is. xdotool's taps are shorter than a
-/// frame; each is sent once, since sending it again would hide a tap the game lost.
+/// marker (or the window its toggle), so nothing depends on how fast the machine is. xdotool's
+/// taps, Alt+Enter included, are shorter than a frame; each is sent once, since sending it again
+/// would hide a tap the game lost.
 /// </summary>
 public class RealKeyboardTests
 {
@@ -16,16 +17,19 @@ public class RealKeyboardTests
     private static readonly TimeSpan StageLimit = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public async Task EnterStartsTheMissionEStartsTheEngineAndEscPausesFromRealKeys()
+    public async Task RealKeysToggleTheWindowStartTheMissionAndTheEngineAndPause()
     {
         using var dir = new TempDataDirectory();
         string Marker(string name) => dir.File(name + ".png");
+        string Saved(string name) => $"Screenshot saved: {Marker(name)}";
         string script = dir.File("keys.script");
         File.WriteAllText(script, $"""
             wait-until-active objectiveScreen 20
             screenshot "{Marker("objective")}"
-            # Enter: the objective screen's OK
+            # Alt+Enter: fullscreen, and its Enter must not press OK; F3: the frame-rate overlay
+            # Enter: the objective screen's OK, which the test sends only after the overlay came on
             wait-until-active startEngine 20
+            expect-log "Window: frame-rate overlay on"
             screenshot "{Marker("engine")}"
             # E: the engine starts
             wait-until-active FlightButtons 20
@@ -60,11 +64,16 @@ public class RealKeyboardTests
         {
             string window = display.Run(TimeSpan.FromSeconds(30), "search", "--sync", "--name", "Aerofront").Split('\n')[0].Trim();
             Assert.True(window.Length > 0, "the game window never appeared");
-            Assert.True(WaitForLog(log, seen, Marker("objective"), StartLimit), $"the objective screen never came:\n{string.Join('\n', seen)}");
-            foreach (var (key, next) in new[] { ("Return", "engine"), ("e", "flying"), ("Escape", "paused") })
+            Assert.True(WaitForLog(log, seen, Saved("objective"), StartLimit), $"the objective screen never came:\n{string.Join('\n', seen)}");
+            var stages = new[]
+            {
+                ("alt+Return", "Window: fullscreen on"), ("F3", "Window: frame-rate overlay on"),
+                ("Return", Saved("engine")), ("e", Saved("flying")), ("Escape", Saved("paused")),
+            };
+            foreach (var (key, next) in stages)
             {
                 display.Run(TimeSpan.FromSeconds(10), "key", "--window", window, key);
-                Assert.True(WaitForLog(log, seen, Marker(next), StageLimit), $"the key {key} did nothing the game could see:\n{string.Join('\n', seen)}");
+                Assert.True(WaitForLog(log, seen, next, StageLimit), $"the key {key} did nothing the game could see:\n{string.Join('\n', seen)}");
             }
             Assert.True(process.WaitForExit(60_000), "the App did not end after the script");
         }
@@ -79,8 +88,8 @@ public class RealKeyboardTests
         Assert.Contains("\"script\":\"passed\"", result.LastStdoutLine);
     }
 
-    /// <summary>Reads the App's log until a line says the marker was saved, at most for the time given.</summary>
-    private static bool WaitForLog(BlockingCollection<string> log, List<string> seen, string marker, TimeSpan limit)
+    /// <summary>Reads the App's log until a line contains the text, at most for the time given.</summary>
+    private static bool WaitForLog(BlockingCollection<string> log, List<string> seen, string text, TimeSpan limit)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < limit)
@@ -88,7 +97,7 @@ public class RealKeyboardTests
             if (!log.TryTake(out var line, limit - watch.Elapsed))
                 return false;
             seen.Add(line);
-            if (line.Contains($"Screenshot saved: {marker}", StringComparison.Ordinal))
+            if (line.Contains(text, StringComparison.Ordinal))
                 return true;
         }
         return false;

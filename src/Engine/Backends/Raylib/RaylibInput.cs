@@ -7,7 +7,8 @@ namespace Aerofront.Engine.Backends;
 /// Keys, mouse, touches and the first gamepad from raylib. raylib reads the devices when the
 /// window shows a frame, so <see cref="Poll"/> only copies that state; the queries are then
 /// cheap and stable for the whole frame. A key pressed and let go between two frames still
-/// counts as down for one frame. (The input layer hides the Enter of Alt+Enter.)
+/// counts as down for one frame. (The input layer hides the Enter of Alt+Enter, which the window
+/// reports through <see cref="IWindowBackend.EnterReserved"/>.)
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
@@ -15,13 +16,16 @@ public sealed class RaylibInput : IInputBackend
 
     private static readonly KeyboardKey[] Keys = MapKeys();
     private static readonly RPad[] PadButtons = MapPadButtons();
-    private static readonly KeyCode[] FromRaylib = ReverseKeys();
 
+    private readonly RaylibKeyPresses presses;
     private readonly bool[] keys = new bool[Keys.Length];
     private readonly bool[] mouse = new bool[3];
     private readonly bool[] pad = new bool[PadButtons.Length];
     private readonly TouchPoint[] touches = new TouchPoint[MaxTouches];
     private int touchCount;
+
+    /// <param name="window">Its key presses are read once a frame for both of them.</param>
+    public RaylibInput(RaylibWindow window) => presses = window.KeyPresses;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -65,21 +69,6 @@ public sealed class RaylibInput : IInputBackend
         return map;
     }
 
-    /// <summary>Our key for each raylib key value (the inverse of <see cref="MapKeys"/>; keypad Enter is Enter).</summary>
-    internal static KeyCode[] ReverseKeys()
-    {
-        var forward = MapKeys();
-        int max = Math.Max((int)KeyboardKey.KpEnter, forward.Max(k => (int)k));
-        var map = new KeyCode[max + 1];
-        for (int i = 1; i < forward.Length; i++)
-        {
-            if (forward[i] != KeyboardKey.Null)
-                map[(int)forward[i]] = (KeyCode)i;
-        }
-        map[(int)KeyboardKey.KpEnter] = KeyCode.Enter;
-        return map;
-    }
-
     internal static RPad[] MapPadButtons()
     {
         var all = Enum.GetValues<GamepadButton>();
@@ -112,22 +101,13 @@ public sealed class RaylibInput : IInputBackend
 
     /// <summary>
     /// raylib's state says up for a key whose press and release both came since the last frame
-    /// (a short tap at a low frame rate, or keys sent by a tool), but its queue of presses has
+    /// (a short tap at a low frame rate, or keys sent by a tool), but the frame's presses have
     /// it: such a key is down for this frame and up the next, so it still presses a button.
     /// </summary>
     private void AddTaps()
     {
-        bool alt = keys[(int)KeyCode.LeftAlt] || keys[(int)KeyCode.RightAlt];
-        for (int k = (int)Raylib.GetKeyPressed(); k != 0; k = (int)Raylib.GetKeyPressed())
-        {
-            if ((uint)k >= (uint)FromRaylib.Length || FromRaylib[k] == KeyCode.None)
-                continue;
-            var key = FromRaylib[k];
-            // The window missed this Enter for Alt+Enter as well; it must not act as Enter either.
-            if (key == KeyCode.Enter && alt && !keys[(int)KeyCode.Enter])
-                continue;
+        foreach (var key in presses.TakeForInput())
             keys[(int)key] = true;
-        }
     }
 
     private void PollTouches()

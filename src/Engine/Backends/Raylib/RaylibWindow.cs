@@ -7,7 +7,8 @@ namespace Aerofront.Engine.Backends;
 /// Alt+Enter toggle borderless fullscreen, F3 the frame-rate overlay. Esc never closes it (it is
 /// the game's pause and back key); the close button sets <see cref="CloseRequested"/> and the
 /// host quits cleanly. Keys are read right after each frame is shown, so the next frame's input
-/// already knows whether Enter belongs to Alt+Enter.
+/// already knows whether Enter belongs to Alt+Enter; presses come from <see cref="KeyPresses"/>, so
+/// a tap shorter than a frame still toggles. Each toggle is logged ("Window: fullscreen on").
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend, IDisposable
 {
@@ -66,7 +67,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     public void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
-        Log.Info(IsFullscreen ? "Window: fullscreen" : "Window: windowed");
+        Log.Info(IsFullscreen ? "Window: fullscreen on" : "Window: fullscreen off");
     }
 
     public void Dispose()
@@ -85,26 +86,32 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         return path;
     }
 
+    /// <summary>This frame's key presses, read once for the window and the input alike.</summary>
+    internal RaylibKeyPresses KeyPresses { get; } = new();
+
     /// <summary>Window keys and the close button, read after the frame is shown (raylib polls events then).</summary>
     internal void AfterPresent()
     {
         if (Raylib.WindowShouldClose())
             CloseRequested = true;
+        KeyPresses.Drain();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        if (alt && enterPressed)
+        var asked = RaylibWindowKeys.Read(KeyPresses.Keys, alt);
+        if (asked.AltEnter)
         {
             EnterReserved = true;
-            ToggleFullscreen();
         }
         else if (EnterReserved && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter) && !Raylib.IsKeyReleased(KeyboardKey.Enter) && !Raylib.IsKeyReleased(KeyboardKey.KpEnter))
         {
             // Stays reserved through the frame that reports Enter's release, so the release is swallowed too.
             EnterReserved = false;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (asked.ToggleFullscreen)
             ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (asked.ToggleFrameRate)
+        {
             ShowFrameRate = !ShowFrameRate;
+            Log.Info(ShowFrameRate ? "Window: frame-rate overlay on" : "Window: frame-rate overlay off");
+        }
     }
 }
