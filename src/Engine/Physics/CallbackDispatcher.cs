@@ -9,7 +9,7 @@ namespace Aerofront.Engine;
 internal sealed class CallbackDispatcher
 {
     private readonly EngineHost host;
-    private readonly List<Behaviour> receivers = new();
+    private readonly List<Behaviour> receivers = new(16);
 
     public CallbackDispatcher(EngineHost host) => this.host = host;
 

@@ -13,15 +13,23 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
 {
+    /// <summary>Pairs held before anything grows: more than a busy mission has touching at once.</summary>
+    private const int Capacity = 256;
+
     private readonly PhysicsWorld physics;
     private readonly TriangleEdgeCollisionFilter edges = new();
-    private readonly Dictionary<long, Touch> touches = new();
-    private readonly Stack<Touch> spare = new();
+    private readonly Dictionary<long, Touch> touches = new(Capacity);
+    private readonly Stack<Touch> spare = new(Capacity);
 
-    public ContactTracker(PhysicsWorld physics) => this.physics = physics;
+    public ContactTracker(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        for (int i = 0; i < Capacity; i++)
+            spare.Push(new Touch());
+    }
 
     /// <summary>Contacts that began in the last step, in the order they were found.</summary>
-    public List<ContactEvent> Events { get; } = new();
+    public List<ContactEvent> Events { get; } = new(Capacity);
 
     public int TouchingPairs => touches.Count;
 

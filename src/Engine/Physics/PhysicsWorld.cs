@@ -32,6 +32,7 @@ internal sealed class PhysicsWorld : EngineSystem
     {
         Host = host;
         World = new World { AllowDeactivation = true };
+        JitterWarmUp.Run(World);
         Contacts = new ContactTracker(this);
         World.NarrowPhaseFilter = Contacts;
         World.BroadPhaseFilter = Contacts;

@@ -17,14 +17,22 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    /// <summary>Pairs held before anything grows: more than a mission has inside its triggers at once.</summary>
+    private const int Capacity = 64;
+
     private readonly PhysicsWorld physics;
-    private readonly Dictionary<long, Inside> inside = new();
-    private readonly Stack<Inside> spare = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly Dictionary<long, Inside> inside = new(Capacity);
+    private readonly Stack<Inside> spare = new(Capacity);
+    private readonly List<IDynamicTreeProxy> candidates = new(Capacity);
 
-    public TriggerTracker(PhysicsWorld physics) => this.physics = physics;
+    public TriggerTracker(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        for (int i = 0; i < Capacity; i++)
+            spare.Push(new Inside());
+    }
 
-    public List<TriggerEvent> Events { get; } = new();
+    public List<TriggerEvent> Events { get; } = new(Capacity);
 
     public void Step()
     {
