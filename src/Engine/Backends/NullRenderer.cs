@@ -5,6 +5,7 @@ public sealed class NullRenderer : IRenderBackend
 {
     private readonly List<Camera> views = new();
     private readonly List<Camera?> currentAtViews = new();
+    private readonly List<Billboard> billboardsDrawn = new();
 
     public int FramesDrawn { get; private set; }
 
@@ -20,6 +21,12 @@ public sealed class NullRenderer : IRenderBackend
     public int MeshInstances { get; private set; }
 
     public int Billboards { get; private set; }
+
+    /// <summary>The particles of the last frame in the order they were drawn, over all its views.</summary>
+    public IReadOnlyList<Billboard> BillboardsDrawn => billboardsDrawn;
+
+    /// <summary>Particle draws in the last frame (one per run of a texture and blend).</summary>
+    public int BillboardDraws { get; private set; }
 
     /// <summary>Where the eye of the last view stood (shaken views move it).</summary>
     public Vector3 LastEye { get; private set; }
@@ -39,6 +46,8 @@ public sealed class NullRenderer : IRenderBackend
         DrawCalls = 0;
         MeshInstances = 0;
         Billboards = 0;
+        billboardsDrawn.Clear();
+        BillboardDraws = 0;
         EffectViews = 0;
     }
 
@@ -59,7 +68,13 @@ public sealed class NullRenderer : IRenderBackend
         MeshInstances += worldMatrices.Length;
     }
 
-    public void DrawBillboards(ReadOnlySpan<Billboard> billboards, Texture2D? texture, bool additive) => Billboards += billboards.Length;
+    public void DrawBillboards(ReadOnlySpan<Billboard> billboards, Texture2D? texture, bool additive)
+    {
+        Billboards += billboards.Length;
+        BillboardDraws++;
+        foreach (var b in billboards)
+            billboardsDrawn.Add(b);
+    }
 
     public void EndView()
     {

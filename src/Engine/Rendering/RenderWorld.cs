@@ -12,7 +12,6 @@ internal sealed class RenderWorld : EngineSystem
 {
     private const int StaleBatchFrames = 300;
 
-
     private readonly EngineHost host;
     private readonly List<Camera> order = new();
     private readonly Dictionary<(Mesh, Material), Batch> batches = new();
@@ -22,6 +21,7 @@ internal sealed class RenderWorld : EngineSystem
     // Dropped batches wait here for the next pair, so a mesh coming back into view does not allocate.
     private readonly List<Batch> spareBatches = new();
     private readonly RenderView view = new();
+    private readonly ParticleSystemDrawOrder particleOrder = new();
     private readonly Vector4[] planes = new Vector4[6];
     private SkyGradient? skyBuiltFor;
     private (Color zenith, Color horizon, Color ground, float exponent) skyBuiltWith;
@@ -147,12 +147,7 @@ internal sealed class RenderWorld : EngineSystem
         backend.BeginView(view);
         for (int i = 0; i < solid.Count; i++)
             backend.DrawMeshes(solid[i].mesh!, solid[i].material!, solid[i].Span);
-        for (int i = 0; i < particles.Count; i++)
-        {
-            var ps = particles[i];
-            if (ps.particleCount > 0 && (camera.cullingMask & (1 << ps.gameObject.layer)) != 0)
-                backend.DrawBillboards(ps.Billboards, ps.texture, ps.additive);
-        }
+        particleOrder.Draw(particles, camera.cullingMask, eye, Vector3.Transform(Vector3.UnitZ, rotation), backend);
         for (int i = 0; i < seeThrough.Count; i++)
             backend.DrawMeshes(seeThrough[i].mesh!, seeThrough[i].material!, seeThrough[i].Span);
         backend.EndView();

@@ -108,4 +108,69 @@ public class ParticleSystemTests
         scene.Host.StepSeconds(3);
         Assert.Equal(count, ps.particleCount);
     }
+
+    /// <summary>A still puff of particles at one point, to stack systems at known depths.</summary>
+    private static ParticleSystem Puff(Vector3 at, bool additive = false, int layer = 0) => Smoke(p =>
+    {
+        p.transform.position = at;
+        p.gameObject.layer = layer;
+        p.emissionRate = 0f;
+        p.burstCount = 4;
+        p.startSpeed = 0f;
+        p.lifetime = 10f;
+        p.additive = additive;
+    });
+
+    private static float[] DrawnDepths(RenderScene scene) => scene.Renderer.BillboardsDrawn.Select(b => b.position.Z).ToArray();
+
+    [Fact]
+    public void BillboardsAreDrawnFarthestFirstAcrossSystemsFromEachCamerasSide()
+    {
+        using var scene = new RenderScene();
+        var camera = RenderScene.AddCamera("cam", Vector3.Zero);
+        // Streams towards the camera, so its own order (oldest first) is nearest first.
+        var stream = Smoke(p =>
+        {
+            p.transform.position = new Vector3(0f, 0f, 40f);
+            p.startSpeed = 10f;
+            p.spreadAngle = 0f;
+            p.lifetime = 2f;
+        });
+        stream.transform.forward = -Vector3.UnitZ;
+        var puff = Puff(new Vector3(0f, 1f, 30f));
+        var fire = Puff(new Vector3(0f, -1f, 25f), additive: true);
+        scene.Host.StepSeconds(1.5);
+        int all = stream.particleCount + puff.particleCount + fire.particleCount;
+
+        var fromFront = DrawnDepths(scene);
+        Assert.Equal(all, fromFront.Length);
+        Assert.Equal(fromFront.OrderByDescending(z => z), fromFront);
+
+        camera.transform.position = new Vector3(0f, 0f, 80f);
+        camera.transform.eulerAngles = new Vector3(0f, 180f, 0f);
+        scene.Host.Frame();
+        var fromBehind = DrawnDepths(scene);
+        Assert.Equal(stream.particleCount + puff.particleCount + fire.particleCount, fromBehind.Length);
+        Assert.Equal(fromBehind.OrderBy(z => z), fromBehind);
+    }
+
+    [Fact]
+    public void BillboardsOfOneLookShareADrawAndHiddenLayersAreLeftOut()
+    {
+        using var scene = new RenderScene();
+        var camera = RenderScene.AddCamera("cam", Vector3.Zero);
+        camera.cullingMask = ~(1 << 5);
+        Puff(new Vector3(0f, 0f, 10f));
+        Puff(new Vector3(0f, 0f, 20f));
+        Puff(new Vector3(0f, 0f, 40f), layer: 5);
+        scene.Host.Frame();
+        Assert.Equal(1, scene.Renderer.BillboardDraws);
+        Assert.Equal([20f, 20f, 20f, 20f, 10f, 10f, 10f, 10f], DrawnDepths(scene));
+
+        // A fire between the two puffs splits them: far puff, fire, near puff.
+        Puff(new Vector3(0f, 0f, 15f), additive: true);
+        scene.Host.Frame();
+        Assert.Equal(3, scene.Renderer.BillboardDraws);
+        Assert.Equal([20f, 20f, 20f, 20f, 15f, 15f, 15f, 15f, 10f, 10f, 10f, 10f], DrawnDepths(scene));
+    }
 }

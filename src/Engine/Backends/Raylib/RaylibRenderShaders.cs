@@ -2,11 +2,25 @@ namespace Aerofront.Engine.Backends;
 
 /// <summary>
 /// GLSL 330 for the world: vertex colours × material colour × texture, lit by ambient plus one
-/// sun (diffuse), with exponential-squared fog by distance from the eye. Positions, normals and
-/// the sun are in the game's world space; the view matrix does the z mirror.
+/// sun (diffuse), with exponential-squared fog by distance from the eye; particles take the same
+/// fog. Positions, normals and the sun are in the game's world space; the view matrix does the
+/// z mirror.
 /// </summary>
 public static class RaylibRenderShaders
 {
+    // How much of a point at this distance shows through the haze (1 clear, 0 lost in it).
+    private const string Fog = """
+        uniform vec3 eye;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+
+        float clearness(vec3 position)
+        {
+            float d = fogDensity * length(position - eye);
+            return clamp(exp(-d * d), 0.0, 1.0);
+        }
+        """;
+
     private const string Outputs = """
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -67,11 +81,9 @@ public static class RaylibRenderShaders
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 eye;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
         uniform float unlit;
         out vec4 finalColor;
+        """ + Fog + """
 
         void main()
         {
@@ -79,9 +91,48 @@ public static class RaylibRenderShaders
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 shaded = albedo.rgb * min(ambient + lightColor * diffuse, vec3(1.2));
             vec3 rgb = mix(shaded, albedo.rgb, unlit);
-            float d = fogDensity * length(fragPosition - eye);
-            rgb = mix(fogColor, rgb, clamp(exp(-d * d), 0.0, 1.0));
+            rgb = mix(fogColor, rgb, clearness(fragPosition));
             finalColor = vec4(rgb, albedo.a);
+        }
+        """;
+
+    // Billboard corners arrive in world space from raylib's batch, so mvp alone places them.
+    public const string BillboardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Unlit particles in the scene's fog: covering ones take the haze's colour, added light fades to nothing.</summary>
+    public const string BillboardFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float additive;
+        out vec4 finalColor;
+        """ + Fog + """
+
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            float clear = clearness(fragPosition);
+            vec3 rgb = mix(mix(fogColor, c.rgb, clear), c.rgb * clear, additive);
+            finalColor = vec4(rgb, c.a);
         }
         """;
 

@@ -8,7 +8,7 @@ namespace Aerofront.Engine.Backends;
 /// <summary>
 /// Draws the game's views with raylib into the <see cref="RaylibWindow"/>: one draw per
 /// mesh+material batch (instanced when it repeats), a lit and fogged shader, the sky dome,
-/// billboards and the screen effect pass. It opens the frame, so the UI painter draws between
+/// billboards in the same fog and the screen effect pass. It opens the frame, so the UI painter draws between
 /// the last view and <see cref="EndFrame"/>; the F3 overlay and a requested screenshot come last.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
@@ -20,6 +20,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly LitShader lit;
     private readonly LitShader instanced;
     private readonly Shader effect;
+    private readonly Shader particles;
+    private readonly int particleEye, particleFogColor, particleFogDensity, particleAdditive;
     private readonly int effectIntensity, effectRadial, effectEdge;
     private readonly RTexture dot;
     private RenderTexture2D target;
@@ -39,6 +41,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         effectIntensity = Raylib.GetShaderLocation(effect, "intensity");
         effectRadial = Raylib.GetShaderLocation(effect, "radial");
         effectEdge = Raylib.GetShaderLocation(effect, "edgeColor");
+        particles = Raylib.LoadShaderFromMemory(RaylibRenderShaders.BillboardVertex, RaylibRenderShaders.BillboardFragment);
+        particleEye = Raylib.GetShaderLocation(particles, "eye");
+        particleFogColor = Raylib.GetShaderLocation(particles, "fogColor");
+        particleFogDensity = Raylib.GetShaderLocation(particles, "fogDensity");
+        particleAdditive = Raylib.GetShaderLocation(particles, "additive");
         dot = Textures.Get(SoftDot());
     }
 
@@ -71,6 +78,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.view));
         lit.SetView(view);
         instanced.SetView(view);
+        Raylib.SetShaderValue(particles, particleEye, view.eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(particles, particleFogColor, new Vector3(view.fogColor.r, view.fogColor.g, view.fogColor.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(particles, particleFogDensity, view.fogDensity, ShaderUniformDataType.Float);
         if (view.skyDome is { } dome)
         {
             // Behind everything: no depth, no fog, no shading.
@@ -116,6 +126,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        Raylib.SetShaderValue(particles, particleAdditive, additive ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(particles);
         if (additive)
             Raylib.BeginBlendMode(BlendMode.Additive);
         var tex = texture is null ? dot : Textures.Get(texture);
@@ -140,6 +152,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (additive)
             Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -179,6 +192,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         lit.Dispose();
         instanced.Dispose();
         Raylib.UnloadShader(effect);
+        Raylib.UnloadShader(particles);
         if (target.Id != 0)
             Raylib.UnloadRenderTexture(target);
     }
