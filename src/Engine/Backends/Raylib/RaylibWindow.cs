@@ -95,8 +95,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         if (Raylib.WindowShouldClose())
             CloseRequested = true;
         KeyPresses.Drain();
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var asked = RaylibWindowKeys.Read(KeyPresses.Keys, alt);
+        var asked = RaylibWindowKeys.Read(KeyPresses.Keys, WasDown(KeyboardKey.LeftAlt) || WasDown(KeyboardKey.RightAlt));
         if (asked.AltEnter)
         {
             EnterReserved = true;
@@ -114,4 +113,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
             Log.Info(ShowFrameRate ? "Window: frame-rate overlay on" : "Window: frame-rate overlay off");
         }
     }
+
+    /// <summary>Down at the end of the previous frame: held and not newly pressed, or let go since.</summary>
+    private static bool WasDown(KeyboardKey key) => (Raylib.IsKeyDown(key) && !Raylib.IsKeyPressed(key)) || Raylib.IsKeyReleased(key);
 }
