@@ -20,8 +20,9 @@ internal static class GameplayHud
         foreach (var set in ControlSets.Names)
             parts.ControlSets[set] = ControlSets.Build(hud, set);
 
-        // Full-screen tint behind everything else, faded in while boosting.
-        var boost = UiBuilder.Panel(hud, "SpeedBoostEffect", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.55f, 0.8f, 1f, 0f));
+        // Full-screen speed streaks behind everything else, faded in while boosting.
+        var boost = UiBuilder.Panel(hud, "SpeedBoostEffect", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0f));
+        boost.sprite = SpeedStreaks.Build();
         boost.raycastTarget = false;
         boost.gameObject.SetActive(false);
         ui.SpeedBoostEffect = boost;
