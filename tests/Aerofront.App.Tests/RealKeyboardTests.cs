@@ -25,6 +25,8 @@ public class RealKeyboardTests
         string script = dir.File("keys.script");
         File.WriteAllText(script, $"""
             wait-until-active objectiveScreen 20
+            # A reading player's pause: OK within 0.65 s of the screen is the mission's freeze race
+            wait 1.5
             screenshot "{Marker("objective")}"
             # Alt+Enter: fullscreen, and its Enter must not press OK; F3: the frame-rate overlay
             # Enter: the objective screen's OK, which the test sends only after the overlay came on
