@@ -27,7 +27,7 @@ internal static class RenderBench
         using var window = new RaylibWindow(vsync: false);
         Raylib.SetTargetFPS(0);
         using var renderer = new RaylibRenderer(window);
-        var clock = new RenderBenchClock();
+        var clock = new RealClock();
         using var host = new EngineHost(new HostOptions { Clock = clock, Window = window, Renderer = renderer });
         using var painter = new RaylibUiPainter(renderer.Textures.Get);
         var ui = UiSystem.For(host);

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Aerofront.Engine;
 
-/// <summary>Wall-clock time for the window.</summary>
+/// <summary>
+/// Wall-clock time for the window. It can be held (<see cref="Pause"/>) while something else
+/// has the window, so the game never sees that time as one long frame.
+/// </summary>
 public sealed class RealClock : IHostClock
 {
     private readonly Stopwatch watch = Stopwatch.StartNew();
@@ -17,4 +20,8 @@ public sealed class RealClock : IHostClock
         last = now;
         return delta;
     }
+
+    public void Pause() => watch.Stop();
+
+    public void Resume() => watch.Start();
 }
