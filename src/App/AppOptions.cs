@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Aerofront.App;
 
 /// <summary>The App's command line. Unknown or malformed arguments are errors (exit code 2).</summary>
-internal sealed class AppOptions
+internal sealed partial class AppOptions
 {
     public const string Usage =
-        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]] [--script FILE] [--screenshot FILE.png --seconds N] [--bench render [--seconds N]]";
+        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]] [--script FILE] [--screenshot FILE.png --seconds N] [--bench render [--seconds N]]" + PlaytestUsage;
 
     public bool Headless { get; private set; }
 
@@ -90,9 +90,10 @@ internal sealed class AppOptions
                     options.ScriptFile = script;
                     break;
                 case "--bench":
-                    var bench = Next();
-                    if (bench != "render")
-                        return Fail(out error, "--bench needs the name of a benchmark: render");
+                    // Alone, --bench runs every whole-game figure; with a name, that benchmark only.
+                    var bench = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Next() : AllBenchmarks;
+                    if (bench != "render" && bench != AllBenchmarks)
+                        return Fail(out error, "--bench needs the name of a benchmark (render) or nothing for all of them");
                     options.Bench = bench;
                     break;
                 case "--screenshot":
@@ -102,12 +103,18 @@ internal sealed class AppOptions
                     options.Screenshot = shot;
                     break;
                 default:
-                    return Fail(out error, $"unknown argument '{arg}'");
+                    if (!options.ParsePlaytestFlag(arg, Next, out string? flagError))
+                        return Fail(out error, $"unknown argument '{arg}'");
+                    if (flagError is not null)
+                        return Fail(out error, flagError);
+                    break;
             }
         }
         if (options.Plane is not null && options.Mission is null)
             return Fail(out error, "--plane goes with --mission K");
-        if (options.Bench is not null && options.Headless)
+        if (options.CheckPlaytestFlags() is { } playtestError)
+            return Fail(out error, playtestError);
+        if (options.Bench == "render" && options.Headless)
             return Fail(out error, "--bench render draws in the window; leave out --headless");
         if (options.Screenshot is not null && options.Bench is null && (options.Headless || options.Seconds is null))
             return Fail(out error, "--screenshot FILE needs the window (no --headless) and --seconds N");

@@ -47,6 +47,7 @@ internal static class WindowRun
                 Console.Error.WriteLine($"Aerofront: {e.Message}");
                 return 2;
             }
+            renderer.Timings = host.Timings;
             using var painter = new RaylibUiPainter(renderer.Textures.Get);
             UiSystem.For(host).Painter = painter;
             using (host)
@@ -57,6 +58,7 @@ internal static class WindowRun
     private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script)
     {
         var runner = script?.Start(host);
+        Autopilot? pilot = options.Autoplay ? Autopilot.Install(host) : null;
         AudioSystem.Install(host);
         LinksService.Of(host).Launcher = new LinksDesktopLauncher();
         var video = VideoSystem.Of(host);
@@ -84,7 +86,9 @@ internal static class WindowRun
         long perFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / measured : 0;
         script?.Stopped(host, options.Seconds);
         host.Quit();
-        var summary = new RunSummary(frames, host.Clock.Now, SceneManager.GetActiveScene().buildIndex, host.ExceptionCount, perFrame, script?.Outcome);
+        var summary = RunSummary.Of(host, frames, perFrame, script?.Outcome, window: true);
+        if (pilot is not null)
+            summary.Add("outcome", MissionWatch.Outcome).Add("coins", MissionWatch.Coins(host));
         Console.Out.WriteLine(summary.ToJson());
         if (options.Screenshot is { } wanted && (!screenshotRequested || !File.Exists(wanted)))
         {

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Aerofront.App;
+
+/// <summary>The playtesting flags: the autopilot, soak and fuzz runs, and the whole-game benchmarks.</summary>
+internal sealed partial class AppOptions
+{
+    /// <summary>The value of <see cref="Bench"/> for a bare --bench: every figure.</summary>
+    public const string AllBenchmarks = "all";
+
+    private const string PlaytestUsage = " [--autoplay] [--soak --seconds N] [--fuzz SEED --seconds N] [--bench]";
+
+    /// <summary>The test pilot flies the missions through the player's input.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>Headless: every mission in turn under the autopilot for --seconds.</summary>
+    public bool Soak { get; private set; }
+
+    /// <summary>Headless: random clicks, keys and axes over every scene, from this seed.</summary>
+    public int? FuzzSeed { get; private set; }
+
+    private bool ParsePlaytestFlag(string arg, Func<string?> next, out string? error)
+    {
+        error = null;
+        switch (arg)
+        {
+            case "--autoplay":
+                Autoplay = true;
+                return true;
+            case "--soak":
+                Soak = true;
+                Headless = true;
+                return true;
+            case "--fuzz":
+                if (!int.TryParse(next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                    error = "--fuzz needs a seed (a whole number)";
+                FuzzSeed = seed;
+                Headless = true;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private string? CheckPlaytestFlags()
+    {
+        if (Soak && FuzzSeed is not null)
+            return "--soak and --fuzz are separate runs; pick one";
+        if ((Soak || FuzzSeed is not null) && Seconds is null)
+            return $"{(Soak ? "--soak" : "--fuzz SEED")} needs --seconds N (simulated seconds)";
+        if ((Soak || FuzzSeed is not null) && (Mission is not null || ScriptFile is not null))
+            return "--soak and --fuzz choose their own missions and input; leave out --mission and --script";
+        if (Autoplay && ScriptFile is not null)
+            return "--autoplay and --script both drive the input; pick one";
+        if (Bench == AllBenchmarks && (Headless || Mission is not null || Autoplay))
+            return "--bench plays its own missions, headless and in the window; give it only --seconds";
+        return null;
+    }
+}
