@@ -56,4 +56,16 @@ internal sealed partial class AppOptions
             return "--bench plays its own missions, headless and in the window; give it only --seconds";
         return null;
     }
+
+    /// <summary>These options for one autopilot mission in its own data directory (the benchmarks' runs).</summary>
+    internal AppOptions ForAutoplay(int mission, string dataDirectory)
+    {
+        var copy = (AppOptions)MemberwiseClone();
+        copy.Mission = mission;
+        copy.Plane = 0;
+        copy.DataDirectory = dataDirectory;
+        copy.Autoplay = true;
+        copy.Bench = null;
+        return copy;
+    }
 }

@@ -24,7 +24,15 @@ internal sealed class RunSummary
             fields["script"] = script;
     }
 
-    public int Exceptions { get; }
+    public int Exceptions { get; private set; }
+
+    /// <summary>Exceptions over several sessions of one run (a fuzz run restarts the game).</summary>
+    public RunSummary WithExceptions(int exceptions)
+    {
+        Exceptions = exceptions;
+        fields["exceptions"] = exceptions;
+        return this;
+    }
 
     /// <summary>The summary of a host's run: the fields above, its timings and its state hash.</summary>
     public static RunSummary Of(EngineHost host, long frames, long allocatedBytesPerFrame, string? script, bool window)
