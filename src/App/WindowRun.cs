@@ -58,6 +58,8 @@ internal static class WindowRun
     private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script)
     {
         var runner = script?.Start(host);
+        // A second in the window: start-up drawing and the first compilations, not play.
+        host.Timings.WarmUpSeconds = 1.0;
         Autopilot? pilot = options.Autoplay ? Autopilot.Install(host) : null;
         AudioSystem.Install(host);
         LinksService.Of(host).Launcher = new LinksDesktopLauncher();
