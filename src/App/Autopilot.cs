@@ -85,7 +85,8 @@ internal sealed class Autopilot : EngineSystem
             buttons.ReleaseAll();
             return;
         }
-        buttons.Click(PilotButtons.StartEngine);
+        if (buttons.Click(PilotButtons.StartEngine))
+            Log.Info("Autopilot: engine started");
         var player = gsh.player;
         if (!player.Alive())
         {
@@ -143,8 +144,8 @@ internal sealed class Autopilot : EngineSystem
         double now = Time.realtimeSinceStartupAsDouble;
         if (objectiveSince < 0)
             objectiveSince = now;
-        if (now - objectiveSince >= ReadingSeconds)
-            ok.Click();
+        if (now - objectiveSince >= ReadingSeconds && ok.Click())
+            Log.Info("Autopilot: OK pressed");
         return true;
     }
 

@@ -24,7 +24,8 @@ public class AutoplayTests
             Assert.True(root.GetProperty(field).GetDouble() > 0, $"{field} is not measured");
         Assert.True(root.GetProperty("simMsP50").GetDouble() <= root.GetProperty("simMsP95").GetDouble());
         Assert.True(root.GetProperty("simMsP95").GetDouble() <= root.GetProperty("simMsMax").GetDouble());
-        Assert.Contains("Autopilot: flying", result.Stderr);
+        Assert.Contains("Autopilot: OK pressed", result.Stderr);
+        Assert.Contains("Autopilot: engine started", result.Stderr);
     }
 
     [Fact]
