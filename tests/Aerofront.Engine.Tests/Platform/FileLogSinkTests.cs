@@ -71,6 +71,26 @@ public class FileLogSinkTests
         Assert.Equal("2026-12-23 12:00:05.042 [info] fresh\n", ReadShared(sink.Path));
     }
 
+    /// <summary>/dev/full refuses every write with "no space left", as a full disk does.</summary>
+    [Fact]
+    public void AFullDiskNeverThrowsOutOfTheSinkAndIsReportedOnceOnStderr()
+    {
+        using var dir = new TempDirectory();
+        File.CreateSymbolicLink(dir.File(FileLogSink.FileName), "/dev/full");
+        var stderr = new StringWriter();
+        var sink = new FileLogSink(dir.Path, () => Noon, errors: stderr);
+        using (var host = new EngineHost(new HostOptions { LogSinks = new[] { sink } }))
+        {
+            for (int i = 0; i < 3; i++)
+                Log.Info($"line {i}");
+            sink.Write(LogLevel.Info, "straight to the sink");
+        }
+        sink.Dispose();
+
+        string report = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("[error] Could not write the log file " + sink.Path, report);
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
