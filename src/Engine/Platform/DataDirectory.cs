@@ -4,7 +4,8 @@ namespace Aerofront.Engine;
 /// Where the game keeps the player's saves and its log. In order: the directory given on the
 /// command line (--data-dir); on Windows %LOCALAPPDATA%\Aerofront; on macOS
 /// ~/Library/Application Support/Aerofront; elsewhere $XDG_DATA_HOME/aerofront when that is an
-/// absolute path, else ~/.local/share/aerofront.
+/// absolute path, else ~/.local/share/aerofront. A process that resolves it holds it until it
+/// exits (<see cref="DataDirectoryLock"/>).
 /// </summary>
 public static class DataDirectory
 {

@@ -85,15 +85,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Close()
     {
+        var closing = writer;
+        writer = null;
         try
         {
-            writer?.Dispose();
+            closing?.Dispose();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // The handle is released even so; only the last buffered lines are lost.
             Report($"[error] Could not finish the log file {Path}: {e.Message}");
         }
-        writer = null;
     }
 
     /// <summary>The first failure only: one line on stderr says the file is incomplete; more would bury the log.</summary>
@@ -121,8 +123,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Rotate()
     {
-        writer!.Dispose();
-        writer = null;
+        Close();
         try
         {
             ShiftOldFiles();
