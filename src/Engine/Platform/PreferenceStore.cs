@@ -17,7 +17,8 @@ namespace Aerofront.Engine;
 ///
 /// Nothing here throws on a bad disk: a damaged file is moved aside and the store starts from
 /// the backup (or from defaults); a failed save is logged once and tried again.
-/// Like the rest of the engine, it is used from the main thread only.
+/// Like the rest of the engine, it is used from the main thread only, and by one process per
+/// directory: the game claims its data directory before opening the store (<see cref="DataDirectory.Resolve(string?)"/>).
 /// </summary>
 public sealed class PreferenceStore
 {
