@@ -17,9 +17,11 @@ public sealed partial class Gameplay_Script_Handler
     /// <summary>The pause button.</summary>
     public void pause_game_play() => StartRoutine(PauseGameplayAfterDelay());
 
-    // The freeze comes 1.25 s of real time after the press, and a resume does not cancel it.
+    // The freeze comes 1.25 s of real time after the press, unless a resume came first (the
+    // player's last press wins) or the mission ended meanwhile; the ad is requested either way.
     private IEnumerator PauseGameplayAfterDelay()
     {
+        int resumesBefore = resumeCount;
         var sound = SoundManager_Script._instance;
         if (sound.Alive())
         {
@@ -32,7 +34,8 @@ public sealed partial class Gameplay_Script_Handler
         hide_all_game_play_buttons();
         gameUI.screens.pauseDialog?.SetActive(true);
         yield return DialogSettle;
-        Time.timeScale = Frozen;
+        if (resumeCount == resumesBefore && !level_complete_or_fail_event)
+            Time.timeScale = Frozen;
         Log.Info("Interstitial Call Sent Now Show Ad = Pause Interstitial");
         AdsUtility.showAd(3);
     }
@@ -50,6 +53,7 @@ public sealed partial class Gameplay_Script_Handler
             Map?.SetActive(true);
         SetPlayerRunning(true);
         show_all_game_play_buttons();
+        resumeCount++;
         StartRoutine(SetTimeScale(1f));
         gameUI.screens.pauseDialog?.SetActive(false);
     }

@@ -55,30 +55,33 @@ public class MissionSetupTests
         Assert.Equal(0.02f, Time.fixedDeltaTime);
     }
 
-    // The loading routine's last step (1.15 s after the screen opened) freezes the world again
-    // when OK came before 0.65 s: its 0.5 s wait ends first.
+    // The loading routine freezes the world 1.15 s after the objective screen opens; an OK that
+    // comes before that must still win: the world runs half a second after OK, whenever it came.
     [Theory]
-    [InlineData(0.2, Frozen)]
-    [InlineData(0.6, Frozen)]
-    [InlineData(0.7, 1f)]
-    [InlineData(2.0, 1f)]
-    public void OkSoonAfterTheObjectiveOpensLeavesTheWorldFrozen(double okAfter, float expected)
+    [InlineData(0.0)]
+    [InlineData(0.2)]
+    [InlineData(0.6)]
+    [InlineData(0.7)]
+    [InlineData(1.1)]
+    [InlineData(2.0)]
+    public void OkAtAnyMomentLetsTheWorldRunHalfASecondLater(double okAfter)
     {
         using var game = new GameFixture().StartMission(1);
         game.StepUntil(() => game.IsActive("objectiveScreen"), 4);
         game.StepRealSeconds(okAfter);
+        Time.fixedDeltaTime = 0.009f;
+        float before = Time.timeScale;
         game.Click("Ok_dailoug_pressed");
+        game.StepFrames(29);
+        Assert.Equal(before, Time.timeScale);
+        game.StepFrames(1);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0.02f, Time.fixedDeltaTime);
         game.StepRealSeconds(2);
-        Assert.Equal(expected, Time.timeScale);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0.02f, Time.fixedDeltaTime);
         Assert.False(game.IsActive("objectiveScreen"));
         Assert.True(game.IsActive("pause_game_play"));
-
-        // A pause and a resume bring the world back.
-        game.Click("pause_game_play");
-        game.StepRealSeconds(1.5);
-        game.Click("resume_game_play");
-        game.StepRealSeconds(0.6);
-        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

@@ -35,21 +35,24 @@ public class PauseAndEndingTests
         Assert.Equal(1f, Time.timeScale);
     }
 
-    // The pause's freeze (1.25 s after it) and the resume's thaw (0.5 s after it) do not cancel
-    // each other: whichever comes last wins.
+    // The pause freezes the world 1.25 s after it; a resume that comes before that must still
+    // win. The pause interstitial is requested at its time all the same.
     [Theory]
-    [InlineData(0.5, Frozen)]
-    [InlineData(0.7, Frozen)]
-    [InlineData(0.8, 1f)]
-    [InlineData(1.1, 1f)]
-    public void ResumeSoonAfterPauseEndsFrozenWithTheDialogClosed(double resumeAfter, float expected)
+    [InlineData(0.1)]
+    [InlineData(0.5)]
+    [InlineData(0.7)]
+    [InlineData(0.8)]
+    [InlineData(1.1)]
+    [InlineData(1.5)]
+    public void ResumeAtAnyMomentLetsTheWorldRun(double resumeAfter)
     {
         using var game = new GameFixture().StartFlying();
         game.Click("pause_game_play");
         game.StepRealSeconds(resumeAfter);
         game.Click("resume_game_play");
         game.StepRealSeconds(2);
-        Assert.Equal(expected, Time.timeScale);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0.02f, Time.fixedDeltaTime);
         Assert.False(game.IsActive("pauseDialog"));
         Assert.True(game.IsActive("pause_game_play"));
         Assert.Equal(1, game.Host.Capture.Count(PauseAd));
@@ -58,6 +61,25 @@ public class PauseAndEndingTests
         game.StepRealSeconds(1.3);
         Assert.Equal(Frozen, Time.timeScale);
         Assert.True(game.IsActive("pauseDialog"));
+    }
+
+    // Esc, Esc, Esc: the last press decides, however quick the presses.
+    [Fact]
+    public void PauseResumePauseInQuickSuccessionEndsPaused()
+    {
+        using var game = new GameFixture().StartFlying();
+        game.Tap(KeyCode.Escape);
+        game.StepRealSeconds(0.3);
+        game.Tap(KeyCode.Escape);
+        game.StepRealSeconds(0.3);
+        game.Tap(KeyCode.Escape);
+        game.StepRealSeconds(1.3);
+        Assert.Equal(Frozen, Time.timeScale);
+        Assert.True(game.IsActive("pauseDialog"));
+        game.Tap(KeyCode.Escape);
+        game.StepRealSeconds(2);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(game.IsActive("pauseDialog"));
     }
 
     [Theory]
