@@ -14,8 +14,12 @@ public sealed partial class Gameplay_Script_Handler
 
     private static readonly WaitForSecondsRealtime DialogSettle = new(1.25f);
 
-    /// <summary>The pause button.</summary>
-    public void pause_game_play() => StartRoutine(PauseGameplayAfterDelay());
+    /// <summary>The pause button; nothing once the mission is over (its dialog is up).</summary>
+    public void pause_game_play()
+    {
+        if (!level_complete_or_fail_event)
+            StartRoutine(PauseGameplayAfterDelay());
+    }
 
     // The freeze comes 1.25 s of real time after the press, unless a resume came first (the
     // player's last press wins) or the mission ended meanwhile; the ad is requested either way.
@@ -40,9 +44,14 @@ public sealed partial class Gameplay_Script_Handler
         AdsUtility.showAd(3);
     }
 
-    /// <summary>The pause dialog's resume button.</summary>
+    /// <summary>
+    /// The pause dialog's resume button. Nothing once the mission is over: the world must not
+    /// run behind the fail dialog, which may have opened over the pause dialog.
+    /// </summary>
     public void resume_game_play()
     {
+        if (level_complete_or_fail_event)
+            return;
         var sound = SoundManager_Script._instance;
         if (sound.Alive())
         {

@@ -82,6 +82,68 @@ public class PauseAndEndingTests
         Assert.False(game.IsActive("pauseDialog"));
     }
 
+    // The tank empties while paused: both dialogs are up, and the pause dialog under the fail
+    // dialog must not resume the world behind MISSION FAILED, by key, pad or a bound call.
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("pad Start")]
+    [InlineData("resume call")]
+    public void NothingResumesTheWorldUnderTheFailDialog(string how)
+    {
+        using var game = new GameFixture().StartFlying();
+        game.Click("pause_game_play");
+        game.StepRealSeconds(1.5);
+        game.Flight.Fuel = 0f;
+        game.StepUntil(() => game.IsActive("levelFail"), 1.1);
+        Assert.True(game.IsActive("pauseDialog"));
+        game.StepRealSeconds(1.5);
+        Assert.Equal(Frozen, Time.timeScale);
+        switch (how)
+        {
+            case "Esc":
+                game.Tap(KeyCode.Escape);
+                break;
+            case "pad Start":
+                game.Tap(GamepadButton.Start);
+                break;
+            default:
+                game.Controller.resume_game_play();
+                break;
+        }
+        game.StepRealSeconds(1);
+        Assert.Equal(Frozen, Time.timeScale);
+        Assert.True(game.IsActive("pauseDialog"));
+        Assert.True(game.IsActive("levelFail"));
+        Assert.False(game.IsActive("pause_game_play"));
+        Assert.True(game.Player.GetComponent<Rigidbody>()!.isKinematic);
+
+        // The fail dialog's own keys still work.
+        game.Tap(KeyCode.R);
+        Assert.Equal(2, game.ActiveScene);
+        Assert.True(game.IsActive("loadingScreen"));
+    }
+
+    // The pause's pending freeze finds the mission over: the fail dialog keeps its second at time 1.
+    [Fact]
+    public void PauseDoesNothingOnceTheMissionIsOver()
+    {
+        using var game = new GameFixture().StartFlying();
+        game.Click("pause_game_play");
+        game.StepRealSeconds(0.5);
+        game.Controller.level_fail_dailoug();
+        game.StepRealSeconds(1);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, game.Host.Capture.Count(PauseAd));
+        game.StepRealSeconds(0.3);
+        Assert.Equal(Frozen, Time.timeScale);
+
+        game.Controller.pause_game_play();
+        game.Controller.resume_game_play();
+        game.StepRealSeconds(2);
+        Assert.Equal(Frozen, Time.timeScale);
+        Assert.Equal(1, game.Host.Capture.Count(PauseAd));
+    }
+
     [Theory]
     [InlineData("pauseDialog/restart_game_play", 2)]
     [InlineData("pauseDialog/home", 1)]
