@@ -239,7 +239,8 @@ public sealed partial class Gameplay_Script_Handler
         }
         if (selectedLevel_Prefs + 1 < levels.Count)
         {
-            PlayerPrefs.SetInt("Selected_level", PlayerPrefs.GetInt("Selected_level", 1) + 1);
+            // From the mission on screen: the stored index may have changed since it began.
+            PlayerPrefs.SetInt("Selected_level", selectedLevel_Prefs + 1);
             selectedLevel_Prefs = PlayerPrefs.GetInt("Selected_level", 1);
             SceneManager.ReloadActiveScene();
             return;

@@ -261,10 +261,17 @@ public class PauseAndEndingTests
         Assert.False(game.IsActive("levelFail"));
     }
 
-    [Fact]
-    public void NextPlaysTheFollowingMission()
+    // The stored index may have moved on meanwhile (another copy of the game, an edited save):
+    // next follows the mission on screen, not the store.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void NextPlaysTheMissionAfterTheOneBeingPlayed(int? storedMeanwhile)
     {
         using var game = new GameFixture().StartFlying(1);
+        if (storedMeanwhile is int stored)
+            game.Host.Prefs.SetInt("Selected_level", stored);
         game.Controller.currentTarget = 5;
         game.StepUntil(() => game.IsActive("levelComplete"), 3);
         game.Click("next_button_pressed");
@@ -272,6 +279,9 @@ public class PauseAndEndingTests
         Assert.Equal(2, game.Host.Prefs.GetInt("Selected_level"));
         Assert.Equal(2, game.ActiveScene);
         Assert.Equal(2, game.Controller.selectedLevel_Prefs);
+        Assert.True(game.Host.Capture.Contains("Analytics: level_started__2"));
+        Assert.Equal(0, game.Host.Capture.Count("is outside the mission table"));
+        Assert.Equal(0, game.Host.ExceptionCount);
     }
 
     [Fact]
