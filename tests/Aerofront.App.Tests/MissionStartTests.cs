@@ -18,6 +18,23 @@ public class MissionStartTests
         Assert.Contains("Analytics: level_started__", result.Stderr);
     }
 
+    // Only --plane writes the aircraft; --mission alone keeps the one the player chose.
+    [Theory]
+    [InlineData(null, 2)]
+    [InlineData("1", 1)]
+    public void MissionOptionStoresTheAircraftOnlyWhenGiven(string? plane, int stored)
+    {
+        using var data = new TempDataDirectory();
+        File.WriteAllText(data.File("prefs.json"), "{\"version\":1,\"values\":{\"Selected_plane\":{\"int\":2}}}");
+        string[] args = plane is null
+            ? ["--headless", "--seconds", "1", "--mission", "1"]
+            : ["--headless", "--seconds", "1", "--mission", "1", "--plane", plane];
+        var result = AppProcess.RunIn(data.Path, args);
+        Assert.Equal(0, result.ExitCode);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json")));
+        Assert.Equal(stored, prefs.RootElement.GetProperty("values").GetProperty("Selected_plane").GetProperty("int").GetInt32());
+    }
+
     // A copy of the App with a broken mission table beside it: the game must not start, and
     // must write nothing to the data directory.
     [Fact]
