@@ -36,9 +36,12 @@ public class MissionStartTests
     }
 
     // A copy of the App with a broken mission table beside it: the game must not start, and
-    // must write nothing to the data directory.
-    [Fact]
-    public void BrokenMissionTableStopsTheGameAtStartWithExitTwo()
+    // must write nothing to the data directory. Half a character (a lone surrogate escape) is
+    // as broken as a misspelt sky, not a crash.
+    [Theory]
+    [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"Dawnn\"", "missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dawnn\"")]
+    [InlineData("\"title\": \"Coastal Strike\"", "\"title\": \"\\ud800\"", "missions.json, mission 1, field \"title\": \"\\ud800\" holds half a character")]
+    public void BrokenMissionTableStopsTheGameAtStartWithExitTwo(string find, string replace, string expected)
     {
         using var app = new TempDataDirectory();
         using var data = new TempDataDirectory();
@@ -49,12 +52,12 @@ public class MissionStartTests
             File.Copy(file, target);
         }
         string table = Path.Combine(app.Path, "data", "missions.json");
-        File.WriteAllText(table, File.ReadAllText(table).Replace("\"skybox\": \"Dawn\"", "\"skybox\": \"Dawnn\""));
+        File.WriteAllText(table, File.ReadAllText(table).Replace(find, replace));
 
         var result = AppProcess.RunCopy(app.Path, data.Path, "--headless", "--seconds", "1");
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dawnn\"", result.Stderr);
+        Assert.Contains(expected, result.Stderr);
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 }
