@@ -104,7 +104,12 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
 
     internal bool BoosterPressed => boosterPressed;
 
-    internal int Counter => counter;
+    /// <summary>Flak shots fired since the last refill; tests set it as a run of presses would.</summary>
+    internal int Counter
+    {
+        get => counter;
+        set => counter = value;
+    }
 
     internal int TimeSince => timeSince;
 

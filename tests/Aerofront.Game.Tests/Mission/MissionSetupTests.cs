@@ -1,3 +1,4 @@
+using Aerofront.Content;
 using Aerofront.Engine;
 
 namespace Aerofront.Game.Tests.Mission;
@@ -183,6 +184,61 @@ public class MissionSetupTests
         Assert.True(game.Host.Capture.Contains($"Analytics: level_started__{played}"));
         game.StepRealSeconds(4);
         Assert.Equal(0, game.Host.ExceptionCount);
+    }
+
+    // The menu's music is switched for the gameplay's at half volume; the manager's own ears
+    // go off for the mission.
+    [Fact]
+    public void SetUpPlaysTheGameplayMusicAtHalfVolumeWithTheManagersListenerOff()
+    {
+        using var game = new GameFixture();
+        game.Host.LoadSceneNow(1);
+        game.StepFrames(1);
+        var sound = SoundManager_Script._instance!;
+        var listener = sound.GetComponent<AudioListener>()!;
+        sound.MusicSource!.volume = 1f;
+        listener.enabled = true;
+        game.StartMission(1);
+        Assert.Same(sound, SoundManager_Script._instance);
+        Assert.Equal(0.5f, sound.MusicSource.volume);
+        Assert.False(listener.enabled);
+        Assert.Same(sound.gpSound, sound.MusicSource.clip);
+        Assert.True(sound.MusicSource.isPlaying);
+    }
+
+    // A first launch straight into the gameplay scene (no menu has stored anything) plays
+    // mission 1, not the tutorial, with one mission unlocked.
+    [Fact]
+    public void MissingStoredMissionAndUnlockCountReadAsOne()
+    {
+        using var game = new GameFixture();
+        game.Host.LoadSceneNow(2);
+        Assert.Equal(1, game.Controller.selectedLevel_Prefs);
+        Assert.Equal(1, game.Controller.unlockedLevel_Prefs);
+        Assert.True(game.Host.Capture.Contains("Analytics: level_started__1"));
+        Assert.Equal("PlayerJet", game.Player.name);
+    }
+
+    // Only mission index 9 gives flak shots back, one every 3 s of real time.
+    [Theory]
+    [InlineData(9, 1, 0)]
+    [InlineData(7, 2, 2)]
+    [InlineData(8, 2, 2)]
+    [InlineData(1, 2, 2)]
+    public void OnlyMissionNineGivesShotsBack(int mission, int afterThree, int afterSix)
+    {
+        var shipped = GameFixture.Data;
+        var missions = shipped.Missions.Missions.ToList();
+        while (missions.Count < 10)
+            missions.Add(shipped.Missions[1]);
+        using var game = new GameFixture(shipped with { Missions = new MissionTable(shipped.Missions.SourcePath, missions) });
+        game.StartMission(mission);
+        Assert.Equal(mission, game.Controller.selectedLevel_Prefs);
+        game.Controller.Counter = 2;
+        game.StepRealSeconds(3.05);
+        Assert.Equal(afterThree, game.Controller.Counter);
+        game.StepRealSeconds(3.05);
+        Assert.Equal(afterSix, game.Controller.Counter);
     }
 
     [Fact]
