@@ -143,6 +143,9 @@ public class DestroyTests
     [InlineData(17, 0.1f, 1f, 6)]
     [InlineData(17, 0.25f, 0.5f, 30)]
     [InlineData(5, 1f / 60, 1f, 1)]
+    // 4.3f is 4.3000002: still the frame at 4.3 s, not the one after.
+    [InlineData(0, 4.3f, 1f, 258)]
+    [InlineData(3, 2.1333334f, 1f, 128)]
     public void TimedDestroyRemovesAtTheFirstFrameWhoseScaledTimeReachesIt(int framesBefore, float seconds, float scale, int expectedFrames)
     {
         using var host = new EngineHost();
