@@ -185,6 +185,8 @@ public static class ScriptParser
     {
         if (args.Count > shortest && !Operators.ContainsKey(args[^2]))
             throw new ScriptSyntaxException(file, line, $"{verb}: '{args[^2]}' is not a comparison (=, !=, <, <=, >, >=)");
+        if (args.Count == shortest && Operators.ContainsKey(args[^1]))
+            throw new ScriptSyntaxException(file, line, $"{verb}: a value must follow '{args[^1]}'");
         var (op, value) = Comparison(args, shortest);
         if (wholeNumber)
         {

@@ -307,31 +307,31 @@ public sealed class ScriptRunner : EngineSystem
 
     private void ExpectField(string typeName, string member, (ScriptOperator Op, string Value) wanted)
     {
-        var component = FieldOwner(typeName);
-        int colon = typeName.LastIndexOf(':');
-        string type = colon < 0 ? typeName : typeName[(colon + 1)..];
+        var (component, type) = FieldOwner(typeName);
         if (!ScriptValues.TryRead(component, member, out var value))
             throw new ScriptCheckException(ScriptStatus.Error, $"{type} has no field or property {member}");
-        string found = $"{type}.{member} of {component.name} is {ScriptValues.Format(value)}";
         bool? holds = ScriptValues.Compare(value, wanted.Op, wanted.Value);
+        if (holds == true)
+            return;
+        string found = $"{type}.{member} of {component.name} is {ScriptValues.Format(value)}";
         if (holds is null)
             throw new ScriptCheckException(ScriptStatus.Error, $"{found}, not a number: {ScriptParser.Symbol(wanted.Op)} compares numbers");
-        Expect(holds.Value, found);
+        Fail(found);
     }
 
     /// <summary>TYPE: the first live component of that type; NAME:TYPE: the one on the object NAME.</summary>
-    private Component FieldOwner(string typeName)
+    private (Component Component, string Type) FieldOwner(string typeName)
     {
         int colon = typeName.LastIndexOf(':');
         if (colon < 0)
-            return FindComponent(typeName) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no live component of type {typeName} is in the loaded scenes", mayChange: true);
+            return (FindComponent(typeName) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no live component of type {typeName} is in the loaded scenes", mayChange: true), typeName);
         string name = typeName[..colon];
         string type = typeName[(colon + 1)..];
         var go = Require(name);
         foreach (var c in go.components)
         {
             if (!c.destroyed && c.GetType().Name == type)
-                return c;
+                return (c, type);
         }
         throw new ScriptCheckException(ScriptStatus.Error, $"{name} has no {type}", mayChange: true);
     }
@@ -344,8 +344,11 @@ public sealed class ScriptRunner : EngineSystem
             if (IsLive(go) && go.activeInHierarchyCached && (byTag ? go.CompareTag(key) : string.Equals(go.name, key, StringComparison.Ordinal)))
                 count++;
         }
+        // Said only when it fails: within asks every frame.
+        if (ScriptValues.Compare(count, wanted.Op, wanted.Value) == true)
+            return;
         string objects = count == 1 ? "1 active object is" : $"{count.ToString(CultureInfo.InvariantCulture)} active objects are";
-        Expect(ScriptValues.Compare(count, wanted.Op, wanted.Value) == true, $"{objects} {(byTag ? "tagged" : "named")} {key}");
+        Fail($"{objects} {(byTag ? "tagged" : "named")} {key}");
     }
 
     // Tried once at once, then once a frame; the last failure stands when the time is up, as a

@@ -33,14 +33,11 @@ public class ScriptComparisonTests
         public List<GameObject> Shots { get; } = new();
     }
 
-    private static ScriptRunner RunToEnd(UiFixture ui, string script, Action<int>? eachFrame = null)
+    private static ScriptRunner RunToEnd(UiFixture ui, string script)
     {
         var runner = ScriptRunner.Start(ui.Host, script, "t.script");
         for (int frame = 1; frame <= 1000 && !runner.IsFinished; frame++)
-        {
             ui.Host.Frame();
-            eachFrame?.Invoke(frame);
-        }
         Assert.True(runner.IsFinished);
         return runner;
     }
@@ -107,6 +104,7 @@ public class ScriptComparisonTests
     [InlineData("expect-field :Gunner ammo 5", "write TYPE or NAME:TYPE")]
     [InlineData("expect-field lead: ammo 5", "write TYPE or NAME:TYPE")]
     [InlineData("expect-field Gunner ammo = 5 6", "has 5 argument(s)")]
+    [InlineData("expect-field Gunner ammo >", "a value must follow '>'")]
     [InlineData("expect-count Bullet >= 1.5", "N must be a whole number")]
     [InlineData("expect-tagged Enemy -1", "N must be a whole number")]
     [InlineData("expect-count Bullet", "has 1 argument(s); write expect-count NAME [OP] N")]
@@ -128,26 +126,29 @@ public class ScriptComparisonTests
     {
         using var ui = new UiFixture();
         var battle = new Battle();
-        int holdsAt = 0;
-        // The third shot comes back at frame 30; the late object is made at frame 45.
-        var runner = RunToEnd(ui, """
+        var runner = ScriptRunner.Start(ui.Host, """
             within 1 expect-count Bullet = 3
             within 1 expect-active late
             within 0 expect-tagged Enemy 2
-            """, frame =>
-            {
-                if (frame == 30)
-                    battle.Shots[2].SetActive(true);
-                if (frame == 45)
-                    new GameObject("late");
-                if (holdsAt == 0 && battle.Shots[2].activeSelf)
-                    holdsAt = frame;
-            });
+            """, "t.script");
+        var lineAtFrame = new Dictionary<int, int>();
+        for (int frame = 1; frame <= 100 && !runner.IsFinished; frame++)
+        {
+            ui.Host.Frame();
+            lineAtFrame[frame] = runner.Line;
+            // The third shot comes back at frame 30; the late object is made at frame 45.
+            if (frame == 30)
+                battle.Shots[2].SetActive(true);
+            if (frame == 45)
+                new GameObject("late");
+        }
 
         Assert.Equal(ScriptStatus.Passed, runner.Status);
-        Assert.Equal(30, holdsAt);
-        // Seen in the input phase of the frame after each change; the script ends in frame 46.
-        Assert.Equal(46, Time.frameCount);
+        // Each change is seen in the input phase of the next frame, and the script goes on there.
+        Assert.Equal(1, lineAtFrame[30]);
+        Assert.Equal(2, lineAtFrame[31]);
+        Assert.Equal(2, lineAtFrame[45]);
+        Assert.Equal(46, lineAtFrame.Keys.Max());
     }
 
     [Theory]
