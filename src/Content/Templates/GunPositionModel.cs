@@ -80,8 +80,8 @@ internal static class GunPositionModel
         elevate.OriginTransform = pivot.transform;
 
         var eye = new GameObject("GunCamera", pivot.transform) { tag = "MainCamera" };
-        eye.transform.localPosition = new Vector3(0f, 1.6f, -6f);
-        eye.transform.localRotation = QuaternionMath.Euler(4f, 0f, 0f);
+        eye.transform.localPosition = new Vector3(0f, 3.6f, -8f);
+        eye.transform.localRotation = QuaternionMath.Euler(7f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.farClipPlane = 20000f;
