@@ -21,6 +21,7 @@ internal sealed class GameplayScene
     };
 
     private readonly ContentData data;
+    private WeaponTemplates? weapons;
     private GameObject? playerJet;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
@@ -30,9 +31,10 @@ internal sealed class GameplayScene
     public void Build()
     {
         MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
-        playerJet ??= PlayerJetTemplate.Build();
-        antiAircraft ??= AntiAircraftTemplate.Build();
-        planeThree ??= PlaneThreeTemplate.Build();
+        weapons ??= new WeaponTemplates();
+        playerJet ??= PlayerJetTemplate.Build(weapons);
+        antiAircraft ??= AntiAircraftTemplate.Build(weapons);
+        planeThree ??= PlaneThreeTemplate.Build(weapons);
 
         var world = WorldBuilder.Build();
         var camera = FighterCameraBuilder.Build();
@@ -40,7 +42,7 @@ internal sealed class GameplayScene
         foreach (var mission in data.Missions.Missions)
         {
             if (!roots.ContainsKey(mission.LevelGameobject))
-                roots[mission.LevelGameobject] = MissionContent.Build(mission.LevelGameobject);
+                roots[mission.LevelGameobject] = MissionContent.Build(mission.LevelGameobject, weapons);
         }
         PersistentServices.Build();
 
@@ -107,5 +109,16 @@ internal sealed class GameplayScene
             home.onClick.AddListener(controller.home);
         parts.Next.onClick.AddListener(controller.next_button_pressed);
         parts.Rate.onClick.AddListener(controller.rateUSButton);
+        parts.Fire.onPress.AddListener(() =>
+        {
+            controller.fireMinigun(true);
+            controller.OnHoldFire();
+        });
+        parts.Fire.onRelease.AddListener(() =>
+        {
+            controller.fireMinigun(false);
+            controller.OnLeaveFire();
+        });
+        parts.Missile.onPress.AddListener(controller.fireFlakGun);
     }
 }

@@ -8,17 +8,20 @@ namespace Aerofront.Content;
 /// collider; <c>Mount</c> (the platform); <c>Turret</c> carrying the weapon selector, the gun
 /// cradle and <c>Barrels</c> (tagged "Barrels", the part that spins while firing); and
 /// <c>GunCamera</c> (tagged "MainCamera": the chase camera stays off in these missions).
-/// The guns point along +z.
+/// Its weapons, beside the barrels on the turret: <c>MachineGun</c> (weapon 0) and
+/// <c>FlakGun</c> (weapon 1). The guns point along +z.
 /// </summary>
 internal static class GunPositionModel
 {
     public readonly record struct Look(Color Mount, Color Gun, int BarrelCount, float BarrelLength, float Calibre, bool Sandbags);
 
-    public static GameObject Build(string name, Look look)
+    public static GameObject Build(string name, Look look, WeaponTemplates weapons)
     {
         var root = GameObject.CreateTemplate(name);
         root.tag = "Player";
-        root.AddComponent<DamageManager>();
+        var hitPoints = root.AddComponent<DamageManager>();
+        hitPoints.Effect = weapons.Explosion;
+        hitPoints.OnFireParticle = EffectParts.FireAndSmoke(root.transform, new Vector3(0f, 2.5f, 0f), 1f);
         var baseBox = root.AddComponent<BoxCollider>();
         baseBox.center = new Vector3(0f, 1.2f, 0f);
         baseBox.size = new Vector3(5f, 2.4f, 5f);
@@ -47,7 +50,7 @@ internal static class GunPositionModel
         cradle.color = new Color(look.Gun.r * 0.8f, look.Gun.g * 0.8f, look.Gun.b * 0.8f);
         cradle.AddBox(new Vector3(0f, 1.1f, 0.9f), new Vector3(2.2f, 1.2f, 0.12f));
         var turret = ModelParts.Part(root.transform, "Turret", cradle.ToMesh(), paint, new Vector3(0f, 0.7f, 0f));
-        turret.AddComponent<WeaponController>();
+        turret.AddComponent<WeaponController>().ShowCrosshair = true;
 
         var gun = new MeshBuilder(name + "Barrels") { color = look.Gun };
         float spacing = look.Calibre * 3f;
@@ -58,6 +61,18 @@ internal static class GunPositionModel
         }
         var barrels = ModelParts.Part(turret.transform, "Barrels", gun.ToMesh(), paint, new Vector3(0f, 1.05f, 0.8f));
         barrels.tag = "Barrels";
+        var spin = barrels.AddComponent<Spin>();
+        spin.degreesPerSecond = new Vector3(0f, 0f, 360f);
+        spin.enabled = false;
+        var recoil = new AnimationClip("Recoil");
+        recoil.SetCurve("Barrels", AnimatedProperty.LocalPositionZ, new Keyframe(0f, 0.8f), new Keyframe(0.06f, 0.6f), new Keyframe(0.2f, 0.8f));
+        var animation = turret.AddComponent<Animation>();
+        animation.clip = recoil;
+        animation.clips.Add(recoil);
+        animation.playAutomatically = false;
+        var machineGun = GunParts.MachineGun(turret.transform, new Vector3(0f, 1.05f, 0.8f + look.BarrelLength), weapons, 0.6f);
+        machineGun.DistanceLock = 2500f;
+        GunParts.FlakGun(turret.transform, new Vector3(0f, 1.05f, 0.9f + look.BarrelLength), weapons);
 
         var eye = new GameObject("GunCamera", turret.transform) { tag = "MainCamera" };
         eye.transform.localPosition = new Vector3(0f, 2.4f, -5f);

@@ -219,6 +219,8 @@ public class PauseAndEndingTests
     public void FighterCountdownFailsTheMissionAtZero()
     {
         using var game = new GameFixture().StartFlying();
+        // Flying straight on for 80 s ends in the ridge; only the countdown may end this mission.
+        EngineObject.Destroy(game.Player.GetComponent<FlightOnHit>());
         game.Controller.StartFighterCountdown();
         game.StepRealSeconds(79);
         Assert.Equal("1", game.TextOf("timebarFighter"));
