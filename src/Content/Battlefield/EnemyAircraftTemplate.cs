@@ -26,7 +26,7 @@ internal static class EnemyAircraftTemplate
         var ai = root.AddComponent<Plane_AI>().GetComponent<AIController>()!;
         ai.TargetTag.Add("Player");
         ai.DistanceAttack = 300f;
-        ai.FlyDistance = 1100f;
+        ai.FlyDistance = 2500f;
         ai.AttackRate = 80;
 
         var body = root.GetComponent<Rigidbody>()!;
@@ -43,9 +43,10 @@ internal static class EnemyAircraftTemplate
         hitPoints.HP = 1f;
         hitPoints.Effect = wreck;
         var flight = root.GetComponent<FlightSystem>()!;
-        flight.Speed = bomber ? 30f : 38f;
-        flight.SpeedMax = bomber ? 40f : 55f;
-        flight.RotationSpeed = bomber ? 35f : 50f;
+        // Cruising a little slower than the player's jet (about 100 units/s), catching up when far.
+        flight.Speed = bomber ? 34f : 46f;
+        flight.SpeedMax = bomber ? 50f : 75f;
+        flight.RotationSpeed = bomber ? 60f : 160f;
         flight.Fuel = flight.MaxFuel;
 
         var controller = root.AddComponent<WeaponController>();

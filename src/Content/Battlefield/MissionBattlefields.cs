@@ -51,7 +51,8 @@ internal static class MissionBattlefields
         var carrier = Place(t.Carrier, root, carrierAt, 90f);
         carrier.name = "Carrier";
         var spawn = root.GetChild(0);
-        spawn.SetPositionAndRotation(carrierAt + new Vector3(-50f, ShipModels.CarrierDeck + 4f, 0f), QuaternionMath.Euler(0f, 90f, 0f));
+        // Nose a little up, so a jet that leaves the deck untouched climbs away from the sea.
+        spawn.SetPositionAndRotation(carrierAt + new Vector3(-50f, ShipModels.CarrierDeck + 4f, 0f), QuaternionMath.Euler(-6f, 90f, 0f));
 
         Vector2[] escorts = { new(-700f, 1500f), new(-420f, 1780f), new(-120f, 1460f), new(180f, 1720f), new(480f, 1540f) };
         for (int i = 0; i < escorts.Length; i++)

@@ -10,6 +10,12 @@ namespace Aerofront.Content;
 /// </summary>
 internal sealed class WeaponKit
 {
+    /// <summary>
+    /// An enemy round hits what it passes within this distance of: enemy pilots aim with a nose
+    /// that wobbles a few degrees, and an arcade dogfight needs their fire to tell.
+    /// </summary>
+    public const float HitRadius = 6f;
+
     private readonly WeaponTemplates w;
 
     public WeaponKit(WeaponTemplates weapons)
@@ -27,7 +33,7 @@ internal sealed class WeaponKit
     {
         var gun = Launcher(parent, name, localPosition, EnemyBullet);
         gun.FireRate = 0.35f;
-        gun.Spread = 3f;
+        gun.Spread = 0.8f;
         gun.InfinityAmmo = true;
         gun.SoundGun.Add(w.GunSound);
         gun.Muzzle = w.MuzzleFlash;
@@ -83,7 +89,7 @@ internal sealed class WeaponKit
         body.useGravity = false;
         body.mass = 0.2f;
         body.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        root.AddComponent<SphereCollider>().radius = flak ? 0.4f : 0.3f;
+        root.AddComponent<SphereCollider>().radius = flak ? 0.4f : HitRadius;
         var hit = root.AddComponent<Damage>();
         hit.Damage = damage;
         hit.Effect = effect;
