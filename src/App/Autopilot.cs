@@ -19,16 +19,16 @@ internal sealed class Autopilot : EngineSystem
     private const double ReadingSeconds = 1.5;
 
     private const float GunRange = 900f;
-    private const float GunCone = 4f;
-    private const float MissileRange = 1400f;
-    private const float MissileCone = 10f;
+    private const float GunCone = 8f;
+    private const float MissileRange = 1300f;
+    private const float MissileCone = 12f;
     private const double MissileInterval = 1.5;
     private const float BoostFrom = 1300f;
     private const float BoostUntil = 700f;
     private const int RetargetFrames = 10;
 
     /// <summary>Muzzle speed the pilot leads its aim for.</summary>
-    private const float ShotSpeed = 600f;
+    private const float ShotSpeed = 2000f;
 
     private readonly EngineHost host;
     private readonly List<GameObject> live = new();
@@ -103,11 +103,11 @@ internal sealed class Autopilot : EngineSystem
         if (--retarget <= 0)
         {
             retarget = RetargetFrames;
-            target = NearestEnemy(player!.transform.position);
+            target = NearestEnemy(player!.transform);
         }
         input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
         if (Environment.GetEnvironmentVariable("PILOT_DEBUG") is not null && Time.frameCount % 60 == 0)
-            Log.Info(FormattableString.Invariant($"PILOT t={Time.timeAsDouble:0.0} pos={player!.transform.position} fwd={player.transform.forward} axes={input.Axes} target={(target.Alive() ? target!.name + target.transform.position : "-")} hp={gsh.currentHealth} ct={gsh.currentTarget}"));
+            Log.Info(FormattableString.Invariant($"PILOT t={Time.timeAsDouble:0.0} pos={player!.transform.position} fwd={player.transform.forward} axes={input.Axes} target={(target.Alive() ? target!.name + target.transform.position : "-")} off={(target.Alive() ? PilotStick.AngleOffNose(player.transform, target!.transform.position) : -1):0.0} d={(target.Alive() ? Vector3.Distance(player.transform.position, target!.transform.position) : -1):0} fire={Firing} hp={gsh.currentHealth} ct={gsh.currentTarget}"));
     }
 
     public override void SceneUnloaded(Scene scene)
@@ -220,20 +220,32 @@ internal sealed class Autopilot : EngineSystem
         return at + body.velocity * time;
     }
 
-    private GameObject? NearestEnemy(Vector3 from)
+    /// <summary>
+    /// The target to fly at: among the live "Enemy" objects, those that fall to one hit come
+    /// first (a player sees the counter move with each), then ships (sunk, they count), then the
+    /// rest (flak and soldiers shoot back but never count); within a kind, the nearest, with
+    /// targets behind the nose counted farther, so the pilot finishes its pass before turning.
+    /// </summary>
+    private GameObject? NearestEnemy(Transform from)
     {
         host.CollectLiveObjects(live);
         GameObject? best = null;
-        float bestDistance = float.MaxValue;
+        int bestKind = int.MaxValue;
+        float bestCost = float.MaxValue;
         foreach (var go in live)
         {
             if (!go.activeInHierarchy || !go.CompareTag("Enemy"))
                 continue;
-            float d = Vector3.DistanceSquared(from, go.transform.position);
-            if (d < bestDistance)
+            var hitPoints = go.GetComponent<DamageManager>();
+            if (hitPoints is { HP: <= 0f })
+                continue;
+            int kind = hitPoints is { HPmax: 1f } ? 0 : go.GetComponentInParent<BattleShip>() is not null ? 1 : 2;
+            float cost = Vector3.Distance(from.position, go.transform.position) * (1f + PilotStick.AngleOffNose(from, go.transform.position) / 90f);
+            if (kind < bestKind || (kind == bestKind && cost < bestCost))
             {
-                bestDistance = d;
                 best = go;
+                bestKind = kind;
+                bestCost = cost;
             }
         }
         live.Clear();

@@ -12,7 +12,7 @@ namespace Aerofront.App;
 internal static class PilotStick
 {
     /// <summary>Height over ground or sea below which the pilot only climbs.</summary>
-    public const float FloorHeight = 70f;
+    public const float FloorHeight = 45f;
 
     /// <summary>Half the side of the square the pilot stays in (the terrain is 6000 across).</summary>
     private const float AreaHalf = 2300f;
@@ -23,8 +23,9 @@ internal static class PilotStick
     public static float SurfaceAt(Vector3 p) => MathF.Max(CoastHeightfield.SeaLevel, CoastHeightfield.HeightAt(p.X, p.Z));
 
     /// <summary>
-    /// The point to fly toward after the safety rules: back into the area, above the floor over
-    /// the next few seconds of flight, and never a dive steeper than the height allows.
+    /// The point to fly toward after the safety rules: back into the area, and a wings-level
+    /// climb whenever the next two seconds of flight would come below the floor. A target on
+    /// the ground is dived at directly; the look-ahead pulls out in time.
     /// </summary>
     public static Vector3 SafeAim(Vector3 position, Vector3 velocity, Vector3 aim, out bool climbing)
     {
@@ -35,7 +36,7 @@ internal static class PilotStick
         float lowest = float.MaxValue;
         for (int i = 0; i <= 4; i++)
         {
-            var ahead = position + velocity * (i * 0.75f);
+            var ahead = position + velocity * (i * 0.5f);
             lowest = MathF.Min(lowest, ahead.Y - SurfaceAt(ahead));
         }
         if (lowest < FloorHeight)
@@ -45,10 +46,6 @@ internal static class PilotStick
             horizontal = horizontal.LengthSquared() > 1f ? Vector3.Normalize(horizontal) : Vector3.UnitZ;
             return position + horizontal * 100f + Vector3.UnitY * 120f;
         }
-        // A point on the ground is aimed at no lower than the floor allows to pull out in time.
-        float floor = SurfaceAt(aim) + FloorHeight * 0.5f;
-        if (aim.Y < floor)
-            aim.Y = floor;
         return aim;
     }
 
@@ -69,7 +66,8 @@ internal static class PilotStick
 
         float heading = MathF.Atan2(forward.X, forward.Z) * Rad;
         float wantedHeading = MathF.Atan2(toAim.X, toAim.Z) * Rad;
-        float turn = climbing ? 0f : Math.Clamp(WrapDegrees(wantedHeading - heading), -60f, 60f);
+        // Climbing away from the ground still turns toward the point, gently.
+        float turn = Math.Clamp(WrapDegrees(wantedHeading - heading), climbing ? -20f : -60f, climbing ? 20f : 60f);
         float wantedClimb = climbing ? 35f : Math.Clamp(MathF.Atan2(toAim.Y, new Vector2(toAim.X, toAim.Z).Length()) * Rad, -40f, 40f);
         float rise = Math.Clamp(wantedClimb - climb, -40f, 40f);
 
@@ -81,17 +79,17 @@ internal static class PilotStick
             pushing = true;
         else if (pushing && MathF.Abs(pullBank) < 65f)
             pushing = false;
-        float wantedBank = pushing ? Math.Clamp(pushBank, -60f, 60f) : Math.Clamp(pullBank, -100f, 100f);
+        float wantedBank = pushing ? Math.Clamp(pushBank, -60f, 60f) : Math.Clamp(pullBank, climbing ? -45f : -100f, climbing ? 45f : 100f);
         float amount = MathF.Sqrt(turn * turn + rise * rise);
         // Nearly on course: fly the wings level and nudge the nose.
         if (amount < 3f)
             wantedBank *= amount / 3f;
 
-        float h = Math.Clamp(WrapDegrees(wantedBank - bank) * 0.04f - rollRate * 0.25f, -1f, 1f);
+        float h = Math.Clamp(WrapDegrees(wantedBank - bank) * 0.025f - rollRate * 0.7f, -1f, 1f);
         float ready = Math.Clamp(1f - MathF.Abs(WrapDegrees(wantedBank - bank)) / 60f, 0.15f, 1f);
-        float pull = Math.Clamp(amount * 0.05f * ready, 0f, 1f) * (pushing ? -1f : 1f);
+        float pull = Math.Clamp(amount * 0.03f * ready, 0f, 1f) * (pushing ? -1f : 1f);
         // Damp the pitch rate (negative raises the nose) so the nose settles instead of swinging.
-        float v = Math.Clamp(pull + pitchRate * 0.3f, -1f, 1f);
+        float v = Math.Clamp(pull + pitchRate * 0.8f, -1f, 1f);
         return new Vector2(h, v);
     }
 
