@@ -26,6 +26,8 @@ internal sealed class Autopilot : EngineSystem
     private const float BoostFrom = 1300f;
     private const float BoostUntil = 700f;
     private const int RetargetFrames = 10;
+    private const float GunPositionCone = 2.5f;
+    private const float GunPositionRange = 1600f;
 
     /// <summary>Muzzle speed the pilot leads its aim for.</summary>
     private const float ShotSpeed = 2000f;
@@ -103,7 +105,8 @@ internal sealed class Autopilot : EngineSystem
         if (--retarget <= 0)
         {
             retarget = RetargetFrames;
-            target = NearestEnemy(player!.transform);
+            var from = level.CameraMode ? player!.transform : player!.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
+            target = NearestEnemy(from, !level.CameraMode);
         }
         input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
         if (Environment.GetEnvironmentVariable("PILOT_DEBUG") is not null && Time.frameCount % 60 == 0)
@@ -181,10 +184,12 @@ internal sealed class Autopilot : EngineSystem
         return stick;
     }
 
-    // A gun position: swing the gun onto the target with the stick, fire when it is on.
+    // A gun position: swing the barrels (the launchers ride the elevating pivot) onto the target
+    // with the stick, fire when they are on. The mount turns slowly, so the aim saturates the
+    // stick until the barrels are within a few degrees.
     private Vector2 Traverse(GameObject player)
     {
-        var gun = player.GetComponentInChildren<WeaponController>()?.transform ?? player.transform;
+        var gun = player.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
         if (!target.Alive())
         {
             buttons.ReleaseAll();
@@ -196,9 +201,9 @@ internal sealed class Autopilot : EngineSystem
         float pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
         float off = PilotStick.AngleOffNose(gun, aim);
         float distance = Vector3.Distance(gun.position, target!.transform.position);
-        buttons.Hold(PilotButtons.Gun, off < GunCone && distance < GunRange * 2f);
-        TryMissile(off < MissileCone && distance < MissileRange);
-        return new Vector2(Math.Clamp(yaw * 0.08f, -1f, 1f), Math.Clamp(pitch * 0.08f, -1f, 1f));
+        buttons.Hold(PilotButtons.Gun, off < GunPositionCone && distance < GunPositionRange);
+        TryMissile(off < GunPositionCone * 1.5f && distance < GunPositionRange);
+        return new Vector2(Math.Clamp(yaw * 0.3f, -1f, 1f), Math.Clamp(pitch * 0.3f, -1f, 1f));
     }
 
     private void TryMissile(bool wanted)
@@ -224,9 +229,10 @@ internal sealed class Autopilot : EngineSystem
     /// The target to fly at: among the live "Enemy" objects, those that fall to one hit come
     /// first (a player sees the counter move with each), then ships (sunk, they count), then the
     /// rest (flak and soldiers shoot back but never count); within a kind, the nearest, with
-    /// targets behind the nose counted farther, so the pilot finishes its pass before turning.
+    /// targets behind the nose counted farther, so the pilot finishes its pass before turning
+    /// (in a gun position, the one nearest the barrels' line).
     /// </summary>
-    private GameObject? NearestEnemy(Transform from)
+    private GameObject? NearestEnemy(Transform from, bool slewing)
     {
         host.CollectLiveObjects(live);
         GameObject? best = null;
@@ -240,7 +246,10 @@ internal sealed class Autopilot : EngineSystem
             if (hitPoints is { HP: <= 0f })
                 continue;
             int kind = hitPoints is { HPmax: 1f } ? 0 : go.GetComponentInParent<BattleShip>() is not null ? 1 : 2;
-            float cost = Vector3.Distance(from.position, go.transform.position) * (1f + PilotStick.AngleOffNose(from, go.transform.position) / 90f);
+            float off = PilotStick.AngleOffNose(from, go.transform.position);
+            float distance = Vector3.Distance(from.position, go.transform.position);
+            // A gun position turns slowly: the target nearest the barrels' line comes first.
+            float cost = slewing ? off + distance / 200f : distance * (1f + off / 90f);
             if (kind < bestKind || (kind == bestKind && cost < bestCost))
             {
                 best = go;
