@@ -178,7 +178,9 @@ internal sealed class Autopilot : EngineSystem
         var stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
         float off = PilotStick.AngleOffNose(plane, aim);
         bool onTarget = target.Alive() && !climbing;
-        buttons.Hold(PilotButtons.Gun, onTarget && distance < GunRange && off < GunCone);
+        // The gun turns onto a target it has locked (the HUD's lock mark): fire at any lock in range.
+        bool locked = GunLock(player) is { } lockedOn && Vector3.Distance(plane.position, lockedOn.transform.position) < GunRange;
+        buttons.Hold(PilotButtons.Gun, !climbing && (locked || (onTarget && distance < GunRange && off < GunCone)));
         TryMissile(onTarget && distance < MissileRange && off < MissileCone);
         buttons.Hold(PilotButtons.Booster, target.Alive() && !climbing && (distance > BoostFrom || (buttons.IsHeld(PilotButtons.Booster) && distance > BoostUntil)));
         return stick;
@@ -205,6 +207,10 @@ internal sealed class Autopilot : EngineSystem
         TryMissile(off < GunPositionCone * 1.5f && distance < GunPositionRange);
         return new Vector2(Math.Clamp(yaw * 0.3f, -1f, 1f), Math.Clamp(pitch * 0.3f, -1f, 1f));
     }
+
+    /// <summary>What the jet's gun (its first launcher) has locked on, if it is the current weapon.</summary>
+    private static GameObject? GunLock(GameObject player) =>
+        player.GetComponentInChildren<WeaponLauncher>() is { OnActive: true, LockedTarget: { } locked } ? locked : null;
 
     private void TryMissile(bool wanted)
     {
