@@ -26,6 +26,9 @@ internal sealed class Autopilot : EngineSystem
     private const float BoostFrom = 1300f;
     private const float BoostUntil = 700f;
     private const int RetargetFrames = 10;
+    private const float RunOutFrom = 350f;
+    private const float RunInFrom = 1100f;
+    private const float RunOutHeight = 250f;
     private const float GunPositionCone = 2.5f;
     private const float GunPositionRange = 1600f;
 
@@ -42,6 +45,8 @@ internal sealed class Autopilot : EngineSystem
     private GameObject? target;
     private int retarget;
     private bool pushing;
+    private bool runningOut;
+    private Vector3 runOutHeading;
 
     private Autopilot(EngineHost host, ITutorialCourse? tutorial)
     {
@@ -164,6 +169,7 @@ internal sealed class Autopilot : EngineSystem
         {
             aim = Lead(plane.position, target!);
             distance = Vector3.Distance(plane.position, target!.transform.position);
+            aim = AttackRun(plane, aim, distance);
         }
         else
         {
@@ -184,6 +190,34 @@ internal sealed class Autopilot : EngineSystem
         TryMissile(onTarget && distance < MissileRange && off < MissileCone);
         buttons.Hold(PilotButtons.Booster, target.Alive() && !climbing && (distance > BoostFrom || (buttons.IsHeld(PilotButtons.Booster) && distance > BoostUntil)));
         return stick;
+    }
+
+    /// <summary>
+    /// Ground and sea targets are taken in straight diving runs: a pass that ends close with the
+    /// target off the nose turns into a run-out, level and away, until the jet is far enough out
+    /// to dive in again, instead of circling the target lower and lower. Aircraft are chased.
+    /// </summary>
+    private Vector3 AttackRun(Transform plane, Vector3 aim, float distance)
+    {
+        if (target!.GetComponentInParent<FlightSystem>() is not null)
+        {
+            runningOut = false;
+            return aim;
+        }
+        if (!runningOut && distance < RunOutFrom && PilotStick.AngleOffNose(plane, aim) > 45f)
+        {
+            runningOut = true;
+            var away = plane.position - aim;
+            away.Y = 0f;
+            runOutHeading = away.LengthSquared() > 1f ? Vector3.Normalize(away) : plane.forward;
+        }
+        if (runningOut && distance > RunInFrom)
+            runningOut = false;
+        if (!runningOut)
+            return aim;
+        var point = plane.position + runOutHeading * 500f;
+        point.Y = PilotStick.SurfaceAt(point) + RunOutHeight;
+        return point;
     }
 
     // A gun position: swing the barrels (the launchers ride the elevating pivot) onto the target
