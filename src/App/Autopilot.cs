@@ -19,7 +19,7 @@ internal sealed class Autopilot : EngineSystem
     private const double ReadingSeconds = 1.5;
 
     private const float GunRange = 900f;
-    private const float GunCone = 8f;
+    private const float GunCone = 18f;
     private const float MissileRange = 1300f;
     private const float MissileCone = 12f;
     private const double MissileInterval = 1.5;
