@@ -35,6 +35,9 @@ internal sealed class Autopilot : EngineSystem
     /// <summary>Muzzle speed the pilot leads its aim for.</summary>
     private const float ShotSpeed = 2000f;
 
+    /// <summary>Extra lead on an aircraft (Harbour Raid over 32 seeds: 0 s won 15 of 16, 0.8-1 s all, fastest).</summary>
+    private const float AirLeadSeconds = 0.8f;
+
     private readonly EngineHost host;
     private readonly List<GameObject> live = new();
     private readonly PilotButtons buttons = new();
@@ -114,8 +117,6 @@ internal sealed class Autopilot : EngineSystem
             target = NearestEnemy(from, !level.CameraMode);
         }
         input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
-        if (Environment.GetEnvironmentVariable("PILOT_DEBUG") is not null && Time.frameCount % 60 == 0)
-            Log.Info(FormattableString.Invariant($"PILOT t={Time.timeAsDouble:0.0} pos={player!.transform.position} fwd={player.transform.forward} axes={input.Axes} target={(target.Alive() ? target!.name + target.transform.position : "-")} off={(target.Alive() ? PilotStick.AngleOffNose(player.transform, target!.transform.position) : -1):0.0} d={(target.Alive() ? Vector3.Distance(player.transform.position, target!.transform.position) : -1):0} fire={Firing} hp={gsh.currentHealth} ct={gsh.currentTarget}"));
     }
 
     public override void SceneUnloaded(Scene scene)
@@ -261,7 +262,9 @@ internal sealed class Autopilot : EngineSystem
         var body = target.GetComponent<Rigidbody>() ?? target.GetComponentInParent<Rigidbody>();
         if (body is null || body.isKinematic)
             return at;
-        float time = Vector3.Distance(from, at) / ShotSpeed;
+        // The shot's flight time, and for an aircraft a little more: chasing where it will be
+        // cuts inside its turn instead of trailing it round the circle.
+        float time = Vector3.Distance(from, at) / ShotSpeed + (target.GetComponentInParent<FlightSystem>() is not null ? AirLeadSeconds : 0f);
         return at + body.velocity * time;
     }
 

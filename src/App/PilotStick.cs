@@ -90,15 +90,13 @@ internal static class PilotStick
         // position) and lead it by half the shortfall, so a steady turn keeps its pull.
         float h = Math.Clamp(WrapDegrees(wantedBank - bank) * 0.025f - rollRate * 0.7f, -1f, 1f);
         float ready = Math.Clamp(1f - MathF.Abs(WrapDegrees(wantedBank - bank)) / 60f, 0.15f, 1f);
-        float pull = Math.Clamp(amount * Tune("PILOT_KP", 0.015f) * ready, 0f, 1f) * (pushing ? -1f : 1f);
+        float pull = Math.Clamp(amount * 0.015f * ready, 0f, 1f) * (pushing ? -1f : 1f);
         // The pitch rate is negative while the nose rises; full stick gives 2 degrees a step.
-        float v = Math.Clamp(pull + Tune("PILOT_LEAD", 0.5f) * (pull + pitchRate / 2f), -1f, 1f);
+        float v = Math.Clamp(pull + 0.5f * (pull + pitchRate / 2f), -1f, 1f);
         return new Vector2(h, v);
     }
 
     private const float Rad = 180f / MathF.PI;
-
-    private static float Tune(string name, float fallback) => Environment.GetEnvironmentVariable(name) is { } t ? float.Parse(t, System.Globalization.CultureInfo.InvariantCulture) : fallback;
 
     private static float WrapDegrees(float a)
     {
