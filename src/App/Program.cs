@@ -8,6 +8,11 @@ if (options is null)
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
+if (options.Help || options.Version)
+{
+    Console.Out.WriteLine(options.Help ? AppOptions.HelpText : AppOptions.VersionText);
+    return 0;
+}
 // Every data file is checked before anything is written: a broken one stops the game here.
 ContentData data;
 try
