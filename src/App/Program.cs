@@ -4,7 +4,7 @@ using Aerofront.Content;
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
-    Console.Error.WriteLine($"Aerofront: {error}");
+    AppConsole.Error(error!);
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
@@ -21,7 +21,7 @@ try
 }
 catch (ContentDataException e)
 {
-    Console.Error.WriteLine($"Aerofront: {e.Message}");
+    AppConsole.Error(e.Message);
     return 2;
 }
 if (options.Bench == "render")
@@ -32,7 +32,7 @@ if (options.ScriptFile is { } scriptFile)
     script = ScriptSession.Read(scriptFile, out var scriptError);
     if (script is null)
     {
-        Console.Error.WriteLine($"Aerofront: {scriptError}");
+        AppConsole.Error(scriptError!);
         return 2;
     }
 }
@@ -45,7 +45,7 @@ try
 }
 catch (Aerofront.Engine.DataDirectoryException e)
 {
-    Console.Error.WriteLine($"Aerofront: {e.Message}");
+    AppConsole.Error(e.Message);
     return 2;
 }
 Console.Out.WriteLine(summary.ToJson());

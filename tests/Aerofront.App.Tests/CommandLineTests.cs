@@ -57,6 +57,18 @@ public class CommandLineTests
         Assert.Equal("render", AppOptions.Parse(["--bench", "render"], out _)!.Bench);
     }
 
+    [Fact]
+    public void AScriptLineIsEchoedEscapedOnStderr()
+    {
+        using var dir = new TempDataDirectory();
+        string script = dir.File("evil\u001b]0;title\u0007.script");
+        File.WriteAllText(script, "click \u001b[2Jghost\n");
+        var result = AppProcess.RunIn(dir.Path, "--headless", "--script", script);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(@"Aerofront: script failed: evil\x1B]0;title\x07.script:1: click \x1B[2Jghost: no loaded object is named \x1B[2Jghost", result.Stderr);
+        Assert.DoesNotContain('\u001b', result.Stderr);
+    }
+
     [Theory]
     [InlineData("--help", "usage: Aerofront")]
     [InlineData("-h", "--data-dir DIR")]

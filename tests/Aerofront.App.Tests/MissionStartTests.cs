@@ -19,9 +19,11 @@ public class MissionStartTests
     }
 
     // A copy of the App with a broken mission table beside it: the game must not start, and
-    // must write nothing to the data directory.
-    [Fact]
-    public void BrokenMissionTableStopsTheGameAtStartWithExitTwo()
+    // must write nothing to the data directory. A value repeated in the message is escaped.
+    [Theory]
+    [InlineData("Dawnn", "there is no sky named \"Dawnn\"")]
+    [InlineData("\\u001b[2JDawn", "there is no sky named \"\\x1B[2JDawn\"")]
+    public void BrokenMissionTableStopsTheGameAtStartWithExitTwo(string sky, string message)
     {
         using var app = new TempDataDirectory();
         using var data = new TempDataDirectory();
@@ -32,12 +34,13 @@ public class MissionStartTests
             File.Copy(file, target);
         }
         string table = Path.Combine(app.Path, "data", "missions.json");
-        File.WriteAllText(table, File.ReadAllText(table).Replace("\"skybox\": \"Dawn\"", "\"skybox\": \"Dawnn\""));
+        File.WriteAllText(table, File.ReadAllText(table).Replace("\"skybox\": \"Dawn\"", $"\"skybox\": \"{sky}\""));
 
         var result = AppProcess.RunCopy(app.Path, data.Path, "--headless", "--seconds", "1");
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dawnn\"", result.Stderr);
+        Assert.Contains($"missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": {message}", result.Stderr);
+        Assert.DoesNotContain('\u001b', result.Stderr);
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 }

@@ -15,6 +15,9 @@ public static class UserText
     /// <summary>Long enough for a script line or a path, short enough to keep the message on screen.</summary>
     public const int DefaultLength = 120;
 
+    /// <summary>For a path, or a whole message that already quotes its parts.</summary>
+    public const int LongLength = 1000;
+
     /// <summary>The text as it may be printed: escaped, and cut to at most maxLength characters before the "…".</summary>
     public static string Echo(string? text, int maxLength = DefaultLength)
     {

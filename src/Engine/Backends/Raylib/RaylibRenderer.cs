@@ -280,9 +280,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         int w = image.Width, h = image.Height;
         Raylib.UnloadImage(image);
         if (saved)
-            Log.Info($"Screenshot saved: {path} ({w}x{h})");
+            Log.Info($"Screenshot saved: {UserText.Echo(path, UserText.LongLength)} ({w}x{h})");
         else
-            Log.Error($"Screenshot not saved: cannot write {path}; check the folder exists and is writable");
+            Log.Error($"Screenshot not saved: cannot write {UserText.Echo(path, UserText.LongLength)}; check the folder exists and is writable");
     }
 
     /// <summary>A white disc fading to clear at its rim: the default particle.</summary>
