@@ -21,6 +21,9 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     /// <param name="vsync">Off for benchmarks, which measure unpaced frames.</param>
     public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, string title = Application.ProductName)
     {
+        // raylib crashes in InitWindow where it cannot open one, so ask first.
+        if (X11DisplayProbe.Problem() is { } problem)
+            throw new InvalidOperationException(CannotOpen(problem));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
@@ -28,7 +31,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open the game window (no display or no OpenGL 3.3 driver). Run with --headless, or start a display server such as Xvfb.");
+            throw new InvalidOperationException(CannotOpen("no display or no OpenGL 3.3 driver"));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         RaylibWindowIcon.Install();
@@ -39,6 +42,10 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
             Raylib.SetTargetFPS(hz > 0 ? hz : 60);
         }
     }
+
+    /// <summary>The message for a window that cannot open, with the way out.</summary>
+    public static string CannotOpen(string why) =>
+        $"Could not open the game window: {why}. Run with --headless, or under a virtual display: xvfb-run -a -s \"-screen 0 1280x720x24\" ...";
 
     public int Width => Raylib.GetRenderWidth();
 
