@@ -1,15 +1,18 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Aerofront.Content;
+using Aerofront.Engine;
 
 namespace Aerofront.App.Tests;
 
 /// <summary>
 /// Real key events from the X server (sent by xdotool, which .ci/run installs) reach the game in
-/// its window. The script only waits for what the keys should do and saves a small marker
+/// its window, and so does a real mouse click. The script only waits for what the keys should do and saves a small marker
 /// picture at each stage, and the test sends the next key only once the App has logged the
 /// marker (or the window its toggle), so nothing depends on how fast the machine is. xdotool's
 /// taps, Alt+Enter included, are shorter than a frame; each is sent once, since sending it again
-/// would hide a tap the game lost.
+/// would hide a tap the game lost. The same holds for xdotool's click, a press and release sent
+/// together.
 /// </summary>
 public class RealKeyboardTests
 {
@@ -17,7 +20,7 @@ public class RealKeyboardTests
     private static readonly TimeSpan StageLimit = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public async Task RealKeysToggleTheWindowStartTheMissionAndTheEngineAndPause()
+    public async Task RealKeysToggleTheWindowStartTheMissionAndTheEngineAndPauseAndAClickResumes()
     {
         using var dir = new TempDataDirectory();
         string Marker(string name) => dir.File(name + ".png");
@@ -42,7 +45,14 @@ public class RealKeyboardTests
             screenshot "{Marker("paused")}"
             wait 1.5
             expect-timescale 0.0001
+            screenshot "{Marker("frozen")}"
+            # A click on RESUME: the dialog goes, the buttons come back and the world runs again
+            wait-until-active pause_game_play 20
+            expect-inactive pauseDialog
+            wait 1
+            expect-timescale 1
             """);
+        var resume = CentreInWindow("resume_game_play");
 
         using var display = VirtualDisplay.Start();
         var app = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -77,6 +87,9 @@ public class RealKeyboardTests
                 display.Run(TimeSpan.FromSeconds(10), "key", "--window", window, key);
                 Assert.True(WaitForLog(log, seen, next, StageLimit), $"the key {key} did nothing the game could see:\n{string.Join('\n', seen)}");
             }
+            Assert.True(WaitForLog(log, seen, Saved("frozen"), StageLimit), $"the pause never froze the game:\n{string.Join('\n', seen)}");
+            display.Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, resume.X.ToString(), resume.Y.ToString());
+            display.Run(TimeSpan.FromSeconds(10), "click", "1");
             Assert.True(process.WaitForExit(60_000), "the App did not end after the script");
         }
         finally
@@ -88,6 +101,18 @@ public class RealKeyboardTests
         var result = new AppProcess.Result(process.ExitCode, await stdout, string.Join('\n', seen.Concat(log)));
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         Assert.Contains("\"script\":\"passed\"", result.LastStdoutLine);
+    }
+
+    /// <summary>The centre of a button of mission 1 in the 1280×720 window, from the scene built headless, so the click follows the layout.</summary>
+    private static (int X, int Y) CentreInWindow(string button)
+    {
+        using var dir = new TempDataDirectory();
+        var options = AppOptions.Parse(["--headless", "--seconds", "1", "--mission", "1", "--data-dir", dir.Path], out var error) ?? throw new InvalidOperationException(error);
+        using var host = HostFactory.CreateHeadless(options, ContentData.LoadShipped());
+        HostFactory.OpenFirstScene(host, options);
+        var found = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<Button>(true)).Single(b => b.name == button);
+        var centre = found.GetComponent<RectTransform>()!.GetScreenRect().center;
+        return ((int)centre.X, (int)centre.Y);
     }
 
     /// <summary>Reads the App's log until a line contains the text, at most for the time given.</summary>

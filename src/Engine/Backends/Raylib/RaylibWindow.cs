@@ -35,6 +35,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         RaylibWindowIcon.Install();
+        ButtonPresses = X11ButtonPresses.Open();
         if (vsync)
         {
             // Where vsync is ignored (Xvfb, some drivers) pace at the monitor's rate instead of spinning.
@@ -82,6 +83,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         if (closed)
             return;
         closed = true;
+        ButtonPresses?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -96,12 +98,16 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     /// <summary>This frame's key presses, read once for the window and the input alike.</summary>
     internal RaylibKeyPresses KeyPresses { get; } = new();
 
+    /// <summary>Mouse presses from the X server, for clicks shorter than a frame; null where there is no listener.</summary>
+    internal X11ButtonPresses? ButtonPresses { get; }
+
     /// <summary>Window keys and the close button, read after the frame is shown (raylib polls events then).</summary>
     internal void AfterPresent()
     {
         if (Raylib.WindowShouldClose())
             CloseRequested = true;
         KeyPresses.Drain();
+        ButtonPresses?.Drain();
         var asked = RaylibWindowKeys.Read(KeyPresses.Keys, WasDown(KeyboardKey.LeftAlt) || WasDown(KeyboardKey.RightAlt));
         if (asked.AltEnter)
         {
