@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Aerofront.Content;
-using Aerofront.Engine;
+using System.Numerics;
 
 namespace Aerofront.App.Tests;
 
@@ -52,7 +51,10 @@ public class RealKeyboardTests
             wait 1
             expect-timescale 1
             """);
-        var resume = CentreInWindow("resume_game_play");
+        // Where RESUME is in the 1280×720 window, so the click follows the layout.
+        Vector2 resume;
+        using (var mission = new HeadlessMission(1))
+            resume = mission.ScreenRect("resume_game_play").center;
 
         using var display = VirtualDisplay.Start();
         var app = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -88,7 +90,7 @@ public class RealKeyboardTests
                 Assert.True(WaitForLog(log, seen, next, StageLimit), $"the key {key} did nothing the game could see:\n{string.Join('\n', seen)}");
             }
             Assert.True(WaitForLog(log, seen, Saved("frozen"), StageLimit), $"the pause never froze the game:\n{string.Join('\n', seen)}");
-            display.Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, resume.X.ToString(), resume.Y.ToString());
+            display.Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, ((int)resume.X).ToString(), ((int)resume.Y).ToString());
             display.Run(TimeSpan.FromSeconds(10), "click", "1");
             Assert.True(process.WaitForExit(60_000), "the App did not end after the script");
         }
@@ -101,18 +103,6 @@ public class RealKeyboardTests
         var result = new AppProcess.Result(process.ExitCode, await stdout, string.Join('\n', seen.Concat(log)));
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         Assert.Contains("\"script\":\"passed\"", result.LastStdoutLine);
-    }
-
-    /// <summary>The centre of a button of mission 1 in the 1280×720 window, from the scene built headless, so the click follows the layout.</summary>
-    private static (int X, int Y) CentreInWindow(string button)
-    {
-        using var dir = new TempDataDirectory();
-        var options = AppOptions.Parse(["--headless", "--seconds", "1", "--mission", "1", "--data-dir", dir.Path], out var error) ?? throw new InvalidOperationException(error);
-        using var host = HostFactory.CreateHeadless(options, ContentData.LoadShipped());
-        HostFactory.OpenFirstScene(host, options);
-        var found = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<Button>(true)).Single(b => b.name == button);
-        var centre = found.GetComponent<RectTransform>()!.GetScreenRect().center;
-        return ((int)centre.X, (int)centre.Y);
     }
 
     /// <summary>Reads the App's log until a line contains the text, at most for the time given.</summary>
