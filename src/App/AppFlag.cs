@@ -62,7 +62,7 @@ internal sealed class AppFlag
             _ => $"{what} from {Format(min)} to {Format(max)}",
         }, (options, text) =>
         {
-            if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number) || number < min || number > max)
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < min || number > max)
                 return false;
             set(options, number);
             return true;
