@@ -6,12 +6,12 @@ namespace Aerofront.App.Tests;
 
 /// <summary>
 /// Real key events from the X server (sent by xdotool, which .ci/run installs) reach the game in
-/// its window, and so does a real mouse click. The script only waits for what the keys should do and saves a small marker
-/// picture at each stage, and the test sends the next key only once the App has logged the
-/// marker (or the window its toggle), so nothing depends on how fast the machine is. xdotool's
-/// taps, Alt+Enter included, are shorter than a frame; each is sent once, since sending it again
-/// would hide a tap the game lost. The same holds for xdotool's click, a press and release sent
-/// together.
+/// its window, and so does a real mouse click. The script only waits for what the keys should do
+/// and saves a small marker picture at each stage, and the test sends the next key only once the
+/// App has logged the marker (or the window its toggle), so nothing depends on how fast the
+/// machine is. xdotool's taps, Alt+Enter included, and its click (press and release sent
+/// together) are shorter than a frame; each is sent once, since sending it again would hide an
+/// input the game lost.
 /// </summary>
 public class RealKeyboardTests
 {

@@ -7,8 +7,8 @@ namespace Aerofront.Engine.Backends;
 /// Keys, mouse, touches and the first gamepad from raylib. raylib reads the devices when the
 /// window shows a frame, so <see cref="Poll"/> only copies that state; the queries are then
 /// cheap and stable for the whole frame. A key or mouse button pressed and let go between two
-/// frames still counts as down for one frame. (The input layer hides the Enter of Alt+Enter, which the window
-/// reports through <see cref="IWindowBackend.EnterReserved"/>.)
+/// frames still counts as down for one frame. (The input layer hides the Enter of Alt+Enter,
+/// which the window reports through <see cref="IWindowBackend.EnterReserved"/>.)
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
