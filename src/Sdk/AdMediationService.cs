@@ -175,7 +175,7 @@ public sealed class AdMediationService : EngineSystem
             return Refuse($"{what} {index} {refused}: no such placement (sdk.json has 0 to {placements.Count - 1})");
         placement = placements[index];
         if ((placement.Formats & format) == 0)
-            return Refuse($"{what} {index} {refused}: placement {index} ({placement.Name}) does not show a {what}");
+            return Refuse($"{what} {index} {refused}: placement {index} ({placement.Name}) has no {what}");
         return true;
     }
 

@@ -87,11 +87,13 @@ public sealed class LocalNotificationService : EngineSystem
     public override void Input()
     {
         var list = List;
-        if (earliest is not { } soonest)
-            return;
-        var now = WallClock();
-        if (now < soonest)
-            return;
+        if (earliest is { } soonest && WallClock() >= soonest)
+            ShowDue(list, WallClock());
+    }
+
+    // Apart from Input: its lambdas' captured state would be allocated on every frame otherwise.
+    private void ShowDue(List<PendingNotification> list, DateTimeOffset now)
+    {
         var dueNow = list.Where(p => p.Due <= now).OrderBy(p => p.Due).ToList();
         Replace(list.Except(dueNow).ToList());
         foreach (var p in dueNow)
