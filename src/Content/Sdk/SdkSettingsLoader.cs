@@ -26,7 +26,8 @@ public static class SdkSettingsLoader
         {
             if (Array.IndexOf(Known, property.Name) < 0)
                 throw Problem(path, "", property.Name, $"unknown setting; the file holds {string.Join(", ", Known)}");
-            values[property.Name] = property.Value;
+            if (!values.TryAdd(property.Name, property.Value))
+                throw Problem(path, "", property.Name, "set twice; keep one");
         }
         var settings = new SdkSettings
         {
