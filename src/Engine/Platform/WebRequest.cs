@@ -118,6 +118,12 @@ public sealed class WebRequest
         }
         error = problem;
         state = WebRequestState.Failed;
-        Log.Warning($"Web request for {url} failed: {problem}");
+        Log.Warning($"Web request for {Printable(url)} failed: {problem}");
     }
+
+    // A password in the address (https://name:secret@host/) stays out of the log.
+    private static string Printable(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.UserInfo.Length > 0
+            ? uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped)
+            : address;
 }
