@@ -75,6 +75,8 @@ public sealed class WebRequest
         cancel.Dispose();
         if (fetch.IsCompletedSuccessfully)
             Finish(fetch.Result, null);
+        else if (fetch.IsCanceled)
+            Finish(null, TimedOut());
         else
             Finish(null, Describe(fetch.Exception?.GetBaseException()));
     }
@@ -87,9 +89,9 @@ public sealed class WebRequest
         if (string.IsNullOrWhiteSpace(address))
             problem = "no address was given";
         else if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed) || string.IsNullOrEmpty(parsed.Host))
-            problem = $"'{address}' is not an absolute web address";
+            problem = $"'{Printable(address)}' is not an absolute web address";
         else if (parsed.Scheme != Uri.UriSchemeHttps)
-            problem = $"'{address}' is not https; only https addresses are fetched";
+            problem = $"'{Printable(address)}' is not https; only https addresses are fetched";
         else
             uri = parsed;
         return uri is not null;

@@ -146,6 +146,8 @@ public class WebRequestTests
 
         var failed = rig.Run($"https://player:hunter2@127.0.0.1:{rig.Server.Port}/broken");
         Assert.False(failed.succeeded);
+        var plain = rig.Run($"http://player:hunter2@127.0.0.1:{rig.Server.Port}/broken");
+        Assert.DoesNotContain("hunter2", plain.error);
         Assert.False(rig.Host.Capture.Contains("hunter2"));
         Assert.True(rig.Host.Capture.Contains($"Web request for https://127.0.0.1:{rig.Server.Port}/broken failed: the server answered 500"));
     }
