@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Aerofront.App;
 
 /// <summary>The playtesting flags: the autopilot, soak and fuzz runs, and the whole-game benchmarks.</summary>
@@ -8,7 +6,19 @@ internal sealed partial class AppOptions
     /// <summary>The value of <see cref="Bench"/> for a bare --bench: every figure.</summary>
     public const string AllBenchmarks = "all";
 
-    private const string PlaytestUsage = " [--autoplay] [--soak --seconds N] [--fuzz SEED --seconds N] [--bench]";
+    /// <summary>The playtesting rows of <see cref="Flags"/>, listed before --help.</summary>
+    private static AppFlag[] PlaytestFlags =>
+    [
+        AppFlag.OptionalChoice("--bench", "NAME", "run a benchmark instead of the game: alone, every whole-game figure (headless and in the window); render, the drawing overhead", "the name of a benchmark", ["render"],
+            (o, v) => o.Bench = v == AppFlag.Missing ? AllBenchmarks : v),
+        AppFlag.Switch("--autoplay", "a test pilot plays through the stick and the HUD buttons; headless, the run ends at the mission's outcome", o => o.Autoplay = true),
+        AppFlag.Switch("--soak", "headless: every mission in turn under the pilot for --seconds N, counting objects and heap", o => o.Soak = o.Headless = true),
+        AppFlag.Whole("--fuzz", "SEED", "headless: random clicks, keys and stick over every scene for --seconds N", "a seed (a whole number)", int.MinValue, int.MaxValue, (o, v) =>
+        {
+            o.FuzzSeed = v;
+            o.Headless = true;
+        }),
+    ];
 
     /// <summary>The test pilot flies the missions through the player's input.</summary>
     public bool Autoplay { get; private set; }
@@ -18,29 +28,6 @@ internal sealed partial class AppOptions
 
     /// <summary>Headless: random clicks, keys and axes over every scene, from this seed.</summary>
     public int? FuzzSeed { get; private set; }
-
-    private bool ParsePlaytestFlag(string arg, Func<string?> next, out string? error)
-    {
-        error = null;
-        switch (arg)
-        {
-            case "--autoplay":
-                Autoplay = true;
-                return true;
-            case "--soak":
-                Soak = true;
-                Headless = true;
-                return true;
-            case "--fuzz":
-                if (!int.TryParse(next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                    error = "--fuzz needs a seed (a whole number)";
-                FuzzSeed = seed;
-                Headless = true;
-                return true;
-            default:
-                return false;
-        }
-    }
 
     private string? CheckPlaytestFlags()
     {
