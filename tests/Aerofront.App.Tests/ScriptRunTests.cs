@@ -69,6 +69,40 @@ public class ScriptRunTests
         Assert.Equal(60, summary.RootElement.GetProperty("frames").GetInt64());
     }
 
+    // A mission straight from the command line: the loading screen, then the objective screen
+    // after 3 s of real time; one jet copied from its template, tagged Player, nothing hit yet.
+    [Fact]
+    public void ComparisonsCountsAndWithinPassInARealMission()
+    {
+        var result = RunScript("""
+            within 1 expect-tagged Player = 1
+            expect-count PlayerJet = 1
+            expect-count Bullet < 1
+            expect-field Gameplay_Script_Handler currentTarget >= 0
+            expect-field Gameplay_Script_Handler currentTarget != 1
+            expect-field Ok_dailoug_pressed:Button interactable = true
+            within 5 expect-active objectiveScreen
+            """, "--mission", "1");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("passed", ScriptOutcome(result));
+    }
+
+    [Theory]
+    [InlineData("expect-field Gameplay_Script_Handler currentTarget > 0", "Gameplay_Script_Handler.currentTarget of GameplayController is 0")]
+    [InlineData("expect-field Ok_dailoug_pressed:Button interactable = false", "Button.interactable of Ok_dailoug_pressed is true")]
+    [InlineData("expect-count PlayerJet >= 2", "1 active object is named PlayerJet")]
+    [InlineData("expect-tagged Player != 1", "1 active object is tagged Player")]
+    [InlineData("within 0.5 expect-active levelComplete", "levelComplete is inactive (still so after 0.5 s)")]
+    public void FailedComparisonInARealMissionExitsThreeWithWhatWasFound(string failing, string found)
+    {
+        var result = RunScript($"within 1 expect-tagged Player 1\n{failing}\n", "--mission", "1");
+
+        Assert.Equal(3, result.ExitCode);
+        Assert.Contains($"play.script:2: {failing}: {found}", result.Stderr);
+        Assert.Equal("failed", ScriptOutcome(result));
+    }
+
     [Fact]
     public void MissingScriptFileExitsTwoAndSaysWhichFile()
     {

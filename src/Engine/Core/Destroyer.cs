@@ -23,7 +23,7 @@ internal sealed class Destroyer
             throw new InvalidOperationException($"Destroy the object '{obj.name}', not its Transform");
         if (seconds > 0f)
         {
-            timed.Add((obj, host.TimeState.Time + seconds));
+            timed.Add((obj, host.TimeState.Time + TimeState.Seconds(seconds)));
             return;
         }
         if (obj.destroyQueued)

@@ -101,11 +101,11 @@ public sealed class Routine
         {
             case WaitForSeconds w:
                 Kind = WaitKind.Scaled;
-                Due = (time.InFixedStep ? time.FixedTime : time.Time) + w.Seconds;
+                Due = (time.InFixedStep ? time.FixedTime : time.Time) + TimeState.Seconds(w.Seconds);
                 break;
             case WaitForSecondsRealtime r:
                 Kind = WaitKind.Real;
-                Due = time.Realtime + r.Seconds;
+                Due = time.Realtime + TimeState.Seconds(r.Seconds);
                 break;
             case WaitUntil:
                 Kind = WaitKind.Until;

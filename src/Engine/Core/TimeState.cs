@@ -11,6 +11,14 @@ internal sealed class TimeState
 
     public const double MaximumDeltaTime = 0.333;
 
+    /// <summary>
+    /// A duration given in float seconds as the double it was written as: 4.3f is 4.3000002, and
+    /// taken as it is a wait or timed destroy of 4.3 s at 60 fps would end a frame late (frame
+    /// 259, not 258). Rounding to float precision recovers 4.3.
+    /// </summary>
+    public static double Seconds(float seconds) =>
+        float.IsFinite(seconds) && Math.Abs(seconds) < 1e9f ? (double)(decimal)seconds : seconds;
+
     private double timeScale = 1;
     private double fixedDeltaTime = 0.02;
 

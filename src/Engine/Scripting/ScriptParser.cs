@@ -30,11 +30,24 @@ public static class ScriptParser
         ["expect-scene"] = (1, 1, "expect-scene N"),
         ["expect-timescale"] = (1, 1, "expect-timescale VALUE"),
         ["expect-fill"] = (2, 2, "expect-fill NAME VALUE"),
-        ["expect-field"] = (3, 3, "expect-field TYPE FIELD VALUE"),
+        ["expect-field"] = (3, 4, "expect-field [NAME:]TYPE FIELD [OP] VALUE"),
+        ["expect-count"] = (2, 3, "expect-count NAME [OP] N"),
+        ["expect-tagged"] = (2, 3, "expect-tagged TAG [OP] N"),
         ["expect-log"] = (1, 1, "expect-log \"TEXT\""),
         ["set-pref"] = (3, 3, "set-pref int|float|string KEY VALUE"),
         ["load-scene"] = (1, 1, "load-scene N"),
         ["screenshot"] = (1, 1, "screenshot FILE"),
+        ["within"] = (2, int.MaxValue, "within SECONDS expect-... ARGS"),
+    };
+
+    private static readonly Dictionary<string, ScriptOperator> Operators = new(StringComparer.Ordinal)
+    {
+        ["="] = ScriptOperator.Equal,
+        ["!="] = ScriptOperator.NotEqual,
+        ["<"] = ScriptOperator.Less,
+        ["<="] = ScriptOperator.LessOrEqual,
+        [">"] = ScriptOperator.Greater,
+        [">="] = ScriptOperator.GreaterOrEqual,
     };
 
     public static IReadOnlyList<ScriptCommand> Parse(string source, string file = "script")
@@ -47,18 +60,43 @@ public static class ScriptParser
             if (text.Length == 0 || text[0] == '#')
                 continue;
             int number = i + 1;
-            var tokens = Tokenize(text, file, number);
-            string verb = tokens[0];
-            tokens.RemoveAt(0);
-            if (!Verbs.TryGetValue(verb, out var shape))
-                throw new ScriptSyntaxException(file, number, $"unknown command '{verb}' (commands: {string.Join(", ", Verbs.Keys)})");
-            if (tokens.Count < shape.Min || tokens.Count > shape.Max)
-                throw new ScriptSyntaxException(file, number, $"'{text}' has {tokens.Count} argument(s); write {shape.Usage} (quote names and texts with blanks)");
-            Check(verb, tokens, file, number);
-            commands.Add(new ScriptCommand(number, verb, tokens, text));
+            commands.Add(Command(Tokenize(text, file, number), text, file, number));
         }
         return commands;
     }
+
+    /// <summary>Checks one command (and the expect a <c>within</c> retries) from its tokens, verb first.</summary>
+    private static ScriptCommand Command(List<string> tokens, string text, string file, int number)
+    {
+        string verb = tokens[0];
+        tokens.RemoveAt(0);
+        if (!Verbs.TryGetValue(verb, out var shape))
+            throw new ScriptSyntaxException(file, number, $"unknown command '{verb}' (commands: {string.Join(", ", Verbs.Keys)})");
+        if (tokens.Count < shape.Min || tokens.Count > shape.Max)
+            throw new ScriptSyntaxException(file, number, $"'{text}' has {tokens.Count} argument(s); write {shape.Usage} (quote names and texts with blanks)");
+        Check(verb, tokens, file, number);
+        ScriptCommand? inner = null;
+        if (verb == "within")
+        {
+            if (!tokens[1].StartsWith("expect-", StringComparison.Ordinal))
+                throw new ScriptSyntaxException(file, number, $"within: retries an expect-... command, not '{tokens[1]}'");
+            inner = Command(tokens.GetRange(1, tokens.Count - 1), text, file, number);
+        }
+        return new ScriptCommand(number, verb, tokens, text) { inner = inner };
+    }
+
+    /// <summary>
+    /// The comparison of an expect whose operator is optional: with one argument more than the
+    /// shortest form, the one before last is the operator; else it is =.
+    /// </summary>
+    internal static (ScriptOperator Op, string Value) Comparison(IReadOnlyList<string> args, int shortest)
+    {
+        if (args.Count == shortest)
+            return (ScriptOperator.Equal, args[^1]);
+        return (Operators[args[^2]], args[^1]);
+    }
+
+    internal static string Symbol(ScriptOperator op) => Operators.First(p => p.Value == op).Key;
 
     internal static bool TryNumber(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
@@ -110,6 +148,19 @@ public static class ScriptParser
             case "expect-fill":
                 Number(args[1], "VALUE");
                 break;
+            case "expect-field":
+                CheckComparison(verb, args, 3, wholeNumber: false, file, line);
+                int colon = args[0].LastIndexOf(':');
+                if (colon == 0 || colon == args[0].Length - 1)
+                    Fail($"expect-field: write TYPE or NAME:TYPE, not '{args[0]}'");
+                break;
+            case "expect-count":
+            case "expect-tagged":
+                CheckComparison(verb, args, 2, wholeNumber: true, file, line);
+                break;
+            case "within":
+                NonNegative(args[0], "SECONDS");
+                break;
             case "set-pref":
                 switch (args[0])
                 {
@@ -127,6 +178,24 @@ public static class ScriptParser
                         break;
                 }
                 break;
+        }
+    }
+
+    private static void CheckComparison(string verb, List<string> args, int shortest, bool wholeNumber, string file, int line)
+    {
+        if (args.Count > shortest && !Operators.ContainsKey(args[^2]))
+            throw new ScriptSyntaxException(file, line, $"{verb}: '{args[^2]}' is not a comparison (=, !=, <, <=, >, >=)");
+        if (args.Count == shortest && Operators.ContainsKey(args[^1]))
+            throw new ScriptSyntaxException(file, line, $"{verb}: a value must follow '{args[^1]}'");
+        var (op, value) = Comparison(args, shortest);
+        if (wholeNumber)
+        {
+            if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
+                throw new ScriptSyntaxException(file, line, $"{verb}: N must be a whole number ≥ 0, not '{value}'");
+        }
+        else if (op is not (ScriptOperator.Equal or ScriptOperator.NotEqual) && !TryNumber(value, out _))
+        {
+            throw new ScriptSyntaxException(file, line, $"{verb}: {Symbol(op)} compares numbers, not '{value}'");
         }
     }
 

@@ -162,8 +162,14 @@ public sealed class ScriptRunner : EngineSystem
                 ExpectFill(a[0], Seconds(a[1]));
                 return true;
             case "expect-field":
-                ExpectField(a[0], a[1], a[2]);
+                ExpectField(a[0], a[1], ScriptParser.Comparison(a, 3));
                 return true;
+            case "expect-count":
+            case "expect-tagged":
+                ExpectCount(c.verb == "expect-tagged", a[0], ScriptParser.Comparison(a, 2));
+                return true;
+            case "within":
+                return Within(c.inner!, Seconds(a[0]));
             case "expect-log":
                 ExpectLog(a[0]);
                 return true;
@@ -299,12 +305,72 @@ public sealed class ScriptRunner : EngineSystem
         Expect(ScriptValues.Matches(found, expected), $"{key} is {ScriptValues.Format(found)}");
     }
 
-    private void ExpectField(string typeName, string member, string expected)
+    private void ExpectField(string typeName, string member, (ScriptOperator Op, string Value) wanted)
     {
-        var component = FindComponent(typeName) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no live component of type {typeName} is in the loaded scenes");
+        var (component, type) = FieldOwner(typeName);
         if (!ScriptValues.TryRead(component, member, out var value))
-            throw new ScriptCheckException(ScriptStatus.Error, $"{typeName} has no field or property {member}");
-        Expect(ScriptValues.Matches(value, expected), $"{typeName}.{member} of {component.name} is {ScriptValues.Format(value)}");
+            throw new ScriptCheckException(ScriptStatus.Error, $"{type} has no field or property {member}");
+        bool? holds = ScriptValues.Compare(value, wanted.Op, wanted.Value);
+        if (holds == true)
+            return;
+        string found = $"{type}.{member} of {component.name} is {ScriptValues.Format(value)}";
+        if (holds is null)
+            throw new ScriptCheckException(ScriptStatus.Error, $"{found}, not a number: {ScriptParser.Symbol(wanted.Op)} compares numbers");
+        Fail(found);
+    }
+
+    /// <summary>TYPE: the first live component of that type; NAME:TYPE: the one on the object NAME.</summary>
+    private (Component Component, string Type) FieldOwner(string typeName)
+    {
+        int colon = typeName.LastIndexOf(':');
+        if (colon < 0)
+            return (FindComponent(typeName) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no live component of type {typeName} is in the loaded scenes", mayChange: true), typeName);
+        string name = typeName[..colon];
+        string type = typeName[(colon + 1)..];
+        var go = Require(name);
+        foreach (var c in go.components)
+        {
+            if (!c.destroyed && c.GetType().Name == type)
+                return (c, type);
+        }
+        throw new ScriptCheckException(ScriptStatus.Error, $"{name} has no {type}", mayChange: true);
+    }
+
+    private void ExpectCount(bool byTag, string key, (ScriptOperator Op, string Value) wanted)
+    {
+        int count = 0;
+        foreach (var go in host.Registry.Objects)
+        {
+            if (IsLive(go) && go.activeInHierarchyCached && (byTag ? go.CompareTag(key) : string.Equals(go.name, key, StringComparison.Ordinal)))
+                count++;
+        }
+        // Said only when it fails: within asks every frame.
+        if (ScriptValues.Compare(count, wanted.Op, wanted.Value) == true)
+            return;
+        string objects = count == 1 ? "1 active object is" : $"{count.ToString(CultureInfo.InvariantCulture)} active objects are";
+        Fail($"{objects} {(byTag ? "tagged" : "named")} {key}");
+    }
+
+    // Tried once at once, then once a frame; the last failure stands when the time is up, as a
+    // failed expect even if it was a missing object (like wait-until-active).
+    private bool Within(ScriptCommand expect, double seconds)
+    {
+        double now = Time.realtimeSinceStartupAsDouble;
+        if (!waiting)
+        {
+            waiting = true;
+            waitUntil = now + seconds;
+        }
+        try
+        {
+            return Run(expect);
+        }
+        catch (ScriptCheckException e) when (e.MayChange)
+        {
+            if (now >= waitUntil - 1e-9)
+                Fail($"{e.Message} (still so after {ScriptValues.Format(seconds)} s)");
+            return false;
+        }
     }
 
     private void ExpectLog(string text)
@@ -357,7 +423,7 @@ public sealed class ScriptRunner : EngineSystem
     private GameObject? Find(string name) => host.Registry.Resolve(name, host.Scenes.Active, host.Scenes.Persistent);
 
     private GameObject Require(string name) =>
-        Find(name) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no loaded object is named {name}");
+        Find(name) ?? throw new ScriptCheckException(ScriptStatus.Error, $"no loaded object is named {name}", mayChange: true);
 
     /// <summary>The first live component of that type name in the loaded scenes, on an active object if there is one.</summary>
     private Component? FindComponent(string typeName)
@@ -365,7 +431,7 @@ public sealed class ScriptRunner : EngineSystem
         Component? inactive = null;
         foreach (var go in host.Registry.Objects)
         {
-            if (go.destroyed || go.isTemplate || go.sceneOf is null || !go.sceneOf.isLoaded)
+            if (!IsLive(go))
                 continue;
             foreach (var c in go.components)
             {
@@ -378,6 +444,8 @@ public sealed class ScriptRunner : EngineSystem
         }
         return inactive;
     }
+
+    private static bool IsLive(GameObject go) => !go.destroyed && !go.isTemplate && go.sceneOf is not null && go.sceneOf.isLoaded;
 
     private static void Expect(bool condition, string found)
     {

@@ -28,11 +28,48 @@ internal static class ScriptValues
         return value switch
         {
             float f => f == (float)wanted,
-            double d => d == wanted,
-            int or long or short or byte or uint or ulong or ushort or sbyte => Convert.ToDouble(value, CultureInfo.InvariantCulture) == wanted,
-            decimal m => (double)m == wanted,
-            _ => false,
+            _ => TryNumber(value, out double found) && found == wanted,
         };
+    }
+
+    /// <summary>
+    /// Whether VALUE OP EXPECTED holds: = and != as <see cref="Matches"/>, the others on numbers
+    /// (null when the value is not a number, so the caller can say the script asks the impossible).
+    /// </summary>
+    public static bool? Compare(object? value, ScriptOperator op, string expected)
+    {
+        switch (op)
+        {
+            case ScriptOperator.Equal:
+                return Matches(value, expected);
+            case ScriptOperator.NotEqual:
+                return !Matches(value, expected);
+        }
+        if (!TryNumber(value, out double found) || !ScriptParser.TryNumber(expected, out double wanted))
+            return null;
+        // A float field set to 0.1 holds 0.1f, a hair above 0.1: compare it at its own precision.
+        if (value is float)
+            wanted = (float)wanted;
+        return op switch
+        {
+            ScriptOperator.Less => found < wanted,
+            ScriptOperator.LessOrEqual => found <= wanted,
+            ScriptOperator.Greater => found > wanted,
+            _ => found >= wanted,
+        };
+    }
+
+    private static bool TryNumber(object? value, out double number)
+    {
+        switch (value)
+        {
+            case float or double or decimal or int or long or short or byte or uint or ulong or ushort or sbyte:
+                number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+                return true;
+            default:
+                number = 0;
+                return false;
+        }
     }
 
     /// <summary>A field or property of the type or its bases, public or not; false when there is none.</summary>

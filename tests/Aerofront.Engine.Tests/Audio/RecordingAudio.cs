@@ -4,7 +4,7 @@ using Aerofront.Engine.Backends;
 namespace Aerofront.Engine.Tests.Audio;
 
 /// <summary>A backend that hears nothing but remembers every voice and its latest settings.</summary>
-internal sealed class RecordingAudio : IAudioBackend
+internal sealed class RecordingAudio : IAudioBackend, IDisposable
 {
     private int next;
 
@@ -18,9 +18,20 @@ internal sealed class RecordingAudio : IAudioBackend
 
     public Voice Only(AudioClip clip) => Assert.Single(Sounding, v => v.Clip == clip);
 
+    public int Updates { get; private set; }
+
+    public bool Disposed { get; private set; }
+
+    /// <summary>Called on each <see cref="Update"/>, to see where in the frame it falls.</summary>
+    public Action? onUpdate;
+
     public void Update()
     {
+        Updates++;
+        onUpdate?.Invoke();
     }
+
+    public void Dispose() => Disposed = true;
 
     public int Play(AudioClip clip, double startSeconds, in AudioVoiceSettings settings)
     {

@@ -109,6 +109,52 @@ public class ActivationTests
     }
 
     [Fact]
+    public void EnableAndDisableCallsComeOnlyWhenTheStateReallyChanges()
+    {
+        var (host, log, parent, child, _) = Tree();
+        using var _h = host;
+        var probe = child.GetComponent<Probe>()!;
+        var steps = new (string Step, Action Act, string[] Calls)[]
+        {
+            ("enable an enabled one", () => probe.enabled = true, []),
+            ("disable", () => probe.enabled = false, ["child.OnDisable"]),
+            ("disable again", () => probe.enabled = false, []),
+            ("enable", () => probe.enabled = true, ["child.OnEnable"]),
+            ("activate an active object", () => child.SetActive(true), []),
+            ("deactivate", () => child.SetActive(false), ["child.OnDisable", "grandchild.OnDisable"]),
+            ("deactivate again", () => child.SetActive(false), []),
+            ("toggle the component while inactive", () => { probe.enabled = false; probe.enabled = true; }, []),
+            ("deactivate the parent of an inactive object", () => parent.SetActive(false), ["parent.OnDisable"]),
+            ("activate the parent", () => parent.SetActive(true), ["parent.OnEnable"]),
+            ("activate", () => child.SetActive(true), ["child.OnEnable", "grandchild.OnEnable"]),
+        };
+        foreach (var (step, act, calls) in steps)
+        {
+            act();
+            Assert.True(calls.SequenceEqual(log.TakeAll()), step);
+        }
+    }
+
+    // Setting enabled = true from Awake changes nothing: OnEnable still comes once, after Awake.
+    [Fact]
+    public void EnablingFromAwakeDoesNotCallOnEnableEarlyOrTwice()
+    {
+        using var host = new EngineHost();
+        var log = new CallLog();
+        var go = new GameObject("Late");
+        go.SetActive(false);
+        var probe = go.AddProbe(log, "late");
+        probe.onAwake = p =>
+        {
+            p.enabled = true;
+            log.Add("late.AwakeDone");
+        };
+        go.SetActive(true);
+
+        Assert.Equal(new[] { "late.Awake", "late.AwakeDone", "late.OnEnable" }, log.TakeAll());
+    }
+
+    [Fact]
     public void LookupsSeeOnlyActiveObjectsUnlessAskedForInactiveOnes()
     {
         var (host, _, parent, child, grandchild) = Tree();

@@ -57,6 +57,24 @@ public class RoutineTimingTests
         Assert.InRange(took, expectedReal - 1e-9, expectedReal + 1.0 / 60);
     }
 
+    // 4.3f is 4.3000002 and 2.1333334f is above 128/60: each still ends at the frame it names.
+    [Theory]
+    [InlineData(4.3f, 258)]
+    [InlineData(2.1333334f, 128)]
+    [InlineData(0.1f, 6)]
+    public void WaitsGivenInFloatSecondsEndAtTheFrameTheyName(float seconds, int frames)
+    {
+        foreach (var wait in new object[] { new WaitForSeconds(seconds), new WaitForSecondsRealtime(seconds) })
+        {
+            var (host, waiter) = HostWithWaiter(1f);
+            using var _ = host;
+            int start = Time.frameCount;
+            waiter.StartRoutine(waiter.Wait(wait));
+            host.StepUntil(() => waiter.resumedAtReal is not null, 1000);
+            Assert.Equal(frames, waiter.resumedAtFrame - start);
+        }
+    }
+
     [Fact]
     public void ScaledTimeKeepsAdvancingAtTinyScalesLateInARun()
     {

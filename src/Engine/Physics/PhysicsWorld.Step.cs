@@ -1,0 +1,122 @@
+namespace Aerofront.Engine;
+
+/// <summary>
+/// The fixed step: shapes catch up, game-code poses and forces are pushed to Jitter, Jitter
+/// steps, poses are pulled back to the transforms, then sweeps, triggers and callbacks.
+/// </summary>
+internal sealed partial class PhysicsWorld
+{
+    public override void FixedStep(float deltaTime)
+    {
+        if (deltaTime <= 0f || (bodies.Count == 0 && colliders.Count == 0))
+            return;
+        StepIndex++;
+        NoticeShapeChanges();
+        EnsureSynced();
+        FollowStaticTransforms();
+        PushBodies(deltaTime);
+        World.Step(deltaTime, false);
+        PullBodies();
+        Sweeps.Step(deltaTime);
+        Contacts.EndStep();
+        Triggers.Step();
+        Dispatcher.Dispatch(Triggers.Events, Contacts.Events);
+    }
+
+    /// <summary>Static colliders follow their transforms (a ship that moves on its own before it sinks).</summary>
+    private void FollowStaticTransforms()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var body = c.staticBody;
+            if (body is null)
+                continue;
+            var t = c.transform;
+            var p = t.position;
+            var q = t.rotation;
+            if (p == c.staticPosition && q == c.staticRotation)
+                continue;
+            body.Position = p;
+            body.Orientation = q;
+            c.staticPosition = p;
+            c.staticRotation = q;
+            c.movedStep = StepIndex;
+        }
+    }
+
+    private void PushBodies(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            rb.previousPosition = rb.currentPosition;
+            rb.previousRotation = rb.currentRotation;
+            var body = rb.jitter;
+            if (body is null)
+                continue; // swept: the mover reads its transform after the step
+            var t = rb.transform;
+            var p = t.position;
+            var q = t.rotation;
+            if (p != rb.syncedPosition || q != rb.syncedRotation)
+            {
+                body.Position = p;
+                body.Orientation = q;
+                rb.syncedPosition = p;
+                rb.syncedRotation = q;
+            }
+            if (!rb.IsSolved)
+                continue;
+            var v = (Vector3)body.Velocity;
+            var w = (Vector3)body.AngularVelocity;
+            var v0 = v;
+            var w0 = w;
+            if (rb.pendingAcceleration != Vector3.Zero)
+            {
+                v += rb.pendingAcceleration * dt;
+                rb.pendingAcceleration = Vector3.Zero;
+            }
+            if (rb.pendingTorque != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero)
+            {
+                w += (ApplyInverseInertia(body, rb.pendingTorque) + rb.pendingAngularAcceleration) * dt;
+                rb.pendingTorque = Vector3.Zero;
+                rb.pendingAngularAcceleration = Vector3.Zero;
+            }
+            if (rb.drag > 0f)
+                v *= MathF.Max(0f, 1f - rb.drag * dt);
+            if (rb.angularDrag > 0f)
+                w *= MathF.Max(0f, 1f - rb.angularDrag * dt);
+            float maxSpin = rb.maxAngularVelocity;
+            if (w.LengthSquared() > maxSpin * maxSpin)
+                w = Vector3.Normalize(w) * maxSpin;
+            if (v != v0)
+                body.Velocity = v;
+            if (w != w0)
+                body.AngularVelocity = w;
+        }
+    }
+
+    private void PullBodies()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.IsSolved && rb.jitter!.IsActive)
+            {
+                var body = rb.jitter;
+                var t = rb.transform;
+                Vector3 p = body.Position;
+                Quaternion q = body.Orientation;
+                t.SetPositionAndRotation(p, q);
+                // Read back: a parented transform may round, and must not look moved next step.
+                rb.syncedPosition = t.position;
+                rb.syncedRotation = t.rotation;
+            }
+            if (!rb.IsSwept)
+            {
+                rb.currentPosition = rb.syncedPosition;
+                rb.currentRotation = rb.syncedRotation;
+            }
+        }
+    }
+}
