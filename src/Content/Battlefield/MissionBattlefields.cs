@@ -31,14 +31,15 @@ internal static class MissionBattlefields
 
     private static Vector3 OnGround(float x, float z) => new(x, CoastHeightfield.HeightAt(x, z), z);
 
-    // Flak on the coastal slopes, spread along the strike route; they shoot back but can be ignored.
+    // Flak on the slopes behind the beach (the shore only clears the sea some 300 units inland),
+    // spread along the strike route; they shoot back but can be ignored.
     private static void CoastalFlak(Transform root, BattlefieldTemplates t)
     {
         float[] xs = { -1100f, -420f, 260f, 980f };
         for (int i = 0; i < xs.Length; i++)
         {
             float x = xs[i];
-            var site = Place(t.FlakSite, root, OnGround(x, CoastHeightfield.CoastZ(x) - 140f), 0f);
+            var site = Place(t.FlakSite, root, OnGround(x, CoastHeightfield.CoastZ(x) - 450f), 0f);
             site.name = "FlakSite_" + i;
         }
     }

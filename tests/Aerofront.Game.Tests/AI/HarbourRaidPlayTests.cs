@@ -38,6 +38,28 @@ public class HarbourRaidPlayTests
         Assert.Equal(0, game.Host.ExceptionCount);
     }
 
+    [Fact]
+    public void PlayerShootsFightersDownAndEachCountsOnTheEnemyBar()
+    {
+        using var game = new GameFixture().StartFlying(HarbourRaid);
+        game.Tap(KeyCode.E);
+        var fighters = game.Controller.levels[HarbourRaid].LevelGameobject!.GetComponentsInChildren<AIController>();
+        game.Keys.SetKey(KeyCode.Space, true);
+        int downed = 0;
+        for (int frame = 0; frame < 120 * GameFixture.Fps && downed < 2 && game.Player.activeSelf; frame++)
+        {
+            var me = game.Player.transform;
+            var target = Steering.Nearest(me.position, fighters);
+            game.Keys.Axes = target is null || me.position.Y < 120f ? new Vector2(0f, 0.6f) : Steering.Toward(me, target.transform.position);
+            game.StepFrames(1);
+            downed = fighters.Count(f => !f.Alive());
+        }
+        game.Keys.SetKey(KeyCode.Space, false);
+        Assert.True(downed >= 2, $"{downed} fighters down");
+        Assert.True(game.Controller.currentTarget >= downed);
+        Assert.True(game.FillOf("EnemyHealthBar/Fill") < 1f);
+    }
+
     /// <summary>Level flight at a height, as a player keeps it: stick up below it, down above it.</summary>
     internal static void HoldAltitude(GameFixture game, float height)
     {

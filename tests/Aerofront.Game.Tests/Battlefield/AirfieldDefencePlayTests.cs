@@ -1,0 +1,53 @@
+using Aerofront.Engine;
+using Aerofront.Game.Tests.AI;
+
+namespace Aerofront.Game.Tests.Battlefield;
+
+/// <summary>Hold the Airfield played headless: the gun's own HUD, the stick on the gun, held fire.</summary>
+public class AirfieldDefencePlayTests
+{
+    private const int HoldTheAirfield = 3;
+
+    [Fact]
+    public void TheGunShowsOnlyItsControlsAndTheStickTraversesAndElevatesIt()
+    {
+        using var game = new GameFixture().StartFlying(HoldTheAirfield);
+        Assert.False(game.IsActive("startEngine"));
+        Assert.False(game.IsActive("SpeedBooster"));
+        Assert.False(game.IsActive("FuelGauge"));
+        Assert.True(game.IsActive("fireMinigun"));
+        Assert.True(game.IsActive("fireFlakGun"));
+        Assert.StartsWith("FLAK", game.TextOf("fireFlakGun/Caption"));
+        Assert.True(game.IsActive("gun/Controls/Joystick"));
+
+        var turret = game.Player.transform.Find("Turret")!;
+        var pivot = turret.Find("Pivot")!;
+        float heading = turret.eulerAngles.Y, elevation = pivot.forward.Y;
+        game.Keys.SetKey(KeyCode.D, true);
+        game.StepRealSeconds(1);
+        game.Keys.SetKey(KeyCode.D, false);
+        Assert.InRange(Mathf.DeltaAngle(heading, turret.eulerAngles.Y), 35f, 45f);
+        game.Keys.SetKey(KeyCode.W, true);
+        game.StepRealSeconds(1);
+        game.Keys.SetKey(KeyCode.W, false);
+        Assert.True(pivot.forward.Y > elevation + 0.3f, $"barrels at {pivot.forward}");
+    }
+
+    [Fact]
+    public void HeldFireAimedWithTheStickBringsDownTheAttackers()
+    {
+        using var game = new GameFixture().StartFlying(HoldTheAirfield);
+        var attackers = game.Controller.levels[HoldTheAirfield].LevelGameobject!.GetComponentsInChildren<AIController>(includeInactive: true);
+        var pivot = game.Player.transform.Find("Turret/Pivot")!;
+        game.Keys.SetKey(KeyCode.Space, true);
+        for (int frame = 0; frame < 150 * GameFixture.Fps && game.Controller.currentTarget < 4f && game.Player.Alive(); frame++)
+        {
+            var target = Steering.Nearest(pivot.position, attackers);
+            game.Keys.Axes = target is null ? Vector2.Zero : Steering.Toward(pivot, target.transform.position, gain: 8f);
+            game.StepFrames(1);
+        }
+        game.Keys.SetKey(KeyCode.Space, false);
+        Assert.True(game.Controller.currentTarget >= 4f, $"{game.Controller.currentTarget} attackers down");
+        Assert.Equal(game.Controller.currentTarget.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/10", game.TextOf("targetCounters_0"));
+    }
+}
