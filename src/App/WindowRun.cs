@@ -90,9 +90,10 @@ internal static class WindowRun
         long perFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / measured : 0;
         script?.Stopped(host, options.Seconds);
         host.Quit();
+        int? mission = MissionWatch.Controller?.selectedLevel_Prefs;
         var summary = RunSummary.Of(host, frames, perFrame, script?.Outcome, window: true);
         if (pilot is not null)
-            summary.Add("outcome", MissionWatch.Outcome).Add("coins", MissionWatch.Coins(host));
+            summary.Add("mission", mission ?? options.Mission ?? -1).Add("outcome", MissionWatch.Outcome).Add("coins", MissionWatch.Coins(host));
         Console.Out.WriteLine(summary.ToJson());
         if (options.Screenshot is { } wanted && (!screenshotRequested || !File.Exists(wanted)))
         {
