@@ -34,20 +34,32 @@ public class AirfieldDefencePlayTests
     }
 
     [Fact]
-    public void HeldFireAimedWithTheStickBringsDownTheAttackers()
+    public void HeldFireAimedWithTheStickBringsDownTheAttackersAndWins()
     {
         using var game = new GameFixture().StartFlying(HoldTheAirfield);
         var attackers = game.Controller.levels[HoldTheAirfield].LevelGameobject!.GetComponentsInChildren<AIController>(includeInactive: true);
         var pivot = game.Player.transform.Find("Turret/Pivot")!;
         game.Keys.SetKey(KeyCode.Space, true);
-        for (int frame = 0; frame < 150 * GameFixture.Fps && game.Controller.currentTarget < 4f && game.Player.Alive(); frame++)
+        for (int frame = 0; frame < 300 * GameFixture.Fps && game.Controller.currentTarget < 10f && game.Player.Alive(); frame++)
         {
             var target = Steering.Nearest(pivot.position, attackers);
             game.Keys.Axes = target is null ? Vector2.Zero : Steering.Toward(pivot, target.transform.position, gain: 8f);
             game.StepFrames(1);
         }
         game.Keys.SetKey(KeyCode.Space, false);
-        Assert.True(game.Controller.currentTarget >= 4f, $"{game.Controller.currentTarget} attackers down");
-        Assert.Equal(game.Controller.currentTarget.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/10", game.TextOf("targetCounters_0"));
+        Assert.True(game.Controller.currentTarget >= 10f, $"{game.Controller.currentTarget} attackers down");
+        Assert.True(game.Player.Alive());
+        game.StepUntil(() => game.IsActive("levelComplete"), 4);
+    }
+
+    [Fact]
+    public void LeftAloneTheAttackersBombTheGunAndTheMissionIsLost()
+    {
+        using var game = new GameFixture().StartFlying(HoldTheAirfield);
+        var hp = game.Player.GetComponent<DamageManager>()!;
+        float full = hp.HP;
+        game.StepUntil(() => hp.HP < full, 60);
+        game.StepUntil(() => game.IsActive("levelFail"), 300);
+        Assert.Equal(0f, game.Controller.currentHealth);
     }
 }
