@@ -19,6 +19,7 @@ public class AirfieldDefencePlayTests
         Assert.True(game.IsActive("fireFlakGun"));
         Assert.StartsWith("FLAK", game.TextOf("fireFlakGun/Caption"));
         Assert.True(game.IsActive("gun/Controls/Joystick"));
+        Assert.False(game.Find("WaveSpawn").GetComponent<MeshRenderer>()!.enabled);
 
         var turret = game.Player.transform.Find("Turret")!;
         var pivot = turret.Find("Pivot")!;
@@ -31,6 +32,10 @@ public class AirfieldDefencePlayTests
         game.StepRealSeconds(1);
         game.Keys.SetKey(KeyCode.W, false);
         Assert.True(pivot.forward.Y > elevation + 0.3f, $"barrels at {pivot.forward}");
+
+        // The first wave is in the air a few seconds into play, the second not yet.
+        Assert.True(game.IsActive("Wave_0/EnemyBomber_0_0"));
+        Assert.False(game.IsActive("Wave_1/EnemyFighter_1_0"));
     }
 
     [Fact]
