@@ -17,3 +17,4 @@ run tools/screenshots/menu.txt
 run tools/screenshots/objective.txt --mission 1
 run tools/screenshots/hud-flight.txt --mission 1
 run tools/screenshots/pause-dialog.txt --mission 1
+run tools/screenshots/guns-firing.txt --mission 1
