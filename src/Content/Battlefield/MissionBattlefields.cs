@@ -86,6 +86,11 @@ internal static class MissionBattlefields
 
         var wavesObject = new GameObject("AttackWaves", root);
         var waves = wavesObject.AddComponent<AttackWaves>();
+        // Where the waves form up: a beacon for the designer, hidden once play starts.
+        var beacon = new MeshBuilder("SpawnBeacon") { color = new Color(1f, 0.3f, 0.2f) };
+        beacon.AddCone(Vector3.Zero, new Vector3(0f, 30f, 0f), 8f, sides: 6);
+        var marker = ModelParts.Part(wavesObject.transform, "WaveSpawn", beacon.ToMesh(), ModelParts.Paint("SpawnBeacon", Color.white), new Vector3(gun.X, 230f, gun.Z + 1500f));
+        marker.AddComponent<Spawner>();
         waves.firstWave = 3f;
         waves.interval = 22f;
         var battle = gun + new Vector3(0f, 160f, 250f);
