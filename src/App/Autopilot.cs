@@ -26,9 +26,10 @@ internal sealed class Autopilot : EngineSystem
     private const float BoostFrom = 1300f;
     private const float BoostUntil = 700f;
     private const int RetargetFrames = 10;
-    private const float RunOutFrom = 350f;
-    private const float RunInFrom = 1100f;
-    private const float RunOutHeight = 250f;
+    // Run-out from 300 units, in again from 1000, 350 up (Harbour Raid over 44 seeds: the best of the few tried).
+    private const float RunOutFrom = 300f;
+    private const float RunInFrom = 1000f;
+    private const float RunOutHeight = 350f;
     private const float GunPositionCone = 2.5f;
     private const float GunPositionRange = 1600f;
 
@@ -114,7 +115,11 @@ internal sealed class Autopilot : EngineSystem
         {
             retarget = RetargetFrames;
             var from = level.CameraMode ? player!.transform : player!.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
-            target = NearestEnemy(from, !level.CameraMode);
+            var nearest = NearestEnemy(from, !level.CameraMode);
+            // A ship takes sustained fire to sink: stay on the one being worked on until it goes
+            // (or something that falls to one hit shows up) instead of spreading hits over the fleet.
+            if (!(target.Alive() && Kind(target!) == 1 && Alive(target!) && (nearest is null || Kind(nearest) >= 1)))
+                target = nearest;
         }
         input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
     }
@@ -185,9 +190,10 @@ internal sealed class Autopilot : EngineSystem
         var stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
         float off = PilotStick.AngleOffNose(plane, aim);
         bool onTarget = target.Alive() && !climbing;
-        // The gun turns onto a target it has locked (the HUD's lock mark): fire at any lock in range.
+        // The gun turns onto a target it has locked (the HUD's lock mark): fire at any lock in
+        // range, also while climbing away from the sea or the ground, which a low target needs.
         bool locked = GunLock(player) is { } lockedOn && Vector3.Distance(plane.position, lockedOn.transform.position) < GunRange;
-        buttons.Hold(PilotButtons.Gun, !climbing && (locked || (onTarget && distance < GunRange && off < GunCone)));
+        buttons.Hold(PilotButtons.Gun, locked || (onTarget && distance < GunRange && off < GunCone));
         TryMissile(onTarget && distance < MissileRange && off < MissileCone);
         buttons.Hold(PilotButtons.Booster, target.Alive() && !climbing && (distance > BoostFrom || (buttons.IsHeld(PilotButtons.Booster) && distance > BoostUntil)));
         return stick;
@@ -268,6 +274,12 @@ internal sealed class Autopilot : EngineSystem
         return at + body.velocity * time;
     }
 
+    private static bool Alive(GameObject go) => go.activeInHierarchy && go.GetComponent<DamageManager>() is not { HP: <= 0f };
+
+    /// <summary>0 falls to one hit, 1 a ship, 2 anything else (flak, soldiers).</summary>
+    private static int Kind(GameObject go) =>
+        go.GetComponent<DamageManager>() is { HPmax: 1f } ? 0 : go.GetComponentInParent<BattleShip>() is not null ? 1 : 2;
+
     /// <summary>
     /// The target to fly at: among the live "Enemy" objects, those that fall to one hit come
     /// first (a player sees the counter move with each), then ships (sunk, they count), then the
@@ -285,10 +297,9 @@ internal sealed class Autopilot : EngineSystem
         {
             if (!go.activeInHierarchy || !go.CompareTag("Enemy"))
                 continue;
-            var hitPoints = go.GetComponent<DamageManager>();
-            if (hitPoints is { HP: <= 0f })
+            if (!Alive(go))
                 continue;
-            int kind = hitPoints is { HPmax: 1f } ? 0 : go.GetComponentInParent<BattleShip>() is not null ? 1 : 2;
+            int kind = Kind(go);
             float off = PilotStick.AngleOffNose(from, go.transform.position);
             float distance = Vector3.Distance(from.position, go.transform.position);
             // A gun position turns slowly: the target nearest the barrels' line comes first.
