@@ -8,8 +8,8 @@ namespace Aerofront.Content;
 /// collider; <c>Mount</c> (the platform); <c>Turret</c> carrying the weapon selector, the gun
 /// cradle and <c>Barrels</c> (tagged "Barrels", the part that spins while firing); and
 /// <c>GunCamera</c> (tagged "MainCamera": the chase camera stays off in these missions).
-/// Its weapons, beside the barrels on the turret: <c>MachineGun</c> (weapon 0) and
-/// <c>FlakGun</c> (weapon 1). The guns point along +z.
+/// Its weapons sit with the barrels on <c>Elevation</c> (raised 12°): <c>MachineGun</c>
+/// (weapon 0) and <c>FlakGun</c> (weapon 1). The guns point along +z.
 /// </summary>
 internal static class GunPositionModel
 {
@@ -59,20 +59,24 @@ internal static class GunPositionModel
             float x = (i - (look.BarrelCount - 1) / 2f) * spacing;
             gun.AddCylinder(new Vector3(x, 0f, 0f), new Vector3(x, 0f, look.BarrelLength), look.Calibre, look.Calibre * 0.8f, sides: 6);
         }
-        var barrels = ModelParts.Part(turret.transform, "Barrels", gun.ToMesh(), paint, new Vector3(0f, 1.05f, 0.8f));
+        // The guns rest raised 12°, over the ground in front of the position.
+        var elevation = new GameObject("Elevation", turret.transform);
+        elevation.transform.localPosition = new Vector3(0f, 1.05f, 0.8f);
+        elevation.transform.localRotation = QuaternionMath.Euler(-12f, 0f, 0f);
+        var barrels = ModelParts.Part(elevation.transform, "Barrels", gun.ToMesh(), paint, Vector3.Zero);
         barrels.tag = "Barrels";
         var spin = barrels.AddComponent<Spin>();
         spin.degreesPerSecond = new Vector3(0f, 0f, 360f);
         spin.enabled = false;
         var recoil = new AnimationClip("Recoil");
-        recoil.SetCurve("Barrels", AnimatedProperty.LocalPositionZ, new Keyframe(0f, 0.8f), new Keyframe(0.06f, 0.6f), new Keyframe(0.2f, 0.8f));
+        recoil.SetCurve("Elevation/Barrels", AnimatedProperty.LocalPositionZ, new Keyframe(0f, 0f), new Keyframe(0.06f, -0.2f), new Keyframe(0.2f, 0f));
         var animation = turret.AddComponent<Animation>();
         animation.clip = recoil;
         animation.clips.Add(recoil);
         animation.playAutomatically = false;
-        var machineGun = GunParts.MachineGun(turret.transform, new Vector3(0f, 1.05f, 0.8f + look.BarrelLength), weapons, 0.6f);
+        var machineGun = GunParts.MachineGun(elevation.transform, new Vector3(0f, 0f, look.BarrelLength), weapons, 0.6f);
         machineGun.DistanceLock = 2500f;
-        GunParts.FlakGun(turret.transform, new Vector3(0f, 1.05f, 0.9f + look.BarrelLength), weapons);
+        GunParts.FlakGun(elevation.transform, new Vector3(0f, 0f, look.BarrelLength + 0.1f), weapons);
 
         var eye = new GameObject("GunCamera", turret.transform) { tag = "MainCamera" };
         eye.transform.localPosition = new Vector3(0f, 2.4f, -5f);
