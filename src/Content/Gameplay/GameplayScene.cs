@@ -22,6 +22,7 @@ internal sealed class GameplayScene
 
     private readonly ContentData data;
     private WeaponTemplates? weapons;
+    private BattlefieldTemplates? battlefield;
     private GameObject? playerJet;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
@@ -32,17 +33,27 @@ internal sealed class GameplayScene
     {
         MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
         weapons ??= new WeaponTemplates();
-        playerJet ??= PlayerJetTemplate.Build(weapons);
-        antiAircraft ??= AntiAircraftTemplate.Build(weapons);
-        planeThree ??= PlaneThreeTemplate.Build(weapons);
+        battlefield ??= new BattlefieldTemplates(weapons);
+        if (playerJet is null)
+        {
+            playerJet = PlayerJetTemplate.Build(weapons);
+            PlayerHazards.FitCrash(playerJet, battlefield);
+            LauncherOwners.Claim(playerJet);
+        }
+        antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
+        planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
 
         var world = WorldBuilder.Build();
+        PlayerHazards.FitWater(world.Ocean, battlefield);
         var camera = FighterCameraBuilder.Build();
         var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var mission in data.Missions.Missions)
         {
-            if (!roots.ContainsKey(mission.LevelGameobject))
-                roots[mission.LevelGameobject] = MissionContent.Build(mission.LevelGameobject, weapons);
+            if (roots.ContainsKey(mission.LevelGameobject))
+                continue;
+            var root = MissionContent.Build(mission.LevelGameobject, weapons);
+            MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
+            roots[mission.LevelGameobject] = root;
         }
         PersistentServices.Build();
 

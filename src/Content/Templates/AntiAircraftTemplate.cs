@@ -16,7 +16,6 @@ public static class AntiAircraftTemplate
     {
         var root = GunPositionModel.Build(Name, new GunPositionModel.Look(
             Mount: new Color(0.52f, 0.5f, 0.46f), Gun: new Color(0.3f, 0.36f, 0.26f), BarrelCount: 2, BarrelLength: 4.5f, Calibre: 0.16f, Sandbags: false), weapons);
-        root.AddComponent<AntiAircraft>();
         return root;
     }
 }

@@ -94,7 +94,11 @@ public sealed class DamageManager : Behaviour
             if (Gameplay_Script_Handler.gsh.Alive())
                 Gameplay_Script_Handler.gsh!.currentHealth = 0f;
         }
-        // A part of a ship marks its ship destroyed here once ships exist.
+        else if (transform.parent?.GetComponent<BattleShip>() is { } ship)
+        {
+            // A part of a ship (its hull, a deck gun with hit points) takes the ship down with it.
+            ship.isDestroyed = true;
+        }
         var t = transform;
         if (Effect is not null)
         {
