@@ -49,6 +49,20 @@ internal static class GameplayHud
         ui.timebarFighter = timer.gameObject;
 
         parts.Map = BuildMinimap(hud);
+        FitGunControls(parts, fuelTrack.gameObject);
+    }
+
+    // A gun has no engine, booster or tank: its control set shows the stick, FIRE and FLAK only.
+    private static void FitGunControls(HudParts parts, GameObject fuelGauge)
+    {
+        var gunHud = parts.ControlSets[ControlSets.Gun].AddComponent<GunPositionHud>();
+        gunHud.hide.Add(parts.StartEngine.gameObject);
+        gunHud.hide.Add(parts.Booster.gameObject);
+        gunHud.hide.Add(fuelGauge);
+        gunHud.show.Add(parts.StartEngine.transform.parent!.Find("FlightButtons")!.gameObject);
+        var missile = parts.GameUI.MissileButton!;
+        gunHud.relabel = missile.transform.Find("Caption")!.GetComponent<Text>();
+        gunHud.label = "FLAK";
     }
 
     // Child 0 the start-engine button, child 1 the flight buttons shown once the engine runs.

@@ -24,23 +24,33 @@ internal sealed class GameplayScene
     private GameObject? playerJet;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
+    private BattlefieldTemplates? battlefield;
 
     public GameplayScene(ContentData data) => this.data = data;
 
     public void Build()
     {
         MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
-        playerJet ??= PlayerJetTemplate.Build();
-        antiAircraft ??= AntiAircraftTemplate.Build();
-        planeThree ??= PlaneThreeTemplate.Build();
+        battlefield ??= new BattlefieldTemplates();
+        if (playerJet is null)
+        {
+            playerJet = PlayerJetTemplate.Build();
+            PlayerHazards.FitCrash(playerJet, battlefield);
+        }
+        antiAircraft ??= AntiAircraftTemplate.Build(battlefield.Weapons);
+        planeThree ??= PlaneThreeTemplate.Build(battlefield.Weapons);
 
         var world = WorldBuilder.Build();
+        PlayerHazards.FitWater(world.Ocean, battlefield);
         var camera = FighterCameraBuilder.Build();
         var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var mission in data.Missions.Missions)
         {
-            if (!roots.ContainsKey(mission.LevelGameobject))
-                roots[mission.LevelGameobject] = MissionContent.Build(mission.LevelGameobject);
+            if (roots.ContainsKey(mission.LevelGameobject))
+                continue;
+            var root = MissionContent.Build(mission.LevelGameobject);
+            MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
+            roots[mission.LevelGameobject] = root;
         }
         PersistentServices.Build();
 

@@ -4,17 +4,23 @@ using Aerofront.Game;
 namespace Aerofront.Content;
 
 /// <summary>
-/// A fixed gun position the player mans: root tagged "Player" with hit points and a base
-/// collider; <c>Mount</c> (the platform); <c>Turret</c> carrying the weapon selector, the gun
-/// cradle and <c>Barrels</c> (tagged "Barrels", the part that spins while firing); and
-/// <c>GunCamera</c> (tagged "MainCamera": the chase camera stays off in these missions).
-/// The guns point along +z.
+/// A fixed gun position the player mans: root tagged "Player" with hit points, a base collider
+/// and two <see cref="AntiAircraft"/> aimers (the stick's horizontal axis traverses
+/// <c>Turret</c>, the vertical one elevates <c>Pivot</c>); <c>Mount</c> (the platform);
+/// <c>Turret</c> carrying the weapon selector and the gun cradle; <c>Pivot</c> carrying
+/// <c>Barrels</c> (tagged "Barrels", the part that spins while firing), the launchers
+/// (<c>Cannon</c>, weapon 0; <c>FlakLauncher</c>, weapon 1) and <c>GunCamera</c> (tagged
+/// "MainCamera": the chase camera stays off in these missions), which looks along the barrels.
+/// The guns point along +z, raised a little to the sky.
 /// </summary>
 internal static class GunPositionModel
 {
+    /// <summary>Degrees the barrels point above the horizon when the gun is manned.</summary>
+    public const float InitialElevation = 12f;
+
     public readonly record struct Look(Color Mount, Color Gun, int BarrelCount, float BarrelLength, float Calibre, bool Sandbags);
 
-    public static GameObject Build(string name, Look look)
+    public static GameObject Build(string name, WeaponKit weapons, Look look)
     {
         var root = GameObject.CreateTemplate(name);
         root.tag = "Player";
@@ -56,12 +62,26 @@ internal static class GunPositionModel
             float x = (i - (look.BarrelCount - 1) / 2f) * spacing;
             gun.AddCylinder(new Vector3(x, 0f, 0f), new Vector3(x, 0f, look.BarrelLength), look.Calibre, look.Calibre * 0.8f, sides: 6);
         }
-        var barrels = ModelParts.Part(turret.transform, "Barrels", gun.ToMesh(), paint, new Vector3(0f, 1.05f, 0.8f));
+        var pivot = new GameObject("Pivot", turret.transform);
+        pivot.transform.localPosition = new Vector3(0f, 1.05f, 0.8f);
+        pivot.transform.localRotation = QuaternionMath.Euler(-InitialElevation, 0f, 0f);
+        var barrels = ModelParts.Part(pivot.transform, "Barrels", gun.ToMesh(), paint, Vector3.Zero);
         barrels.tag = "Barrels";
+        weapons.PlayerCannon(pivot.transform, "Cannon", new Vector3(0f, 0f, look.BarrelLength + 0.3f));
+        weapons.PlayerFlak(pivot.transform, "FlakLauncher", new Vector3(0f, 0.35f, look.BarrelLength + 0.3f));
 
-        var eye = new GameObject("GunCamera", turret.transform) { tag = "MainCamera" };
-        eye.transform.localPosition = new Vector3(0f, 2.4f, -5f);
-        eye.transform.localRotation = QuaternionMath.Euler(6f, 0f, 0f);
+        var traverse = root.AddComponent<AntiAircraft>();
+        traverse.isHorizontal = true;
+        traverse.RotationSpeed = 40f;
+        traverse.OriginTransform = turret.transform;
+        var elevate = root.AddComponent<AntiAircraft>();
+        elevate.isZAxis = false;
+        elevate.RotationSpeed = 25f;
+        elevate.OriginTransform = pivot.transform;
+
+        var eye = new GameObject("GunCamera", pivot.transform) { tag = "MainCamera" };
+        eye.transform.localPosition = new Vector3(0f, 3.6f, -8f);
+        eye.transform.localRotation = QuaternionMath.Euler(7f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.farClipPlane = 20000f;

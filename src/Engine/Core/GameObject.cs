@@ -196,6 +196,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Every active object with the tag, in creation order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => EngineHost.Current.Registry.FindWithTag(tag);
 
+    /// <summary>Every active object with the tag, in creation order, into <paramref name="results"/> (cleared first); allocates nothing once the list has grown.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => EngineHost.Current.Registry.FindWithTag(tag, results);
+
     /// <summary>The first active object with the tag, or null.</summary>
     public static GameObject? FindWithTag(string tag) => EngineHost.Current.Registry.FirstWithTag(tag);
 }

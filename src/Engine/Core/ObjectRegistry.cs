@@ -48,12 +48,18 @@ internal sealed class ObjectRegistry
     public GameObject[] FindWithTag(string tag)
     {
         var result = new List<GameObject>();
+        FindWithTag(tag, result);
+        return result.ToArray();
+    }
+
+    public void FindWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
         foreach (var go in objects)
         {
             if (!go.destroyed && go.activeInHierarchyCached && go.CompareTag(tag))
-                result.Add(go);
+                into.Add(go);
         }
-        return result.ToArray();
     }
 
     public GameObject? FirstWithTag(string tag)

@@ -11,6 +11,9 @@ public sealed class WeaponController : Behaviour
 {
     public List<string> TargetTag = new() { "Enemy" };
 
+    /// <summary>The launchers on this object and its active children, in hierarchy order.</summary>
+    public List<WeaponLauncher?> WeaponLists = new();
+
     /// <summary>Index of the selected weapon.</summary>
     public int CurrentWeapon;
 

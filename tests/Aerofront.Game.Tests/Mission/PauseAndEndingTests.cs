@@ -220,6 +220,8 @@ public class PauseAndEndingTests
     {
         using var game = new GameFixture().StartFlying();
         game.Controller.StartFighterCountdown();
+        // Paused, so the unflown jet does not meet the hills first: the countdown runs in real time.
+        game.Click("pause_game_play");
         game.StepRealSeconds(79);
         Assert.Equal("1", game.TextOf("timebarFighter"));
         Assert.False(game.IsActive("levelFail"));
