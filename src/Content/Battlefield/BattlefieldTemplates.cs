@@ -5,18 +5,18 @@ namespace Aerofront.Content;
 /// <summary>The battlefield's templates, made once per host and shared by every load of the gameplay scene.</summary>
 internal sealed class BattlefieldTemplates
 {
-    public BattlefieldTemplates()
+    public BattlefieldTemplates(WeaponTemplates shared)
     {
-        Weapons = new WeaponKit();
-        Fighter = EnemyAircraftTemplate.Fighter(Weapons);
-        Bomber = EnemyAircraftTemplate.Bomber(Weapons);
-        FlakSite = GunSiteTemplate.FlakSite(Weapons);
-        Escort = WarshipTemplate.Escort(Weapons, hitPoints: 300f);
+        Weapons = new WeaponKit(shared);
+        Fighter = EnemyAircraftTemplate.Fighter(Weapons, shared.Wreck);
+        Bomber = EnemyAircraftTemplate.Bomber(Weapons, shared.Wreck);
+        FlakSite = GunSiteTemplate.FlakSite(Weapons, shared.Explosion);
+        Escort = WarshipTemplate.Escort(Weapons, hitPoints: 300f, shared.Explosion);
         Carrier = WarshipTemplate.Carrier();
-        FriendlyHangar = AirbaseTemplate.Hangar("Airport", "Bullet");
+        FriendlyHangar = AirbaseTemplate.Hangar("Airport", WeaponTemplates.BulletName);
         Soldier = SoldierTemplate.Build();
         DownedAircraft = DownedAircraftTemplate.Build();
-        CrashExplosion = Effects.Explosion("CrashExplosion", 8f);
+        CrashExplosion = shared.Explosion;
         WaterSplash = Effects.Splash("WaterSplash");
     }
 

@@ -15,11 +15,11 @@ internal static class EnemyAircraftTemplate
     public const string FighterName = "EnemyFighter";
     public const string BomberName = "EnemyBomber";
 
-    public static GameObject Fighter(WeaponKit weapons) => Build(FighterName, bomber: false, weapons);
+    public static GameObject Fighter(WeaponKit weapons, GameObject wreck) => Build(FighterName, bomber: false, weapons, wreck);
 
-    public static GameObject Bomber(WeaponKit weapons) => Build(BomberName, bomber: true, weapons);
+    public static GameObject Bomber(WeaponKit weapons, GameObject wreck) => Build(BomberName, bomber: true, weapons, wreck);
 
-    private static GameObject Build(string name, bool bomber, WeaponKit weapons)
+    private static GameObject Build(string name, bool bomber, WeaponKit weapons, GameObject wreck)
     {
         var root = GameObject.CreateTemplate(name);
         root.tag = "Enemy";
@@ -39,7 +39,9 @@ internal static class EnemyAircraftTemplate
         wingBox.center = bomber ? new Vector3(0f, 0.4f, 1.5f) : new Vector3(0f, -0.15f, -1f);
         wingBox.size = bomber ? new Vector3(26f, 0.8f, 5f) : new Vector3(9f, 0.6f, 5f);
 
-        root.GetComponent<DamageManager>()!.HP = 1f;
+        var hitPoints = root.GetComponent<DamageManager>()!;
+        hitPoints.HP = 1f;
+        hitPoints.Effect = wreck;
         var flight = root.GetComponent<FlightSystem>()!;
         flight.Speed = bomber ? 30f : 38f;
         flight.SpeedMax = bomber ? 40f : 55f;

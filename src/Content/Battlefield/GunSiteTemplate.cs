@@ -11,11 +11,13 @@ namespace Aerofront.Content;
 /// </summary>
 internal static class GunSiteTemplate
 {
-    public static GameObject FlakSite(WeaponKit weapons)
+    public static GameObject FlakSite(WeaponKit weapons, GameObject explosion)
     {
         var root = GameObject.CreateTemplate("FlakSite");
         root.tag = "Enemy";
-        root.AddComponent<DamageManager>().HP = 60f;
+        var hitPoints = root.AddComponent<DamageManager>();
+        hitPoints.HP = 60f;
+        hitPoints.Effect = explosion;
         var box = root.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 1.5f, 0f);
         box.size = new Vector3(9f, 3f, 9f);

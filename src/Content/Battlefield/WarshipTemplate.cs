@@ -25,7 +25,7 @@ internal static class WarshipTemplate
         return root;
     }
 
-    public static GameObject Escort(WeaponKit weapons, float hitPoints)
+    public static GameObject Escort(WeaponKit weapons, float hitPoints, GameObject explosion)
     {
         var root = GameObject.CreateTemplate("Escort");
         var ship = root.AddComponent<BattleShip>();
@@ -35,7 +35,9 @@ internal static class WarshipTemplate
 
         var hull = ModelParts.Part(root.transform, "Hull", ShipModels.EscortHull(), ModelParts.Paint("Escort", Color.white), Vector3.Zero);
         hull.tag = "Enemy";
-        hull.AddComponent<DamageManager>().HP = hitPoints;
+        var hullHealth = hull.AddComponent<DamageManager>();
+        hullHealth.HP = hitPoints;
+        hullHealth.Effect = explosion;
         var hullBox = hull.AddComponent<BoxCollider>();
         hullBox.center = new Vector3(0f, 5f, 0f);
         hullBox.size = new Vector3(12f, 10f, ShipModels.EscortLength);

@@ -21,24 +21,26 @@ internal sealed class GameplayScene
     };
 
     private readonly ContentData data;
+    private WeaponTemplates? weapons;
+    private BattlefieldTemplates? battlefield;
     private GameObject? playerJet;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
-    private BattlefieldTemplates? battlefield;
 
     public GameplayScene(ContentData data) => this.data = data;
 
     public void Build()
     {
         MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
-        battlefield ??= new BattlefieldTemplates();
+        weapons ??= new WeaponTemplates();
+        battlefield ??= new BattlefieldTemplates(weapons);
         if (playerJet is null)
         {
-            playerJet = PlayerJetTemplate.Build();
+            playerJet = PlayerJetTemplate.Build(weapons);
             PlayerHazards.FitCrash(playerJet, battlefield);
         }
-        antiAircraft ??= AntiAircraftTemplate.Build(battlefield.Weapons);
-        planeThree ??= PlaneThreeTemplate.Build(battlefield.Weapons);
+        antiAircraft ??= AntiAircraftTemplate.Build(weapons);
+        planeThree ??= PlaneThreeTemplate.Build(weapons);
 
         var world = WorldBuilder.Build();
         PlayerHazards.FitWater(world.Ocean, battlefield);
@@ -48,7 +50,7 @@ internal sealed class GameplayScene
         {
             if (roots.ContainsKey(mission.LevelGameobject))
                 continue;
-            var root = MissionContent.Build(mission.LevelGameobject);
+            var root = MissionContent.Build(mission.LevelGameobject, weapons);
             MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
             roots[mission.LevelGameobject] = root;
         }
@@ -117,5 +119,16 @@ internal sealed class GameplayScene
             home.onClick.AddListener(controller.home);
         parts.Next.onClick.AddListener(controller.next_button_pressed);
         parts.Rate.onClick.AddListener(controller.rateUSButton);
+        parts.Fire.onPress.AddListener(() =>
+        {
+            controller.fireMinigun(true);
+            controller.OnHoldFire();
+        });
+        parts.Fire.onRelease.AddListener(() =>
+        {
+            controller.fireMinigun(false);
+            controller.OnLeaveFire();
+        });
+        parts.Missile.onPress.AddListener(controller.fireFlakGun);
     }
 }

@@ -8,8 +8,8 @@ namespace Aerofront.Content;
 /// and two <see cref="AntiAircraft"/> aimers (the stick's horizontal axis traverses
 /// <c>Turret</c>, the vertical one elevates <c>Pivot</c>); <c>Mount</c> (the platform);
 /// <c>Turret</c> carrying the weapon selector and the gun cradle; <c>Pivot</c> carrying
-/// <c>Barrels</c> (tagged "Barrels", the part that spins while firing), the launchers
-/// (<c>Cannon</c>, weapon 0; <c>FlakLauncher</c>, weapon 1) and <c>GunCamera</c> (tagged
+/// <c>Barrels</c> (tagged "Barrels", the part that spins while firing), the weapons
+/// (<c>MachineGun</c>, weapon 0; <c>FlakGun</c>, weapon 1) and <c>GunCamera</c> (tagged
 /// "MainCamera": the chase camera stays off in these missions), which looks along the barrels.
 /// The guns point along +z, raised a little to the sky.
 /// </summary>
@@ -20,11 +20,13 @@ internal static class GunPositionModel
 
     public readonly record struct Look(Color Mount, Color Gun, int BarrelCount, float BarrelLength, float Calibre, bool Sandbags);
 
-    public static GameObject Build(string name, WeaponKit weapons, Look look)
+    public static GameObject Build(string name, Look look, WeaponTemplates weapons)
     {
         var root = GameObject.CreateTemplate(name);
         root.tag = "Player";
-        root.AddComponent<DamageManager>();
+        var hitPoints = root.AddComponent<DamageManager>();
+        hitPoints.Effect = weapons.Explosion;
+        hitPoints.OnFireParticle = EffectParts.FireAndSmoke(root.transform, new Vector3(0f, 2.5f, 0f), 1f);
         var baseBox = root.AddComponent<BoxCollider>();
         baseBox.center = new Vector3(0f, 1.2f, 0f);
         baseBox.size = new Vector3(5f, 2.4f, 5f);
@@ -53,7 +55,7 @@ internal static class GunPositionModel
         cradle.color = new Color(look.Gun.r * 0.8f, look.Gun.g * 0.8f, look.Gun.b * 0.8f);
         cradle.AddBox(new Vector3(0f, 1.1f, 0.9f), new Vector3(2.2f, 1.2f, 0.12f));
         var turret = ModelParts.Part(root.transform, "Turret", cradle.ToMesh(), paint, new Vector3(0f, 0.7f, 0f));
-        turret.AddComponent<WeaponController>();
+        turret.AddComponent<WeaponController>().ShowCrosshair = true;
 
         var gun = new MeshBuilder(name + "Barrels") { color = look.Gun };
         float spacing = look.Calibre * 3f;
@@ -67,8 +69,18 @@ internal static class GunPositionModel
         pivot.transform.localRotation = QuaternionMath.Euler(-InitialElevation, 0f, 0f);
         var barrels = ModelParts.Part(pivot.transform, "Barrels", gun.ToMesh(), paint, Vector3.Zero);
         barrels.tag = "Barrels";
-        weapons.PlayerCannon(pivot.transform, "Cannon", new Vector3(0f, 0f, look.BarrelLength + 0.3f));
-        weapons.PlayerFlak(pivot.transform, "FlakLauncher", new Vector3(0f, 0.35f, look.BarrelLength + 0.3f));
+        var spin = barrels.AddComponent<Spin>();
+        spin.degreesPerSecond = new Vector3(0f, 0f, 360f);
+        spin.enabled = false;
+        var recoil = new AnimationClip("Recoil");
+        recoil.SetCurve("Pivot/Barrels", AnimatedProperty.LocalPositionZ, new Keyframe(0f, 0f), new Keyframe(0.06f, -0.2f), new Keyframe(0.2f, 0f));
+        var animation = turret.AddComponent<Animation>();
+        animation.clip = recoil;
+        animation.clips.Add(recoil);
+        animation.playAutomatically = false;
+        var machineGun = GunParts.MachineGun(pivot.transform, new Vector3(0f, 0f, look.BarrelLength), weapons, 0.6f);
+        machineGun.DistanceLock = 2500f;
+        GunParts.FlakGun(pivot.transform, new Vector3(0f, 0f, 0.1f + look.BarrelLength), weapons);
 
         var traverse = root.AddComponent<AntiAircraft>();
         traverse.isHorizontal = true;

@@ -80,7 +80,7 @@ public sealed class PlayerJetTemplateTests : IDisposable
     [InlineData("PlaneThree")]
     public void GunPositionsAreMannedFixedGuns(string name)
     {
-        var gun = name == AntiAircraftTemplate.Name ? AntiAircraftTemplate.Build(new WeaponKit()) : PlaneThreeTemplate.Build(new WeaponKit());
+        var gun = name == AntiAircraftTemplate.Name ? AntiAircraftTemplate.Build() : PlaneThreeTemplate.Build();
 
         Assert.Equal(name, gun.name);
         Assert.Equal("Player", gun.tag);
