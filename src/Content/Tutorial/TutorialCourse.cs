@@ -9,7 +9,7 @@ namespace Aerofront.Content;
 /// about 300 units up, so it is flown with the stick held level. The objects, in play order:
 /// <list type="bullet">
 /// <item><c>ObjectiveDialog</c>: the welcome card; its button <c>ShowObjectiveScreen</c> (Enter, pad A) raises the objective screen, whose OK makes the aircraft.</item>
-/// <item><c>TutorialStep_0</c> … <c>TutorialStep_7</c>: the chain. Steps 0, 3 and 6 are instruction cards that freeze the game until their <c>TutorialStep_N/TutorialManager</c> button (Enter, pad A) is pressed; the instruction is then typed into <c>TutorialInstruction</c>. Steps 1, 2, 4 and 5 are rings (trigger 70 × 70 × 12) at z 1850, 1550, 1200 and 900. Step 7 is <c>PracticeTargets</c>: three one-hit drones (<c>PracticeDrone_0</c> … <c>_2</c>, tagged "Enemy") at z 560 to 420, just below the line.</item>
+/// <item><c>TutorialStep_0</c> … <c>TutorialStep_7</c>: the chain. Steps 0, 3 and 6 are instruction cards that freeze the game until their <c>TutorialStep_N/TutorialManager</c> button (Enter, pad A) is pressed; the instruction is then typed into <c>TutorialInstruction</c>. Steps 1, 2, 4 and 5 are rings (trigger 70 × 70 × 12) at z 1850, 1550, 1200 and 900. Step 7 is <c>PracticeTargets</c>: three one-hit drones (<c>PracticeDrone_0</c> … <c>_2</c>, tagged "Enemy") at z 560 to 400, just below and beside the line, in the gun's lock cone.</item>
 /// </list>
 /// <c>TutorialCamera</c> shows the course behind the cards until the aircraft exists.
 /// </summary>
@@ -20,17 +20,17 @@ internal static class TutorialCourse
     /// <summary>Ring centres, in flying order (the jet appears at z 2180 heading −z).</summary>
     public static readonly Vector3[] RingCentres =
     {
-        new(0f, 305f, 1850f),
-        new(0f, 300f, 1550f),
-        new(0f, 300f, 1200f),
-        new(0f, 300f, 900f),
+        new(0f, 304f, 1850f),
+        new(0f, 298f, 1550f),
+        new(0f, 292f, 1200f),
+        new(0f, 286f, 900f),
     };
 
     private static readonly Vector3[] DroneCentres =
     {
-        new(-14f, 288f, 560f),
-        new(14f, 284f, 490f),
-        new(0f, 280f, 420f),
+        new(-26f, 272f, 560f),
+        new(26f, 266f, 480f),
+        new(0f, 258f, 400f),
     };
 
     private const string EngineCard =
