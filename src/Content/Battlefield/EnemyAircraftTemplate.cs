@@ -56,7 +56,10 @@ internal static class EnemyAircraftTemplate
             weapons.EnemyMissile(root.transform, "Missiles", new Vector3(0f, -0.8f, 2f));
 
         if (bomber)
+        {
             AircraftModels.Bomber(root.transform);
+            Propellers.Fit(root.transform, 1.9f, new Vector3(-5f, 0.2f, 5.1f), new Vector3(5f, 0.2f, 5.1f));
+        }
         else
             AircraftModels.Fighter(root.transform);
         return root;
