@@ -6,7 +6,7 @@ namespace Aerofront.App;
 internal sealed class AppOptions
 {
     public const string Usage =
-        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]] [--script FILE] [--screenshot FILE.png --seconds N] [--bench render [--seconds N]]";
+        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]] [--script FILE] [--screenshot FILE.png --seconds N] [--bench render|minimap [--seconds N]]";
 
     public bool Headless { get; private set; }
 
@@ -91,8 +91,8 @@ internal sealed class AppOptions
                     break;
                 case "--bench":
                     var bench = Next();
-                    if (bench != "render")
-                        return Fail(out error, "--bench needs the name of a benchmark: render");
+                    if (bench is not ("render" or "minimap"))
+                        return Fail(out error, "--bench needs the name of a benchmark: render or minimap");
                     options.Bench = bench;
                     break;
                 case "--screenshot":
@@ -108,7 +108,7 @@ internal sealed class AppOptions
         if (options.Plane is not null && options.Mission is null)
             return Fail(out error, "--plane goes with --mission K");
         if (options.Bench is not null && options.Headless)
-            return Fail(out error, "--bench render draws in the window; leave out --headless");
+            return Fail(out error, $"--bench {options.Bench} draws in the window; leave out --headless");
         if (options.Screenshot is not null && options.Bench is null && (options.Headless || options.Seconds is null))
             return Fail(out error, "--screenshot FILE needs the window (no --headless) and --seconds N");
         if (options.Headless && options.Seconds is null && options.ScriptFile is null)

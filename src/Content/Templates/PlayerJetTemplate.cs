@@ -62,12 +62,13 @@ public static class PlayerJetTemplate
         cockpit.transform.localPosition = new Vector3(0f, 1.1f, 3.2f);
         cockpit.AddComponent<Camera>().enabled = false;
 
-        // Wingtip vapour, shown while the jet is fast.
+        // Wingtip vapour, shown while the jet is fast. Short-lived, so the trail ends well ahead of
+        // the chase camera instead of streaming through its view as dust.
         var speedLines = new GameObject("SpeedLines", root.transform);
         foreach (float side in new[] { -1f, 1f })
         {
-            var trail = EffectParts.Stream(speedLines.transform, side < 0f ? "VapourLeft" : "VapourRight", 45f, 0.7f, 2f, 4f, 0.35f, 0.06f,
-                new Color(1f, 1f, 1f, 0.4f), new Color(1f, 1f, 1f, 0f), false);
+            var trail = EffectParts.Stream(speedLines.transform, side < 0f ? "VapourLeft" : "VapourRight", 60f, 0.16f, 1f, 2f, 0.3f, 0.05f,
+                new Color(1f, 1f, 1f, 0.45f), new Color(1f, 1f, 1f, 0f), false);
             trail.transform.localPosition = new Vector3(side * 4.9f, -0.2f, -1.8f);
             trail.transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
         }

@@ -92,9 +92,9 @@ internal static class TutorialCourse
     // Under the counters at the top; it keeps the last instruction until the next one is typed.
     private static GameObject InstructionBox(Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "TutorialInstruction", UiAnchor.Top, new Vector2(0f, -210f), new Vector2(1100f, 150f), UiBuilder.PanelColor.WithAlpha(0.7f));
+        var panel = UiBuilder.Panel(canvas, "TutorialInstruction", UiAnchor.Top, new Vector2(0f, -140f), new Vector2(1000f, 116f), UiBuilder.PanelColor.WithAlpha(0.6f));
         panel.raycastTarget = false;
-        UiBuilder.Label(panel.transform, "Text", "", 34, UiAnchor.Stretch, Vector2.Zero, new Vector2(-60f, -30f), TextAnchor.MiddleLeft);
+        UiBuilder.Label(panel.transform, "Text", "", 30, UiAnchor.Stretch, Vector2.Zero, new Vector2(-50f, -20f), TextAnchor.MiddleLeft);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
