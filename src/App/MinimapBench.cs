@@ -10,8 +10,8 @@ namespace Aerofront.App;
 
 /// <summary>
 /// --bench minimap: what the minimap and the water's reflection add to a real frame. Coastal
-/// Strike is flown in the window (vsync off) on a simulated clock, so every round sees the same
-/// flight; rounds take turns with the minimap shown or hidden and the sea drawn as water or as
+/// Strike is flown in the window (vsync off) on a simulated clock, then the jet is held over the
+/// coast so every round draws the same view; rounds take turns with the minimap shown or hidden and the sea drawn as water or as
 /// plain colour. Prints one JSON line with the frame medians of each and the differences.
 /// </summary>
 internal static class MinimapBench
@@ -40,10 +40,12 @@ internal static class MinimapBench
         host.RunFrames(60);
         gsh.startEngine();
         host.RunFrames(120);
+        // Held where it flies (as a pause holds it), so every round draws the same view for as long as the bench runs.
+        gsh.player!.GetComponent<Rigidbody>()!.isKinematic = true;
 
         var times = new Dictionary<string, List<double>> { ["plain"] = new(), ["minimap"] = new(), ["water"] = new() };
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < seconds && !window.CloseRequested && gsh.player.Alive())
+        while (watch.Elapsed.TotalSeconds < seconds && !window.CloseRequested)
         {
             foreach (var (name, list) in times)
             {

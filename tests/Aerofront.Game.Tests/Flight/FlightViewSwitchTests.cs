@@ -136,6 +136,22 @@ public class FlightViewSwitchTests
         Assert.Null(view.Target);
     }
 
+    [Fact]
+    public void TheCrashCameraKeepsTheViewOnceItTakesOver()
+    {
+        var (game, view) = Flying();
+        using var _ = game;
+        var wreck = new GameObject("Wreck");
+        wreck.transform.position = game.Player.transform.position;
+        var crash = new GameObject("CrashCamera", wreck.transform);
+        crash.SetActive(false);
+        crash.AddComponent<CrashCamera>();
+        crash.SetActive(true);
+        game.StepFrames(5);
+        Assert.False(CameraOf(view.Cameras[0]).enabled);
+        Assert.True(CameraOf(crash).enabled);
+    }
+
     private static GameObject DisplayAircraft(Vector3 at)
     {
         var jet = new GameObject("DisplayJet") { tag = "Player" };
