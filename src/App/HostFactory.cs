@@ -53,7 +53,7 @@ internal static class HostFactory
         }
     }
 
-    /// <summary>Scene 0, or with --mission the gameplay scene with that mission and aircraft stored.</summary>
+    /// <summary>Scene 0, or with --mission the gameplay scene with that mission (and any --plane) stored.</summary>
     public static void OpenFirstScene(EngineHost host, AppOptions options)
     {
         if (options.Mission is not int mission)
@@ -62,7 +62,9 @@ internal static class HostFactory
             return;
         }
         host.Prefs.SetInt("Selected_level", mission);
-        host.Prefs.SetInt("Selected_plane", options.Plane ?? 0);
+        // Only --plane chooses the aircraft; without it the stored choice stands.
+        if (options.Plane is int plane)
+            host.Prefs.SetInt("Selected_plane", plane);
         host.LoadSceneNow(GameContent.GameplayScene);
     }
 }

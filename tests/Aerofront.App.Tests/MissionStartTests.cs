@@ -18,10 +18,31 @@ public class MissionStartTests
         Assert.Contains("Analytics: level_started__", result.Stderr);
     }
 
+    // Only --plane writes the aircraft; --mission alone keeps the one the player chose.
+    [Theory]
+    [InlineData(null, 2)]
+    [InlineData("1", 1)]
+    public void MissionOptionStoresTheAircraftOnlyWhenGiven(string? plane, int stored)
+    {
+        using var data = new TempDataDirectory();
+        File.WriteAllText(data.File("prefs.json"), "{\"version\":1,\"values\":{\"Selected_plane\":{\"int\":2}}}");
+        string[] args = plane is null
+            ? ["--headless", "--seconds", "1", "--mission", "1"]
+            : ["--headless", "--seconds", "1", "--mission", "1", "--plane", plane];
+        var result = AppProcess.RunIn(data.Path, args);
+        Assert.Equal(0, result.ExitCode);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json")));
+        Assert.Equal(stored, prefs.RootElement.GetProperty("values").GetProperty("Selected_plane").GetProperty("int").GetInt32());
+    }
+
     // A copy of the App with a broken mission table beside it: the game must not start, and
-    // must write nothing to the data directory.
-    [Fact]
-    public void BrokenMissionTableStopsTheGameAtStartWithExitTwo()
+    // must write nothing to the data directory. Half a character (a lone surrogate escape) is
+    // as broken as a misspelt sky, not a crash; a value repeated in the message is escaped.
+    [Theory]
+    [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"Dawnn\"", "missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dawnn\"")]
+    [InlineData("\"title\": \"Coastal Strike\"", "\"title\": \"\\ud800\"", "missions.json, mission 1, field \"title\": \"\\ud800\" holds half a character")]
+    [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"\\u001b[2JDawn\"", "field \"skybox\": there is no sky named \"\\u001b[2JDawn\"")]
+    public void BrokenMissionTableStopsTheGameAtStartWithExitTwo(string find, string replace, string expected)
     {
         using var app = new TempDataDirectory();
         using var data = new TempDataDirectory();
@@ -32,12 +53,13 @@ public class MissionStartTests
             File.Copy(file, target);
         }
         string table = Path.Combine(app.Path, "data", "missions.json");
-        File.WriteAllText(table, File.ReadAllText(table).Replace("\"skybox\": \"Dawn\"", "\"skybox\": \"Dawnn\""));
+        File.WriteAllText(table, File.ReadAllText(table).Replace(find, replace));
 
         var result = AppProcess.RunCopy(app.Path, data.Path, "--headless", "--seconds", "1");
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dawnn\"", result.Stderr);
+        Assert.Contains(expected, result.Stderr);
+        Assert.DoesNotContain('\u001b', result.Stderr);
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 }

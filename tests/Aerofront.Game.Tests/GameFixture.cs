@@ -16,9 +16,9 @@ internal sealed class GameFixture : IDisposable
 
     private static readonly Lazy<ContentData> Shipped = new(ContentData.LoadShipped);
 
-    public GameFixture(ContentData? data = null)
+    public GameFixture(ContentData? data = null, IAudioBackend? audio = null)
     {
-        Host = new EngineHost(new HostOptions { Input = Keys });
+        Host = new EngineHost(new HostOptions { Input = Keys, Audio = audio });
         GameContent.RegisterScenes(Host, data ?? Shipped.Value);
     }
 

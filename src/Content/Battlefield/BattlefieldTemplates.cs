@@ -8,10 +8,10 @@ internal sealed class BattlefieldTemplates
     public BattlefieldTemplates(WeaponTemplates shared)
     {
         Weapons = new WeaponKit(shared);
-        Fighter = EnemyAircraftTemplate.Fighter(Weapons, shared.Wreck);
-        Bomber = EnemyAircraftTemplate.Bomber(Weapons, shared.Wreck);
-        FlakSite = GunSiteTemplate.FlakSite(Weapons, shared.Explosion);
-        Escort = WarshipTemplate.Escort(Weapons, hitPoints: 300f, shared.Explosion);
+        Fighter = LauncherOwners.Claim(EnemyAircraftTemplate.Fighter(Weapons, shared.Wreck));
+        Bomber = LauncherOwners.Claim(EnemyAircraftTemplate.Bomber(Weapons, shared.Wreck));
+        FlakSite = LauncherOwners.Claim(GunSiteTemplate.FlakSite(Weapons, shared.Explosion));
+        Escort = LauncherOwners.Claim(WarshipTemplate.Escort(Weapons, hitPoints: 1200f, shared.Explosion));
         Carrier = WarshipTemplate.Carrier();
         FriendlyHangar = AirbaseTemplate.Hangar("Airport", WeaponTemplates.BulletName);
         Soldier = SoldierTemplate.Build();

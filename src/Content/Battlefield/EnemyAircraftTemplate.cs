@@ -5,9 +5,9 @@ namespace Aerofront.Content;
 
 /// <summary>
 /// Enemy aircraft templates, root tagged "Enemy": <c>EnemyFighter</c> (guns and missiles) and
-/// <c>EnemyBomber</c> (slower, a tail gun pair). Each is a <see cref="Plane_AI"/> chain (pilot,
+/// <c>EnemyBomber</c> (slower, bombs that burst where they land). Each is a <see cref="Plane_AI"/> chain (pilot,
 /// flight model, body, hit points) hunting objects tagged "Player", with a weapon selector whose
-/// launchers sit on children (<c>Guns</c>, <c>Missiles</c>). One hit point by default: a single hit
+/// launchers sit on children (<c>Guns</c> and <c>Missiles</c>, or <c>Bombs</c>). One hit point by default: a single hit
 /// downs it and counts as a target.
 /// </summary>
 internal static class EnemyAircraftTemplate
@@ -26,7 +26,7 @@ internal static class EnemyAircraftTemplate
         var ai = root.AddComponent<Plane_AI>().GetComponent<AIController>()!;
         ai.TargetTag.Add("Player");
         ai.DistanceAttack = 300f;
-        ai.FlyDistance = 1100f;
+        ai.FlyDistance = 2500f;
         ai.AttackRate = 80;
 
         var body = root.GetComponent<Rigidbody>()!;
@@ -43,17 +43,24 @@ internal static class EnemyAircraftTemplate
         hitPoints.HP = 1f;
         hitPoints.Effect = wreck;
         var flight = root.GetComponent<FlightSystem>()!;
-        flight.Speed = bomber ? 30f : 38f;
-        flight.SpeedMax = bomber ? 40f : 55f;
-        flight.RotationSpeed = bomber ? 35f : 50f;
+        // Cruising a little slower than the player's jet (about 100 units/s), catching up when far.
+        flight.Speed = bomber ? 34f : 46f;
+        flight.SpeedMax = bomber ? 50f : 75f;
+        flight.RotationSpeed = bomber ? 60f : 160f;
         flight.Fuel = flight.MaxFuel;
 
         var controller = root.AddComponent<WeaponController>();
         controller.TargetTag.Clear();
         controller.TargetTag.Add("Player");
-        weapons.EnemyGun(root.transform, "Guns", bomber ? new Vector3(0f, -1.2f, 10.5f) : new Vector3(0f, -0.2f, 7f));
-        if (!bomber)
+        if (bomber)
+        {
+            weapons.EnemyBombs(root.transform, "Bombs", new Vector3(0f, -2f, 1f));
+        }
+        else
+        {
+            weapons.EnemyGun(root.transform, "Guns", new Vector3(0f, -0.2f, 7f));
             weapons.EnemyMissile(root.transform, "Missiles", new Vector3(0f, -0.8f, 2f));
+        }
 
         if (bomber)
         {

@@ -10,6 +10,12 @@ namespace Aerofront.Content;
 /// </summary>
 internal sealed class WeaponKit
 {
+    /// <summary>
+    /// An enemy round hits what it passes within this distance of: enemy pilots aim with a nose
+    /// that wobbles a few degrees, and an arcade dogfight needs their fire to tell.
+    /// </summary>
+    public const float HitRadius = 6f;
+
     private readonly WeaponTemplates w;
 
     public WeaponKit(WeaponTemplates weapons)
@@ -17,22 +23,41 @@ internal sealed class WeaponKit
         w = weapons;
         EnemyBullet = EnemyRound("EnemyBullet", 3, 500f, 3f, flak: false, weapons.ImpactSparks);
         EnemyFlakShell = EnemyRound("EnemyFlakShell", 5, 420f, 4f, flak: true, weapons.Explosion);
+        EnemyBomb = EnemyRound("EnemyBomb", 10, 260f, 6f, flak: true, weapons.Explosion);
+        // A bomb bursts where it lands, not in the air.
+        var bomb = EnemyBomb.GetComponent<Damage>()!;
+        bomb.TimeActive = 0f;
+        bomb.RandomTimeActive = false;
+        bomb.ExplosionRadius = 25f;
     }
 
     public GameObject EnemyBullet { get; }
 
     public GameObject EnemyFlakShell { get; }
 
+    public GameObject EnemyBomb { get; }
+
     public WeaponLauncher EnemyGun(Transform parent, string name, Vector3 localPosition)
     {
         var gun = Launcher(parent, name, localPosition, EnemyBullet);
         gun.FireRate = 0.35f;
-        gun.Spread = 3f;
+        gun.Spread = 0.8f;
         gun.InfinityAmmo = true;
         gun.SoundGun.Add(w.GunSound);
         gun.Muzzle = w.MuzzleFlash;
         gun.MuzzleLifeTime = 0.08f;
         return gun;
+    }
+
+    /// <summary>A bomber's load, released in its dive: bursts on the ground near what it aimed at.</summary>
+    public WeaponLauncher EnemyBombs(Transform parent, string name, Vector3 localPosition)
+    {
+        var bombs = Launcher(parent, name, localPosition, EnemyBomb);
+        bombs.FireRate = 1f;
+        bombs.Spread = 2f;
+        bombs.InfinityAmmo = true;
+        bombs.SoundGun.Add(w.MissileSound);
+        return bombs;
     }
 
     public WeaponLauncher EnemyMissile(Transform parent, string name, Vector3 localPosition)
@@ -83,7 +108,7 @@ internal sealed class WeaponKit
         body.useGravity = false;
         body.mass = 0.2f;
         body.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        root.AddComponent<SphereCollider>().radius = flak ? 0.4f : 0.3f;
+        root.AddComponent<SphereCollider>().radius = flak ? 0.4f : HitRadius;
         var hit = root.AddComponent<Damage>();
         hit.Damage = damage;
         hit.Effect = effect;

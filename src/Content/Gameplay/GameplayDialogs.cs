@@ -25,6 +25,8 @@ internal static class GameplayDialogs
     private static GameObject Dialog(Transform hud, string name, float alpha = 0.86f)
     {
         var panel = UiBuilder.Panel(hud, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiBuilder.PanelColor.WithAlpha(alpha));
+        // Of two dialogs up at once (pause under a failure), only the one on top takes keys.
+        panel.gameObject.AddComponent<DialogPanel>();
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

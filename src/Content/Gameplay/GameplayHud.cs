@@ -63,7 +63,7 @@ internal static class GameplayHud
         gunHud.show.Add(parts.StartEngine.transform.parent!.Find("FlightButtons")!.gameObject);
         var missile = parts.GameUI.MissileButton!;
         gunHud.relabel = missile.transform.Find("Caption")!.GetComponent<Text>();
-        gunHud.label = "FLAK";
+        gunHud.label = "FLAK\n[F]";
     }
 
     // Child 0 the start-engine button, child 1 the flight buttons shown once the engine runs.

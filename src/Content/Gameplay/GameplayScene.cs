@@ -38,12 +38,13 @@ internal sealed class GameplayScene
         {
             playerJet = PlayerJetTemplate.Build(weapons);
             PlayerHazards.FitCrash(playerJet, battlefield);
+            LauncherOwners.Claim(playerJet);
             MinimapMarkers.FitPlayer(playerJet);
             MinimapMarkers.FitAircraft(battlefield.Fighter);
             MinimapMarkers.FitAircraft(battlefield.Bomber);
         }
-        antiAircraft ??= AntiAircraftTemplate.Build(weapons);
-        planeThree ??= PlaneThreeTemplate.Build(weapons);
+        antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
+        planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
 
         var world = WorldBuilder.Build();
         PlayerHazards.FitWater(world.Ocean, battlefield);

@@ -37,18 +37,20 @@ public static class MissionTableLoader
         ("LevelGameobject", Kind.Text),
     };
 
-    public static MissionTable Load(string path, ContentNames names)
+    public static MissionTable Load(string path, ContentNames names) =>
+        DataFile.Read(path, document => Read(path, document.RootElement, names));
+
+    private static MissionTable Read(string path, JsonElement root, ContentNames names)
     {
-        using var document = DataFile.Parse(path);
-        var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new ContentDataException(path, "", "", $"the file must hold an object with a \"missions\" list, not {DataFile.Describe(root)}");
         JsonElement list = default;
         bool found = false;
         foreach (var property in root.EnumerateObject())
         {
-            if (property.Name != "missions")
-                throw new ContentDataException(path, "", property.Name, "unknown field; the file holds only \"missions\"");
+            string name = DataFile.NameOf(path, "", property);
+            if (name != "missions")
+                throw new ContentDataException(path, "", DataFile.Shown(name), "unknown field; the file holds only \"missions\"");
             list = property.Value;
             found = true;
         }
@@ -70,15 +72,17 @@ public static class MissionTableLoader
         string entry = $"mission {index}";
         if (item.ValueKind != JsonValueKind.Object)
             throw new ContentDataException(path, entry, "", $"must be an object of fields, not {DataFile.Describe(item)}");
-        if (item.TryGetProperty("title", out var titleValue) && titleValue.ValueKind == JsonValueKind.String)
-            entry += $" (\"{titleValue.GetString()}\")";
+        // A title that is not readable text is reported as the title field's own problem below.
+        if (item.TryGetProperty("title", out var titleValue) && titleValue.ValueKind == JsonValueKind.String && DataFile.TryText(titleValue, out _))
+            entry += $" ({DataFile.Describe(titleValue)})";
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var property in item.EnumerateObject())
         {
-            if (Array.FindIndex(Fields, f => f.Name == property.Name) < 0)
-                throw new ContentDataException(path, entry, property.Name, $"unknown field; a mission has {string.Join(", ", Array.ConvertAll(Fields, f => f.Name))}");
-            if (!values.TryAdd(property.Name, property.Value))
-                throw new ContentDataException(path, entry, property.Name, "appears twice; keep one");
+            string name = DataFile.NameOf(path, entry, property);
+            if (Array.FindIndex(Fields, f => f.Name == name) < 0)
+                throw new ContentDataException(path, entry, DataFile.Shown(name), $"unknown field; a mission has {string.Join(", ", Array.ConvertAll(Fields, f => f.Name))}");
+            if (!values.TryAdd(name, property.Value))
+                throw new ContentDataException(path, entry, name, "appears twice; keep one");
         }
         var reader = new FieldReader(path, entry, values);
         var mission = new MissionEntry
@@ -130,7 +134,7 @@ public static class MissionTableLoader
             var value = Get(field, "a text in quotes");
             if (value.ValueKind != JsonValueKind.String)
                 throw Wrong(field, $"must be a text in quotes, not {DataFile.Describe(value)}");
-            string text = value.GetString()!;
+            string text = DataFile.Text(path, entry, field, value);
             if (text.Trim().Length == 0)
                 throw Wrong(field, "is empty; write the text");
             return text;
@@ -140,7 +144,7 @@ public static class MissionTableLoader
         {
             string name = Text(field);
             if (!known.Contains(name))
-                throw Wrong(field, $"there is no {what} named \"{name}\" (known: {string.Join(", ", known)})");
+                throw Wrong(field, $"there is no {what} named {DataFile.Describe(values[field])} (known: {string.Join(", ", known)})");
             return name;
         }
 

@@ -22,6 +22,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Behaviour> interactiveSnapshot = new();
     private readonly List<ModalDialog> modals = new();
     private readonly List<UiEntry> entries = new(128);
+    private readonly List<DialogPanel> openDialogs = new();
     private readonly List<PointerRecord> pointers = new();
     private Button? hovered;
 
@@ -66,7 +67,7 @@ public sealed class UiSystem : EngineSystem
     public override void Input()
     {
         var input = InputSystem.For(host);
-        UiTree.Build(canvases, sorted, entries);
+        UiTree.Build(canvases, sorted, entries, openDialogs);
         CancelStalePointers();
 
         foreach (var p in pointers)
@@ -84,12 +85,14 @@ public sealed class UiSystem : EngineSystem
         UpdateHover(mouse);
 
         var modal = TopModal;
+        // With one dialog open nothing is covered; only a second one can cover another.
+        var topDialog = openDialogs.Count > 1 ? openDialogs[^1] : null;
         buttonSnapshot.Clear();
         buttonSnapshot.AddRange(buttons);
         foreach (var b in buttonSnapshot)
         {
             if (!b.destroyed)
-                b.PollShortcuts(input, modal is null || IsUnder(b, modal));
+                b.PollShortcuts(input, TakesShortcuts(b, modal, topDialog));
             // A hidden button is watched only until the holders of its dropped press are let go.
             if (b.destroyed || (!b.isActiveAndEnabled && !b.HasStaleHolders))
                 RemoveButton(b);
@@ -99,7 +102,7 @@ public sealed class UiSystem : EngineSystem
         foreach (var w in interactiveSnapshot)
         {
             if (w is Slider s && !s.destroyed)
-                s.PollShortcuts(input, modal is null || IsUnder(s, modal));
+                s.PollShortcuts(input, TakesShortcuts(s, modal, topDialog));
         }
     }
 
@@ -198,6 +201,29 @@ public sealed class UiSystem : EngineSystem
                 if (components[i] is IUiPointerTarget && components[i] is Behaviour { enabled: true, destroyed: false } b)
                     return b;
             }
+        }
+        return null;
+    }
+
+    // An open modal dialog takes every shortcut; otherwise a widget of a covered dialog takes none.
+    private static bool TakesShortcuts(Component c, ModalDialog? modal, DialogPanel? topDialog)
+    {
+        if (modal is not null)
+            return IsUnder(c, modal);
+        if (topDialog is null)
+            return true;
+        var dialog = DialogOf(c);
+        return dialog is null || ReferenceEquals(dialog, topDialog);
+    }
+
+    // The nearest enabled dialog at or above the widget.
+    private static DialogPanel? DialogOf(Component c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var dialog = t.gameObject.GetComponent<DialogPanel>();
+            if (dialog is not null && dialog.enabled)
+                return dialog;
         }
         return null;
     }

@@ -4,6 +4,7 @@ namespace Aerofront.Engine;
 /// Walks the root canvases in draw order (ascending sorting order, then the order they were
 /// enabled) and lists every drawn or pointer-taking component with its pixel rectangle.
 /// Parents draw before children; a non-interactable button dims itself and everything below it.
+/// Open dialogs are listed too, in the same order, so the last one is the dialog on top.
 /// </summary>
 internal static class UiTree
 {
@@ -11,9 +12,10 @@ internal static class UiTree
     public static readonly Color Pressed = new(0.72f, 0.72f, 0.72f);
     public static readonly Color Dimmed = new(0.6f, 0.6f, 0.6f, 0.5f);
 
-    public static void Build(List<Canvas> canvases, List<Canvas> sorted, List<UiEntry> into)
+    public static void Build(List<Canvas> canvases, List<Canvas> sorted, List<UiEntry> into, List<DialogPanel>? dialogs = null)
     {
         into.Clear();
+        dialogs?.Clear();
         sorted.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -36,11 +38,11 @@ internal static class UiTree
         for (int i = 0; i < sorted.Count; i++)
         {
             var space = sorted[i].Space;
-            Walk(sorted[i].gameObject, space.Root, space, Color.white, true, into);
+            Walk(sorted[i].gameObject, space.Root, space, Color.white, true, into, dialogs);
         }
     }
 
-    private static void Walk(GameObject go, UiFrame frame, UiSpace space, Color tint, bool isRoot, List<UiEntry> into)
+    private static void Walk(GameObject go, UiFrame frame, UiSpace space, Color tint, bool isRoot, List<UiEntry> into, List<DialogPanel>? dialogs)
     {
         if (!go.activeInHierarchyCached || go.destroyed)
             return;
@@ -85,9 +87,11 @@ internal static class UiTree
                 continue;
             if (c is Graphic or Slider or OnScreenJoystick or Button)
                 into.Add(new UiEntry(c, pixels, own, space.scale));
+            else if (c is DialogPanel dialog)
+                dialogs?.Add(dialog);
         }
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++)
-            Walk(children[i].gameObject, frame, space, tint, false, into);
+            Walk(children[i].gameObject, frame, space, tint, false, into, dialogs);
     }
 }

@@ -63,6 +63,23 @@ public sealed class DamageManager : Behaviour
         Die();
     }
 
+    private static readonly List<Collider> WreckColliders = new();
+
+    private static readonly List<Collider> OwnColliders = new();
+
+    private static void IgnoreEachOther(GameObject a, GameObject b)
+    {
+        a.GetComponentsInChildren(true, WreckColliders);
+        b.GetComponentsInChildren(true, OwnColliders);
+        foreach (var x in WreckColliders)
+        {
+            foreach (var y in OwnColliders)
+                Physics.IgnoreCollision(x, y);
+        }
+        WreckColliders.Clear();
+        OwnColliders.Clear();
+    }
+
     private static List<string>? VictimFilter(GameObject killer)
     {
         if (killer.CompareTag("Bullet"))
@@ -90,6 +107,8 @@ public sealed class DamageManager : Behaviour
             var wreckBody = wreck.GetComponent<Rigidbody>();
             if (body is not null && wreckBody is not null)
             {
+                // The hulk starts inside the dying object, which stays until the frame ends.
+                IgnoreEachOther(wreck, gameObject);
                 wreckBody.velocity = body.velocity;
                 var spin = QuaternionMath.ToEuler(GameRandom.rotation);
                 wreckBody.AddTorque(spin * GameRandom.Range(100, 2000));

@@ -4,7 +4,8 @@ namespace Aerofront.Game;
 
 /// <summary>
 /// The menu's mission list until level and aircraft selection exist: a level button stores
-/// its mission and opens the gameplay scene with the free aircraft.
+/// its mission and opens the gameplay scene. The stored aircraft is left as it is: only
+/// aircraft selection writes it.
 /// Keyboard and pad drive it like the mouse: one playable level button is highlighted (the
 /// first at start, the one under the mouse when it moves onto one); Up/Down (arrows, W/S, the
 /// d-pad, the left stick; held, they repeat) move the highlight over the usable buttons,
@@ -50,7 +51,6 @@ public sealed class MissionListMenu : Behaviour
     public void PlayLevel(int levelNumber)
     {
         PlayerPrefs.SetInt("Selected_level", levelNumber);
-        PlayerPrefs.SetInt("Selected_plane", 0);
         Time.timeScale = 1f;
         SceneManager.LoadScene(GameplayScene);
     }

@@ -14,12 +14,18 @@ public sealed partial class Gameplay_Script_Handler
 
     private static readonly WaitForSecondsRealtime DialogSettle = new(1.25f);
 
-    /// <summary>The pause button.</summary>
-    public void pause_game_play() => StartRoutine(PauseGameplayAfterDelay());
+    /// <summary>The pause button; nothing once the mission is over (its dialog is up).</summary>
+    public void pause_game_play()
+    {
+        if (!level_complete_or_fail_event)
+            StartRoutine(PauseGameplayAfterDelay());
+    }
 
-    // The freeze comes 1.25 s of real time after the press, and a resume does not cancel it.
+    // The freeze comes 1.25 s of real time after the press, unless a resume came first (the
+    // player's last press wins) or the mission ended meanwhile; the ad is requested either way.
     private IEnumerator PauseGameplayAfterDelay()
     {
+        int resumesBefore = resumeCount;
         var sound = SoundManager_Script._instance;
         if (sound.Alive())
         {
@@ -32,14 +38,20 @@ public sealed partial class Gameplay_Script_Handler
         hide_all_game_play_buttons();
         gameUI.screens.pauseDialog?.SetActive(true);
         yield return DialogSettle;
-        Time.timeScale = Frozen;
+        if (resumeCount == resumesBefore && !level_complete_or_fail_event)
+            Time.timeScale = Frozen;
         Log.Info("Interstitial Call Sent Now Show Ad = Pause Interstitial");
         AdsUtility.showAd(3);
     }
 
-    /// <summary>The pause dialog's resume button.</summary>
+    /// <summary>
+    /// The pause dialog's resume button. Nothing once the mission is over: the world must not
+    /// run behind the fail dialog, which may have opened over the pause dialog.
+    /// </summary>
     public void resume_game_play()
     {
+        if (level_complete_or_fail_event)
+            return;
         var sound = SoundManager_Script._instance;
         if (sound.Alive())
         {
@@ -50,6 +62,7 @@ public sealed partial class Gameplay_Script_Handler
             Map?.SetActive(true);
         SetPlayerRunning(true);
         show_all_game_play_buttons();
+        resumeCount++;
         StartRoutine(SetTimeScale(1f));
         gameUI.screens.pauseDialog?.SetActive(false);
     }
@@ -226,7 +239,8 @@ public sealed partial class Gameplay_Script_Handler
         }
         if (selectedLevel_Prefs + 1 < levels.Count)
         {
-            PlayerPrefs.SetInt("Selected_level", PlayerPrefs.GetInt("Selected_level", 1) + 1);
+            // From the mission on screen: the stored index may have changed since it began.
+            PlayerPrefs.SetInt("Selected_level", selectedLevel_Prefs + 1);
             selectedLevel_Prefs = PlayerPrefs.GetInt("Selected_level", 1);
             SceneManager.ReloadActiveScene();
             return;

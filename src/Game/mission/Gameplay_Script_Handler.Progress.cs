@@ -104,6 +104,7 @@ public sealed partial class Gameplay_Script_Handler
     private IEnumerator ObjectiveDialogManager()
     {
         gameUI.screens.objectiveScreen?.SetActive(false);
+        objectiveDismissed = true;
         ClickSound();
         StartRoutine(disable_game_play_buttons_on_start(0f));
         var level = L;

@@ -82,6 +82,12 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
 
     private bool boosterPressed;
 
+    // Set by OK: the loading routine's pending freeze then has no screen left to hold.
+    private bool objectiveDismissed;
+
+    // Counts resumes: a pause whose freeze is still pending sees it change and lets the world run.
+    private int resumeCount;
+
     [NonSerialized]
     public List<GameObject> Barrels = new();
 
@@ -98,7 +104,12 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
 
     internal bool BoosterPressed => boosterPressed;
 
-    internal int Counter => counter;
+    /// <summary>Flak shots fired since the last refill; tests set it as a run of presses would.</summary>
+    internal int Counter
+    {
+        get => counter;
+        set => counter = value;
+    }
 
     internal int TimeSince => timeSince;
 
@@ -243,6 +254,9 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
         gameUI.screens.loadingScreen?.SetActive(false);
         initializeObjective_Text();
         yield return new WaitForSecondsRealtime(1.15f);
+        // An OK pressed meanwhile has already let the world go; the player's press wins.
+        if (objectiveDismissed)
+            yield break;
         // 0.0001, not 0: the world all but stops and every scaled sum stays finite.
         Time.timeScale = 0.0001f;
     }

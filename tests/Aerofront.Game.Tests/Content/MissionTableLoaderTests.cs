@@ -44,6 +44,51 @@ public sealed class MissionTableLoaderTests : IDisposable
         Assert.Contains(Path.Combine(directory, "missions.json"), error.Message);
     }
 
+    // A lone surrogate escape is half a character: it parses as JSON but cannot become text.
+    // Wherever it sits, the message names the mission and the field and shows the escape as written.
+    [Theory]
+    [InlineData("\"title\": \"Coastal Strike\"", "\"title\": \"Coastal\\ud800\"", "mission 1, field \"title\": \"Coastal\\ud800\" holds half a character")]
+    [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"\\udc00Dawn\"", "mission 1 (\"Coastal Strike\"), field \"skybox\": \"\\udc00Dawn\" holds half a character")]
+    [InlineData("\"objectiveText\": \"Destroy the 5", "\"objectiveText\": \"\\ud83dDestroy the 5", "mission 1 (\"Coastal Strike\"), field \"objectiveText\": \"\\ud83dDestroy the 5")]
+    [InlineData("\"isMap\": true", "\"is\\ud800Map\": true", "mission 1 (\"Coastal Strike\"), field \"is\\ud800Map\": the field's name holds half a character")]
+    [InlineData("\"missions\"", "\"mis\\ud800sions\"", "missions.json, field \"mis\\ud800sions\": the field's name holds half a character")]
+    public void LoneSurrogateEscapeIsNamedWithItsMissionAndField(string find, string replace, string expected)
+    {
+        string text = File.ReadAllText(GameFixture.Data.Missions.SourcePath);
+        Assert.Contains(find, text);
+        var error = LoadBroken(ReplaceFirst(text, find, replace));
+        Assert.Contains(expected, error.Message);
+        Assert.Contains("write the character itself or both halves of its pair", error.Message);
+    }
+
+    // Bytes that are not UTF-8 (a Latin-1 "é", a surrogate encoded on its own) are refused with
+    // their line, not read as replacement characters.
+    [Theory]
+    [InlineData(new byte[] { 0xE9 })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    [InlineData(new byte[] { 0xC3 })]
+    public void TextThatIsNotUtf8IsRefusedWithItsLine(byte[] bad)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(File.ReadAllText(GameFixture.Data.Missions.SourcePath)).ToList();
+        int at = IndexOf(bytes, System.Text.Encoding.UTF8.GetBytes("Coastal Strike"));
+        bytes.InsertRange(at + 7, bad);
+        string path = Path.Combine(directory, "missions.json");
+        File.WriteAllBytes(path, bytes.ToArray());
+        var error = Assert.Throws<ContentDataException>(() => MissionTableLoader.Load(path, GameContent.Names));
+        Assert.Contains("missions.json: not UTF-8 text at line 21", error.Message);
+        Assert.Contains("save the file as UTF-8", error.Message);
+    }
+
+    [Fact]
+    public void ByteOrderMarkIsAccepted()
+    {
+        string path = Path.Combine(directory, "missions.json");
+        File.WriteAllText(path, File.ReadAllText(GameFixture.Data.Missions.SourcePath), new System.Text.UTF8Encoding(true));
+        Assert.Equal(0xEF, File.ReadAllBytes(path)[0]);
+        var table = MissionTableLoader.Load(path, GameContent.Names);
+        Assert.Equal(GameFixture.Data.Missions.Count, table.Count);
+    }
+
     [Fact]
     public void MissingFieldSaysWhatToAdd()
     {
@@ -77,6 +122,9 @@ public sealed class MissionTableLoaderTests : IDisposable
     [InlineData("{ \"rateUsUrl\": \"file:///etc/passwd\" }", "field \"rateUsUrl\": must be an http or https link")]
     [InlineData("{ }", "field \"rateUsUrl\": missing")]
     [InlineData("{ \"rateUsUrl\": \"https://example.com\", \"rateUs\": 1 }", "field \"rateUs\": unknown setting")]
+    [InlineData("{ \"rateUsUrl\": \"https://example.com/\\ud800\" }", "field \"rateUsUrl\": \"https://example.com/\\ud800\" holds half a character")]
+    [InlineData("{ \"rate\\udfffUsUrl\": \"https://example.com\" }", "field \"rate\\udfffUsUrl\": the field's name holds half a character")]
+    [InlineData("{ \"rateUsUrl\": \"https://example.com/\\u001b[31m\" }", "must be an http or https link, not \"https://example.com/\\u001b[31m\"")]
     public void BrokenSettingsAreExplained(string text, string expected)
     {
         string path = Path.Combine(directory, "settings.json");
@@ -84,6 +132,22 @@ public sealed class MissionTableLoaderTests : IDisposable
         var error = Assert.Throws<ContentDataException>(() => GameSettingsLoader.Load(path));
         Assert.Contains(expected, error.Message);
         Assert.StartsWith("settings.json, ", error.Message);
+    }
+
+    private static string ReplaceFirst(string text, string find, string replace)
+    {
+        int at = text.IndexOf(find, StringComparison.Ordinal);
+        return text[..at] + replace + text[(at + find.Length)..];
+    }
+
+    private static int IndexOf(List<byte> bytes, byte[] find)
+    {
+        for (int i = 0; i + find.Length <= bytes.Count; i++)
+        {
+            if (bytes.Skip(i).Take(find.Length).SequenceEqual(find))
+                return i;
+        }
+        throw new InvalidOperationException("not found");
     }
 
     private static JsonNode ShippedTable() =>

@@ -1,3 +1,4 @@
+using Aerofront.Content;
 using Aerofront.Engine;
 
 namespace Aerofront.Game.Tests.Mission;
@@ -55,30 +56,33 @@ public class MissionSetupTests
         Assert.Equal(0.02f, Time.fixedDeltaTime);
     }
 
-    // The loading routine's last step (1.15 s after the screen opened) freezes the world again
-    // when OK came before 0.65 s: its 0.5 s wait ends first.
+    // The loading routine freezes the world 1.15 s after the objective screen opens; an OK that
+    // comes before that must still win: the world runs half a second after OK, whenever it came.
     [Theory]
-    [InlineData(0.2, Frozen)]
-    [InlineData(0.6, Frozen)]
-    [InlineData(0.7, 1f)]
-    [InlineData(2.0, 1f)]
-    public void OkSoonAfterTheObjectiveOpensLeavesTheWorldFrozen(double okAfter, float expected)
+    [InlineData(0.0)]
+    [InlineData(0.2)]
+    [InlineData(0.6)]
+    [InlineData(0.7)]
+    [InlineData(1.1)]
+    [InlineData(2.0)]
+    public void OkAtAnyMomentLetsTheWorldRunHalfASecondLater(double okAfter)
     {
         using var game = new GameFixture().StartMission(1);
         game.StepUntil(() => game.IsActive("objectiveScreen"), 4);
         game.StepRealSeconds(okAfter);
+        Time.fixedDeltaTime = 0.009f;
+        float before = Time.timeScale;
         game.Click("Ok_dailoug_pressed");
+        game.StepFrames(29);
+        Assert.Equal(before, Time.timeScale);
+        game.StepFrames(1);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0.02f, Time.fixedDeltaTime);
         game.StepRealSeconds(2);
-        Assert.Equal(expected, Time.timeScale);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0.02f, Time.fixedDeltaTime);
         Assert.False(game.IsActive("objectiveScreen"));
         Assert.True(game.IsActive("pause_game_play"));
-
-        // A pause and a resume bring the world back.
-        game.Click("pause_game_play");
-        game.StepRealSeconds(1.5);
-        game.Click("resume_game_play");
-        game.StepRealSeconds(0.6);
-        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]
@@ -182,6 +186,61 @@ public class MissionSetupTests
         Assert.True(game.Host.Capture.Contains($"Analytics: level_started__{played}"));
         game.StepRealSeconds(4);
         Assert.Equal(0, game.Host.ExceptionCount);
+    }
+
+    // The menu's music is switched for the gameplay's at half volume; the manager's own ears
+    // go off for the mission.
+    [Fact]
+    public void SetUpPlaysTheGameplayMusicAtHalfVolumeWithTheManagersListenerOff()
+    {
+        using var game = new GameFixture();
+        game.Host.LoadSceneNow(1);
+        game.StepFrames(1);
+        var sound = SoundManager_Script._instance!;
+        var listener = sound.GetComponent<AudioListener>()!;
+        sound.MusicSource!.volume = 1f;
+        listener.enabled = true;
+        game.StartMission(1);
+        Assert.Same(sound, SoundManager_Script._instance);
+        Assert.Equal(0.5f, sound.MusicSource.volume);
+        Assert.False(listener.enabled);
+        Assert.Same(sound.gpSound, sound.MusicSource.clip);
+        Assert.True(sound.MusicSource.isPlaying);
+    }
+
+    // A first launch straight into the gameplay scene (no menu has stored anything) plays
+    // mission 1, not the tutorial, with one mission unlocked.
+    [Fact]
+    public void MissingStoredMissionAndUnlockCountReadAsOne()
+    {
+        using var game = new GameFixture();
+        game.Host.LoadSceneNow(2);
+        Assert.Equal(1, game.Controller.selectedLevel_Prefs);
+        Assert.Equal(1, game.Controller.unlockedLevel_Prefs);
+        Assert.True(game.Host.Capture.Contains("Analytics: level_started__1"));
+        Assert.Equal("PlayerJet", game.Player.name);
+    }
+
+    // Only mission index 9 gives flak shots back, one every 3 s of real time.
+    [Theory]
+    [InlineData(9, 1, 0)]
+    [InlineData(7, 2, 2)]
+    [InlineData(8, 2, 2)]
+    [InlineData(1, 2, 2)]
+    public void OnlyMissionNineGivesShotsBack(int mission, int afterThree, int afterSix)
+    {
+        var shipped = GameFixture.Data;
+        var missions = shipped.Missions.Missions.ToList();
+        while (missions.Count < 10)
+            missions.Add(shipped.Missions[1]);
+        using var game = new GameFixture(shipped with { Missions = new MissionTable(shipped.Missions.SourcePath, missions) });
+        game.StartMission(mission);
+        Assert.Equal(mission, game.Controller.selectedLevel_Prefs);
+        game.Controller.Counter = 2;
+        game.StepRealSeconds(3.05);
+        Assert.Equal(afterThree, game.Controller.Counter);
+        game.StepRealSeconds(3.05);
+        Assert.Equal(afterSix, game.Controller.Counter);
     }
 
     [Fact]

@@ -35,21 +35,24 @@ public class PauseAndEndingTests
         Assert.Equal(1f, Time.timeScale);
     }
 
-    // The pause's freeze (1.25 s after it) and the resume's thaw (0.5 s after it) do not cancel
-    // each other: whichever comes last wins.
+    // The pause freezes the world 1.25 s after it; a resume that comes before that must still
+    // win. The pause interstitial is requested at its time all the same.
     [Theory]
-    [InlineData(0.5, Frozen)]
-    [InlineData(0.7, Frozen)]
-    [InlineData(0.8, 1f)]
-    [InlineData(1.1, 1f)]
-    public void ResumeSoonAfterPauseEndsFrozenWithTheDialogClosed(double resumeAfter, float expected)
+    [InlineData(0.1)]
+    [InlineData(0.5)]
+    [InlineData(0.7)]
+    [InlineData(0.8)]
+    [InlineData(1.1)]
+    [InlineData(1.5)]
+    public void ResumeAtAnyMomentLetsTheWorldRun(double resumeAfter)
     {
         using var game = new GameFixture().StartFlying();
         game.Click("pause_game_play");
         game.StepRealSeconds(resumeAfter);
         game.Click("resume_game_play");
         game.StepRealSeconds(2);
-        Assert.Equal(expected, Time.timeScale);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0.02f, Time.fixedDeltaTime);
         Assert.False(game.IsActive("pauseDialog"));
         Assert.True(game.IsActive("pause_game_play"));
         Assert.Equal(1, game.Host.Capture.Count(PauseAd));
@@ -58,6 +61,87 @@ public class PauseAndEndingTests
         game.StepRealSeconds(1.3);
         Assert.Equal(Frozen, Time.timeScale);
         Assert.True(game.IsActive("pauseDialog"));
+    }
+
+    // Esc, Esc, Esc: the last press decides, however quick the presses.
+    [Fact]
+    public void PauseResumePauseInQuickSuccessionEndsPaused()
+    {
+        using var game = new GameFixture().StartFlying();
+        game.Tap(KeyCode.Escape);
+        game.StepRealSeconds(0.3);
+        game.Tap(KeyCode.Escape);
+        game.StepRealSeconds(0.3);
+        game.Tap(KeyCode.Escape);
+        game.StepRealSeconds(1.3);
+        Assert.Equal(Frozen, Time.timeScale);
+        Assert.True(game.IsActive("pauseDialog"));
+        game.Tap(KeyCode.Escape);
+        game.StepRealSeconds(2);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(game.IsActive("pauseDialog"));
+    }
+
+    // The tank empties while paused: both dialogs are up, and the pause dialog under the fail
+    // dialog must not resume the world behind MISSION FAILED, by key, pad or a bound call.
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("pad Start")]
+    [InlineData("resume call")]
+    public void NothingResumesTheWorldUnderTheFailDialog(string how)
+    {
+        using var game = new GameFixture().StartFlying();
+        game.Click("pause_game_play");
+        game.StepRealSeconds(1.5);
+        game.Flight.Fuel = 0f;
+        game.StepUntil(() => game.IsActive("levelFail"), 1.1);
+        Assert.True(game.IsActive("pauseDialog"));
+        game.StepRealSeconds(1.5);
+        Assert.Equal(Frozen, Time.timeScale);
+        switch (how)
+        {
+            case "Esc":
+                game.Tap(KeyCode.Escape);
+                break;
+            case "pad Start":
+                game.Tap(GamepadButton.Start);
+                break;
+            default:
+                game.Controller.resume_game_play();
+                break;
+        }
+        game.StepRealSeconds(1);
+        Assert.Equal(Frozen, Time.timeScale);
+        Assert.True(game.IsActive("pauseDialog"));
+        Assert.True(game.IsActive("levelFail"));
+        Assert.False(game.IsActive("pause_game_play"));
+        Assert.True(game.Player.GetComponent<Rigidbody>()!.isKinematic);
+
+        // The fail dialog's own keys still work.
+        game.Tap(KeyCode.R);
+        Assert.Equal(2, game.ActiveScene);
+        Assert.True(game.IsActive("loadingScreen"));
+    }
+
+    // The pause's pending freeze finds the mission over: the fail dialog keeps its second at time 1.
+    [Fact]
+    public void PauseDoesNothingOnceTheMissionIsOver()
+    {
+        using var game = new GameFixture().StartFlying();
+        game.Click("pause_game_play");
+        game.StepRealSeconds(0.5);
+        game.Controller.level_fail_dailoug();
+        game.StepRealSeconds(1);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, game.Host.Capture.Count(PauseAd));
+        game.StepRealSeconds(0.3);
+        Assert.Equal(Frozen, Time.timeScale);
+
+        game.Controller.pause_game_play();
+        game.Controller.resume_game_play();
+        game.StepRealSeconds(2);
+        Assert.Equal(Frozen, Time.timeScale);
+        Assert.Equal(1, game.Host.Capture.Count(PauseAd));
     }
 
     [Theory]
@@ -177,10 +261,17 @@ public class PauseAndEndingTests
         Assert.False(game.IsActive("levelFail"));
     }
 
-    [Fact]
-    public void NextPlaysTheFollowingMission()
+    // The stored index may have moved on meanwhile (another copy of the game, an edited save):
+    // next follows the mission on screen, not the store.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void NextPlaysTheMissionAfterTheOneBeingPlayed(int? storedMeanwhile)
     {
         using var game = new GameFixture().StartFlying(1);
+        if (storedMeanwhile is int stored)
+            game.Host.Prefs.SetInt("Selected_level", stored);
         game.Controller.currentTarget = 5;
         game.StepUntil(() => game.IsActive("levelComplete"), 3);
         game.Click("next_button_pressed");
@@ -188,6 +279,9 @@ public class PauseAndEndingTests
         Assert.Equal(2, game.Host.Prefs.GetInt("Selected_level"));
         Assert.Equal(2, game.ActiveScene);
         Assert.Equal(2, game.Controller.selectedLevel_Prefs);
+        Assert.True(game.Host.Capture.Contains("Analytics: level_started__2"));
+        Assert.Equal(0, game.Host.Capture.Count("is outside the mission table"));
+        Assert.Equal(0, game.Host.ExceptionCount);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Aerofront.Engine.Backends;
 /// already knows whether Enter belongs to Alt+Enter; presses come from <see cref="KeyPresses"/>, so
 /// a tap shorter than a frame still toggles. Each toggle is logged ("Window: fullscreen on").
 /// </summary>
-public sealed class RaylibWindow : IWindowBackend, IDisposable
+public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -21,6 +21,9 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     /// <param name="vsync">Off for benchmarks, which measure unpaced frames.</param>
     public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, string title = Application.ProductName)
     {
+        // raylib crashes in InitWindow where it cannot open one, so ask first.
+        if (X11DisplayProbe.Problem() is { } problem)
+            throw new InvalidOperationException(CannotOpen(problem));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
@@ -28,10 +31,11 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open the game window (no display or no OpenGL 3.3 driver). Run with --headless, or start a display server such as Xvfb.");
+            throw new InvalidOperationException(CannotOpen("no display or no OpenGL 3.3 driver"));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         RaylibWindowIcon.Install();
+        ButtonPresses = X11ButtonPresses.Open();
         if (vsync)
         {
             // Where vsync is ignored (Xvfb, some drivers) pace at the monitor's rate instead of spinning.
@@ -40,11 +44,17 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         }
     }
 
+    /// <summary>The message for a window that cannot open, with the way out.</summary>
+    public static string CannotOpen(string why) =>
+        $"Could not open the game window: {why}. Run with --headless, or under a virtual display: xvfb-run -a -s \"-screen 0 1280x720x24\" ...";
+
     public int Width => Raylib.GetRenderWidth();
 
     public int Height => Raylib.GetRenderHeight();
 
     public bool CloseRequested { get; private set; }
+
+    public float ContentScale => Raylib.GetWindowScaleDPI().X;
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -75,6 +85,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         if (closed)
             return;
         closed = true;
+        ButtonPresses?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -89,12 +100,16 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     /// <summary>This frame's key presses, read once for the window and the input alike.</summary>
     internal RaylibKeyPresses KeyPresses { get; } = new();
 
+    /// <summary>Mouse presses from the X server, for clicks shorter than a frame; null where there is no listener.</summary>
+    internal X11ButtonPresses? ButtonPresses { get; }
+
     /// <summary>Window keys and the close button, read after the frame is shown (raylib polls events then).</summary>
     internal void AfterPresent()
     {
         if (Raylib.WindowShouldClose())
             CloseRequested = true;
         KeyPresses.Drain();
+        ButtonPresses?.Drain();
         var asked = RaylibWindowKeys.Read(KeyPresses.Keys, WasDown(KeyboardKey.LeftAlt) || WasDown(KeyboardKey.RightAlt));
         if (asked.AltEnter)
         {
