@@ -11,7 +11,8 @@ namespace Aerofront.Content;
 /// <item><c>ObjectiveDialog</c>: the welcome card; its button <c>ShowObjectiveScreen</c> (Enter, pad A) raises the objective screen, whose OK makes the aircraft.</item>
 /// <item><c>TutorialStep_0</c> … <c>TutorialStep_7</c>: the chain. Steps 0, 3 and 6 are instruction cards that freeze the game until their <c>TutorialStep_N/TutorialManager</c> button (Enter, pad A) is pressed; the instruction is then typed into <c>TutorialInstruction</c>. Steps 1, 2, 4 and 5 are rings (trigger 70 × 70 × 12) at z 1850, 1550, 1200 and 900. Step 7 is <c>PracticeTargets</c>: three one-hit drones (<c>PracticeDrone_0</c> … <c>_2</c>, tagged "Enemy") at z 560 to 400, just below and beside the line, in the gun's lock cone.</item>
 /// </list>
-/// <c>TutorialCamera</c> shows the course behind the cards until the aircraft exists.
+/// <c>TutorialCamera</c> (with the instructor's rocking jet) shows the course behind the cards
+/// until the aircraft exists; then it goes.
 /// </summary>
 internal static class TutorialCourse
 {
@@ -82,7 +83,7 @@ internal static class TutorialCourse
                 steps[i].GetComponent<RingCollisionEnabler>()!.nextRing = steps[i + 1];
         }
 
-        var intro = IntroCamera(root.transform);
+        var intro = IntroCamera(root.transform, steps[2]);
         Welcome(canvas.transform, intro);
         var start = root.AddComponent<TutorialCourseStart>();
         start.firstStep = steps[0];
@@ -159,15 +160,24 @@ internal static class TutorialCourse
         return group;
     }
 
-    private static Camera IntroCamera(Transform root)
+    // Looks down the course past the instructor's jet, which hangs ahead rocking its wings
+    // (heading north, toward the view) until the player's own jet takes over.
+    private static Camera IntroCamera(Transform root, GameObject lookAt)
     {
         var go = new GameObject("TutorialCamera", root);
         go.transform.position = new Vector3(-60f, 330f, 2350f);
-        go.transform.LookAt(RingCentres[1], Vector3.UnitY);
+        var look = go.AddComponent<SimpleCameraLookAt>();
+        look.target = lookAt.transform;
+        go.transform.LookAt(lookAt.transform.position, Vector3.UnitY);
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.nearClipPlane = 0.5f;
         camera.depth = -1f;
+
+        var instructor = new GameObject("InstructorJet", go.transform);
+        instructor.transform.position = go.transform.position + go.transform.forward * 38f + new Vector3(9f, -12f, 0f);
+        JetModel.Build(instructor.transform);
+        instructor.AddComponent<JetShake>().angle = 60f;
         return camera;
     }
 

@@ -12,7 +12,7 @@ public sealed class TutorialCourseStart : Behaviour
 {
     public GameObject? firstStep;
 
-    /// <summary>The view shown with the tutorial's first cards, before there is an aircraft.</summary>
+    /// <summary>The view shown with the tutorial's first cards, before there is an aircraft; its object goes with it.</summary>
     public Camera? introCamera;
 
     public float delay = 1f;
@@ -31,8 +31,7 @@ public sealed class TutorialCourseStart : Behaviour
         if (double.IsNaN(startAt))
         {
             startAt = Time.realtimeSinceStartupAsDouble + delay;
-            if (introCamera is not null)
-                introCamera.enabled = false;
+            introCamera?.gameObject.SetActive(false);
         }
         if (Time.realtimeSinceStartupAsDouble < startAt)
             return;
