@@ -93,7 +93,7 @@ internal static class TutorialCourse
     // Under the counters at the top; it keeps the last instruction until the next one is typed.
     private static GameObject InstructionBox(Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "UIComponent", UiAnchor.Top, new Vector2(0f, -140f), new Vector2(1000f, 116f), UiBuilder.PanelColor.WithAlpha(0.6f));
+        var panel = UiBuilder.Panel(canvas, "UIComponent", UiAnchor.Top, new Vector2(0f, -140f), new Vector2(900f, 116f), UiBuilder.PanelColor.WithAlpha(0.6f));
         panel.raycastTarget = false;
         UiBuilder.Label(panel.transform, "Text", "", 30, UiAnchor.Stretch, Vector2.Zero, new Vector2(-50f, -20f), TextAnchor.MiddleLeft);
         panel.gameObject.SetActive(false);
