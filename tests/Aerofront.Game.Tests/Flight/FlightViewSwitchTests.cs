@@ -43,6 +43,9 @@ public class FlightViewSwitchTests
             Assert.True(CameraOf(shown).enabled);
             Assert.False(CameraOf(shown == chase ? cockpit : chase).enabled);
             Assert.Same(CameraOf(shown), reflection.cam);
+            // The player hears from the live view: the sound manager's own listener is off in a mission.
+            Assert.Same(shown.GetComponent<AudioListener>(), AudioSystem.Current.ActiveListener);
+            Assert.False((shown == chase ? cockpit : chase).GetComponent<AudioListener>()!.enabled);
         }
         Assert.Equal(new[] { 1, 0, 1 }, live);
     }
