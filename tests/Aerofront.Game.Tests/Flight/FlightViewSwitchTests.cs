@@ -129,6 +129,15 @@ public class FlightViewSwitchTests
         Assert.Equal(50000f, second.GetComponent<DamageManager>()!.HP);
     }
 
+    [Theory]
+    [InlineData(1, "fighterCamera")]
+    [InlineData(3, "GunCamera")]
+    public void EveryMissionHasSomewhereToHearFrom(int mission, string view)
+    {
+        using var game = new GameFixture().StartFlying(mission);
+        Assert.Same(game.Find(view).GetComponent<AudioListener>(), AudioSystem.Current.ActiveListener);
+    }
+
     [Fact]
     public void InAMissionAClearedTargetIsNotReplaced()
     {
