@@ -74,7 +74,7 @@ internal sealed partial class AppOptions
     /// <summary>Windowed: save a PNG of the window after <see cref="Seconds"/> and quit.</summary>
     public string? Screenshot { get; private set; }
 
-    /// <summary>A whole-frame benchmark to run instead of the game ("render").</summary>
+    /// <summary>A whole-frame benchmark to run instead of the game ("render" or "minimap").</summary>
     public string? Bench { get; private set; }
 
     /// <summary>--help or -h: print <see cref="HelpText"/> and exit 0; the arguments after it are not read.</summary>

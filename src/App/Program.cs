@@ -26,6 +26,8 @@ catch (ContentDataException e)
 }
 if (options.Bench == "render")
     return RenderBench.Run(options);
+if (options.Bench == "minimap")
+    return MinimapBench.Run(options, data);
 if (options.Bench == AppOptions.AllBenchmarks)
     return GameBench.Run(options, data);
 ScriptSession? script = null;
