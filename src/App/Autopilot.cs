@@ -7,7 +7,8 @@ namespace Aerofront.App;
 /// A test pilot that plays the gameplay scene through the player's own input: the joystick axes
 /// and the HUD buttons, found by name, pressed and let go as a finger would. It reads the world
 /// to decide (where the jet and the targets are) but never writes game state. It presses OK on
-/// the objective screen once it has been up long enough to read, starts the engine, flies toward
+/// the objective screen, and in the tutorial each card's button, once the card has been up long
+/// enough to read, starts the engine, flies through the tutorial's rings and toward
 /// the nearest target, fires the guns when the nose is on it and a missile when it is close,
 /// boosts over long distances, climbs away from the ground and the sea, and in gun positions
 /// traverses the gun onto the nearest target. Runs before the input is sampled, so the axes it
@@ -15,7 +16,7 @@ namespace Aerofront.App;
 /// </summary>
 internal sealed class Autopilot : EngineSystem
 {
-    /// <summary>Real seconds the objective screen stays up before OK: a reading player's pause, and past its freeze.</summary>
+    /// <summary>Real seconds a card (the objective screen, a tutorial card) stays up before its button: a reading player's pause, and past the screen's freeze.</summary>
     private const double ReadingSeconds = 1.5;
 
     private const float GunRange = 900f;
@@ -42,9 +43,10 @@ internal sealed class Autopilot : EngineSystem
     private readonly EngineHost host;
     private readonly PilotTargets targets;
     private readonly PilotButtons buttons = new();
-    private readonly ITutorialCourse? tutorial;
+    private readonly ITutorialCourse course;
     private Gameplay_Script_Handler? mission;
-    private double objectiveSince = -1;
+    private Button? reading;
+    private double readingSince;
     private double lastMissile = double.NegativeInfinity;
     private GameObject? target;
     private int retarget;
@@ -52,10 +54,10 @@ internal sealed class Autopilot : EngineSystem
     private bool runningOut;
     private Vector3 runOutHeading;
 
-    private Autopilot(EngineHost host, ITutorialCourse? tutorial)
+    private Autopilot(EngineHost host, ITutorialCourse course)
     {
         this.host = host;
-        this.tutorial = tutorial;
+        this.course = course;
         targets = new PilotTargets(host);
     }
 
@@ -65,10 +67,10 @@ internal sealed class Autopilot : EngineSystem
     /// <summary>The guns are held this frame (benchmarks tell steady flight from firing by it).</summary>
     public bool Firing => buttons.IsHeld(PilotButtons.Gun);
 
-    public static Autopilot Install(EngineHost host, ITutorialCourse? tutorial = null)
+    public static Autopilot Install(EngineHost host, ITutorialCourse? course = null)
     {
         InputSystem.For(host);
-        var pilot = new Autopilot(host, tutorial);
+        var pilot = new Autopilot(host, course ?? new TutorialCoursePilot());
         host.AddSystem(pilot);
         Log.Info("Autopilot: flying");
         return pilot;
@@ -86,7 +88,7 @@ internal sealed class Autopilot : EngineSystem
             buttons.ReleaseAll();
             return;
         }
-        if (PressOkWhenRead())
+        if (PressCardWhenRead())
             return;
         if (Time.timeScale < 0.95f)
         {
@@ -104,11 +106,6 @@ internal sealed class Autopilot : EngineSystem
             return;
         }
         var level = gsh.levels[gsh.selectedLevel_Prefs];
-        if (level.isTutorial && tutorial is not null)
-        {
-            input.Axes = tutorial.Fly(player!, buttons);
-            return;
-        }
         if (--retarget <= 0)
         {
             retarget = RetargetFrames;
@@ -122,7 +119,9 @@ internal sealed class Autopilot : EngineSystem
     {
         mission = null;
         target = null;
+        reading = null;
         buttons.Forget();
+        course.Forget();
     }
 
     private void Board(Gameplay_Script_Handler? gsh)
@@ -130,26 +129,32 @@ internal sealed class Autopilot : EngineSystem
         mission = gsh;
         target = null;
         retarget = 0;
-        objectiveSince = -1;
+        reading = null;
         buttons.Forget();
+        course.Forget();
         if (gsh is not null)
-            targets.FindButtons(buttons);
+            targets.FindButtons(buttons, course);
     }
 
-    // OK waits until the screen has been read; an early OK races the screen's own freeze.
-    private bool PressOkWhenRead()
+    // A card's button waits until the card has been read (an early OK races the objective
+    // screen's own freeze); true while a card is up, when there is nothing else to do.
+    private bool PressCardWhenRead()
     {
         var ok = buttons.Get(PilotButtons.Ok);
-        if (ok is null || !ok.IsUsable)
+        var card = ok is { IsUsable: true } ? ok : course.CardUp();
+        if (card is null)
         {
-            objectiveSince = -1;
+            reading = null;
             return false;
         }
         double now = Time.realtimeSinceStartupAsDouble;
-        if (objectiveSince < 0)
-            objectiveSince = now;
-        if (now - objectiveSince >= ReadingSeconds && ok.Click())
-            Log.Info("Autopilot: OK pressed");
+        if (!ReferenceEquals(card, reading))
+        {
+            reading = card;
+            readingSince = now;
+        }
+        if (now - readingSince >= ReadingSeconds && card.Click())
+            Log.Info(ReferenceEquals(card, ok) ? "Autopilot: OK pressed" : "Autopilot: " + card.gameObject.name + " pressed");
         return true;
     }
 
@@ -161,11 +166,21 @@ internal sealed class Autopilot : EngineSystem
         var velocity = body?.velocity ?? plane.forward * 100f;
         Vector3 aim;
         float distance = float.MaxValue;
-        if (target.Alive())
+        if (course.Through(plane) is { } ring)
+        {
+            aim = ring;
+        }
+        else if (target.Alive())
         {
             aim = Lead(plane.position, target!);
             distance = Vector3.Distance(plane.position, target!.transform.position);
             aim = AttackRun(plane, aim, distance);
+        }
+        else if (course.HasCourse)
+        {
+            // Between the course's steps: straight and level, the way the course runs.
+            var ahead = new Vector3(plane.forward.X, 0f, plane.forward.Z);
+            aim = plane.position + (ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : Vector3.UnitZ) * 400f;
         }
         else
         {

@@ -3,13 +3,24 @@ using Aerofront.Engine;
 namespace Aerofront.App;
 
 /// <summary>
-/// How the test pilot flies the tutorial: press each instruction's Continue and fly through the
-/// rings in order. The ring course is not in the game yet; when it is, an implementation of this
-/// goes to <see cref="Autopilot.Install"/>. Until then the pilot flies the tutorial like any
-/// other mission (it has no targets, so it circles).
+/// What the test pilot reads off a mission's tutorial course: the card that is up, whose button
+/// it presses once the card has been read, and the ring to fly through. A mission without a
+/// course has neither, and the pilot simply fights it.
 /// </summary>
 internal interface ITutorialCourse
 {
-    /// <summary>The stick for this frame; may click buttons (Continue) through <paramref name="buttons"/>.</summary>
-    Vector2 Fly(GameObject player, PilotButtons buttons);
+    /// <summary>True when the boarded mission has a course (its steps were found).</summary>
+    bool HasCourse { get; }
+
+    /// <summary>A new mission's objects, active or not, to find the course's cards and rings among.</summary>
+    void Board(List<GameObject> objects);
+
+    /// <summary>The mission is going: drop every reference into it.</summary>
+    void Forget();
+
+    /// <summary>The button of the card up now (the welcome, an instruction's Continue), or null.</summary>
+    Button? CardUp();
+
+    /// <summary>The point to fly at to pass the ring that is up, or null when no ring is.</summary>
+    Vector3? Through(Transform plane);
 }

@@ -4,8 +4,8 @@ using Aerofront.Game;
 namespace Aerofront.App;
 
 /// <summary>
-/// What the test pilot reads off the battlefield: which "Enemy" to fly at, and the HUD's
-/// buttons, from the host's live objects (walked into one reused list, so choosing allocates
+/// What the test pilot reads off the battlefield: which "Enemy" to fly at, the HUD's buttons
+/// and the tutorial's course, from the host's live objects (walked into one reused list, so choosing allocates
 /// nothing).
 /// </summary>
 internal sealed class PilotTargets
@@ -15,10 +15,12 @@ internal sealed class PilotTargets
 
     public PilotTargets(EngineHost host) => this.host = host;
 
-    public void FindButtons(PilotButtons buttons)
+    /// <summary>A new mission: its HUD buttons, and its tutorial course if it has one.</summary>
+    public void FindButtons(PilotButtons buttons, ITutorialCourse course)
     {
         host.CollectLiveObjects(live);
         buttons.Find(live);
+        course.Board(live);
         live.Clear();
     }
 

@@ -5,19 +5,15 @@ namespace Aerofront.App;
 
 /// <summary>
 /// Headless, one host for the whole run: every mission of the table in turn under the test
-/// pilot, each until its outcome or its share of the seconds (at most 600 simulated seconds;
-/// the tutorial 30 until the pilot flies its course), then the next, round and round. A second
-/// into each mission and at its end it counts the live objects and weighs the managed heap after
-/// a full collection: the start figures must stay flat from the second round on (the first
-/// fills the pools of shots and effects), or something (a projectile, an effect, a routine) is
-/// left behind.
+/// pilot, each until its outcome or its share of the seconds (at most 600 simulated seconds),
+/// then the next, round and round. A second into each mission and at its end it counts the
+/// live objects and weighs the managed heap after a full collection: the start figures must
+/// stay flat from the second round on (the first fills the pools of shots and effects), or
+/// something (a projectile, an effect, a routine) is left behind.
 /// </summary>
 internal static class SoakRun
 {
     private const double MissionCapSeconds = 600;
-
-    /// <summary>The tutorial's course is not flown by the pilot yet: it gets a short look, not a share.</summary>
-    private const double TutorialCapSeconds = 30;
 
     /// <summary>The start is weighed a second into the mission, once the last scene's objects are gone for good.</summary>
     private const double SettleSeconds = 1;
@@ -46,8 +42,7 @@ internal static class SoakRun
             for (; frame < settled && frame < totalFrames; frame++)
                 host.Frame();
             var start = Weigh(host, live);
-            long cap = data.Missions.Missions[mission].isTutorial ? Math.Min(capFrames, (long)(TutorialCapSeconds * options.Fps)) : capFrames;
-            long end = Math.Min(totalFrames, began + cap);
+            long end = Math.Min(totalFrames, began + capFrames);
             string outcome = MissionWatch.None;
             for (; frame < end && !host.QuitRequested && outcome == MissionWatch.None; frame++)
             {
