@@ -28,15 +28,13 @@ public class AutoplayTests
         Assert.Contains("Autopilot: engine started", result.Stderr);
     }
 
-    /// <summary>Every fighting mission of the data file (the tutorial's course is not flown yet) with three seeds.</summary>
-    public static TheoryData<int, int> FightingMissions()
+    /// <summary>Every mission of the data file, the tutorial included, with three seeds.</summary>
+    public static TheoryData<int, int> EveryMission()
     {
         var data = new TheoryData<int, int>();
-        var missions = ContentData.LoadShipped().Missions.Missions;
-        for (int m = 0; m < missions.Count; m++)
+        int missions = ContentData.LoadShipped().Missions.Missions.Count;
+        for (int m = 0; m < missions; m++)
         {
-            if (missions[m].isTutorial)
-                continue;
             foreach (int seed in new[] { 1, 2, 3 })
                 data.Add(m, seed);
         }
@@ -44,7 +42,7 @@ public class AutoplayTests
     }
 
     [Theory]
-    [MemberData(nameof(FightingMissions))]
+    [MemberData(nameof(EveryMission))]
     public void PilotWinsTheMissionWithin600SimulatedSeconds(int mission, int seed)
     {
         var result = AppProcess.Run("--headless", "--mission", mission.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autoplay", "--seconds", "600",
