@@ -1,6 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
+using Aerofront.Sdk;
 
 namespace Aerofront.App;
 
@@ -59,6 +60,7 @@ internal static class WindowRun
         var runner = script?.Start(host);
         AudioSystem.Install(host);
         LinksService.Of(host).Launcher = new LinksDesktopLauncher();
+        SdkServices.UseDesktopNotifications(host);
         var video = VideoSystem.Of(host);
         video.Output = new RaylibVideoOutput();
         HostFactory.OpenFirstScene(host, options);

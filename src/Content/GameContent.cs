@@ -1,4 +1,5 @@
 using Aerofront.Engine;
+using Aerofront.Sdk;
 
 namespace Aerofront.Content;
 
@@ -15,6 +16,7 @@ public static class GameContent
     /// <summary>Registers the scenes, built from the given (already checked) data.</summary>
     public static void RegisterScenes(EngineHost host, ContentData data)
     {
+        SdkServices.Install(host, data.Sdk);
         var gameplay = new GameplayScene(data);
         host.RegisterScene(SplashScene, "Splash", Content.MenuScene.BuildSplash);
         host.RegisterScene(MenuScene, "Menu", () => Content.MenuScene.BuildMenu(data.Missions));

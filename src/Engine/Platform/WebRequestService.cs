@@ -1,0 +1,93 @@
+using System.Net;
+using System.Net.Security;
+using System.Text;
+
+namespace Aerofront.Engine;
+
+/// <summary>
+/// The host's HTTP client for <see cref="WebRequest"/>. It connects only to the address asked
+/// for (no proxy), follows redirects itself so that each hop is checked to stay on https, and
+/// reads no more than <see cref="WebRequest.MaxBytes"/> of an answer. Certificates are checked
+/// as the system checks them.
+/// </summary>
+public sealed class WebRequestService : EngineSystem
+{
+    private HttpClient? client;
+
+    private WebRequestService()
+    {
+    }
+
+    /// <summary>Tests trust their own loopback server's certificate with this; the game never sets it.</summary>
+    internal RemoteCertificateValidationCallback? CertificateCheck { get; set; }
+
+    public static WebRequestService Of(EngineHost host) => PerHostSystem<WebRequestService>.Get(host, static _ => new WebRequestService());
+
+    public override void Shutdown()
+    {
+        client?.Dispose();
+        client = null;
+    }
+
+    internal async Task<string> FetchAsync(Uri uri, CancellationToken cancel)
+    {
+        var http = client ??= CreateClient();
+        for (int hop = 0; ; hop++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (status is >= 300 and < 400 && response.Headers.Location is { } location)
+            {
+                if (hop >= WebRequest.MaxRedirects)
+                    throw new WebRequestFailure($"more than {WebRequest.MaxRedirects} redirects");
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (next.Scheme != Uri.UriSchemeHttps)
+                    throw new WebRequestFailure($"redirected to {next.Scheme} ({next.GetLeftPart(UriPartial.Authority)}); only https is followed");
+                uri = next;
+                continue;
+            }
+            if (status is < 200 or >= 300)
+                throw new WebRequestFailure($"the server answered {status} {response.ReasonPhrase}");
+            return await ReadCapped(response, cancel).ConfigureAwait(false);
+        }
+    }
+
+    private static async Task<string> ReadCapped(HttpResponseMessage response, CancellationToken cancel)
+    {
+        if (response.Content.Headers.ContentLength is long declared && declared > WebRequest.MaxBytes)
+            throw TooLarge();
+        var buffer = new byte[WebRequest.MaxBytes + 1];
+        int filled = 0;
+        await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        while (filled < buffer.Length)
+        {
+            int read = await body.ReadAsync(buffer.AsMemory(filled), cancel).ConfigureAwait(false);
+            if (read == 0)
+                break;
+            filled += read;
+        }
+        if (filled > WebRequest.MaxBytes)
+            throw TooLarge();
+        return Encoding.UTF8.GetString(buffer, 0, filled);
+    }
+
+    private static WebRequestFailure TooLarge() => new($"the answer is larger than {WebRequest.MaxBytes / 1024} KiB");
+
+    private HttpClient CreateClient()
+    {
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            UseProxy = false,
+            UseCookies = false,
+            AutomaticDecompression = DecompressionMethods.None,
+            ConnectTimeout = TimeSpan.FromSeconds(WebRequest.DefaultTimeoutSeconds),
+        };
+        if (CertificateCheck is { } check)
+            handler.SslOptions.RemoteCertificateValidationCallback = check;
+        var http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        http.DefaultRequestHeaders.UserAgent.ParseAdd($"{Application.ProductName}/1.0");
+        return http;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Aerofront.Engine;
+
+public enum WebRequestState
+{
+    NotStarted,
+    InProgress,
+    Succeeded,
+    Failed,
+}
