@@ -29,7 +29,6 @@ internal sealed class GameplayScene
 
     public void Build()
     {
-        MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
         playerJet ??= PlayerJetTemplate.Build();
         antiAircraft ??= AntiAircraftTemplate.Build();
         planeThree ??= PlaneThreeTemplate.Build();
