@@ -21,7 +21,7 @@ internal sealed class GameplayScene
     };
 
     private readonly ContentData data;
-    private GameObject? playerJet;
+    private List<GameObject>? playerAircraft;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
 
@@ -29,7 +29,7 @@ internal sealed class GameplayScene
 
     public void Build()
     {
-        playerJet ??= PlayerJetTemplate.Build();
+        playerAircraft ??= Enumerable.Range(0, AircraftDesigns.Count).Select(PlayerJetTemplate.Build).ToList();
         antiAircraft ??= AntiAircraftTemplate.Build();
         planeThree ??= PlaneThreeTemplate.Build();
 
@@ -49,7 +49,7 @@ internal sealed class GameplayScene
         GameplayDialogs.Build(hud.transform, parts);
 
         var controller = new GameObject("GameplayController").AddComponent<Gameplay_Script_Handler>();
-        controller.PlayerPrefabs.Add(playerJet);
+        controller.PlayerPrefabs.AddRange(playerAircraft);
         controller.AntiAircraft = antiAircraft;
         controller.PlaneThree = planeThree;
         foreach (var mission in data.Missions.Missions)

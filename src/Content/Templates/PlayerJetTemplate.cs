@@ -14,10 +14,13 @@ public static class PlayerJetTemplate
 {
     public const string Name = "PlayerJet";
 
-    /// <summary>Makes the template (outside every scene); copy it with Instantiate.</summary>
-    public static GameObject Build()
+    /// <summary>Makes the template of aircraft 0 (outside every scene); copy it with Instantiate.</summary>
+    public static GameObject Build() => Build(0);
+
+    /// <summary>Makes the template of aircraft <paramref name="aircraft"/> (see <see cref="AircraftDesigns"/>): its look on the shared airframe.</summary>
+    public static GameObject Build(int aircraft)
     {
-        var root = GameObject.CreateTemplate(Name);
+        var root = GameObject.CreateTemplate(AircraftDesigns.NameOf(aircraft));
         root.tag = "Player";
 
         var body = root.AddComponent<Rigidbody>();
@@ -39,7 +42,7 @@ public static class PlayerJetTemplate
         wingBox.center = new Vector3(0f, -0.2f, -0.6f);
         wingBox.size = new Vector3(10f, 0.6f, 4.6f);
 
-        JetModel.Build(root.transform);
+        AircraftDesigns.BuildLook(aircraft, root.transform);
         var flame = JetModel.Afterburner(root.transform);
 
         var cockpit = new GameObject("CockpitCamera", root.transform);
