@@ -18,9 +18,10 @@ internal static class MainMenuScreen
         menu.main_menu_screen = screen;
         var column = UiBuilder.Panel(screen.transform, "MenuColumn", UiAnchor.Left, new Vector2(80f, 0f), new Vector2(660f, 1000f), MenuUi.ScreenColor);
         UiBuilder.Label(column.transform, "Title", "AEROFRONT", 96, UiAnchor.Top, new Vector2(0f, -40f), new Vector2(620f, 120f)).color = MenuUi.Gold;
-        UiBuilder.Label(column.transform, "Subtitle", "Coastal air war", 34, UiAnchor.Top, new Vector2(0f, -150f), new Vector2(620f, 50f)).color = MenuUi.Muted;
+        UiBuilder.Label(column.transform, "Subtitle", "Coastal air war", 34, UiAnchor.Top, new Vector2(0f, -138f), new Vector2(620f, 50f)).color = MenuUi.Muted;
 
-        var col = column.transform;
+        // Buttons sit on the screen itself, over the column, so their paths are main_menu_screen/NAME.
+        var col = screen.transform;
         var items = new List<Behaviour>
         {
             Row(col, 0, "playButton", "PLAY", menu.playButton),
@@ -30,24 +31,24 @@ internal static class MainMenuScreen
             Row(col, 4, "moreAppsButton", "MORE GAMES", menu.moreAppsButton),
             Row(col, 5, "privacyPolicy", "PRIVACY", () => menu.privacyPolicy(frontEnd.PrivacyLink)),
         };
-        var quit = MenuUi.Button(col, "showExitAd", "QUIT  [Esc]", UiAnchor.Top, new Vector2(0f, -220f - 6 * 108f), ColumnButton, () =>
-        {
-            Menus_Script_Handler.ClickSound();
-            AdsUtility.showExitAd();
-        }, new[] { KeyCode.Escape }, new[] { GamepadButton.B });
+        var quit = MenuUi.Button(col, "showExitAd", "QUIT  [Esc]", UiAnchor.Left, ColumnSlot(6), ColumnButton, menu.showExitAd,
+            new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         items.Add(quit);
-        MenuUi.Footer(col, "Up/Down choose    Enter select    Esc quit", 20f);
+        MenuUi.Footer(column.transform, "Up/Down choose    Enter select    Esc quit", 20f);
 
         var wallet = UiBuilder.Panel(screen.transform, "CoinPanel", UiAnchor.TopRight, new Vector2(-60f, -50f), new Vector2(560f, 230f), MenuUi.ScreenColor);
         UiBuilder.Label(wallet.transform, "CoinsCaption", "COINS", 30, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(520f, 44f)).color = MenuUi.Muted;
         menu.totalCoinsEarned_text = UiBuilder.Label(wallet.transform, "totalCoinsEarned_text", "0", 64, UiAnchor.Top, new Vector2(0f, -56f), new Vector2(520f, 76f));
         menu.totalCoinsEarned_text.color = MenuUi.Gold;
-        var video = MenuUi.Button(wallet.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.Bottom, new Vector2(0f, 18f), new Vector2(500f, 80f),
+        var video = MenuUi.Button(screen.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.TopRight, new Vector2(-90f, -182f), new Vector2(500f, 80f),
             () => MyStoreHandler.myStoreInstance?.showRewardedAd());
         items.Insert(1, video);
         MenuUi.Focus(screen, false, items.ToArray());
     }
 
-    private static Button Row(Transform column, int row, string name, string caption, Action onClick) =>
-        MenuUi.Button(column, name, caption, UiAnchor.Top, new Vector2(0f, -220f - row * 108f), ColumnButton, onClick);
+    private static Button Row(Transform screen, int row, string name, string caption, Action onClick) =>
+        MenuUi.Button(screen, name, caption, UiAnchor.Left, ColumnSlot(row), ColumnButton, onClick);
+
+    // Row r of the column: the column is 660 wide from x = 80 and 1000 high about the middle.
+    private static Vector2 ColumnSlot(int row) => new(130f, 500f - 200f - row * 104f - ColumnButton.Y * 0.5f);
 }

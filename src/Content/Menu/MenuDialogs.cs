@@ -21,7 +21,7 @@ internal static class MenuDialogs
 
     private static void BuildSettings(Transform canvas, Menus_Script_Handler menu)
     {
-        var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 720f), "SETTINGS", out var root);
+        var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 820f), "SETTINGS", out var root);
         menu.settings_Dialoug = root;
         menu.volumeSilder_ref = SliderRow(panel, 0, "volumeSilder", "MASTER VOLUME");
         menu.musicSilder_ref = SliderRow(panel, 1, "musicSilder", "MUSIC VOLUME");
@@ -51,11 +51,7 @@ internal static class MenuDialogs
         menu.notEnoughCoins = root;
         UiBuilder.Label(panel, "Message", "This aircraft costs more coins than you have. Complete missions (2000 coins each) or watch a video for 1000.", 34,
             UiAnchor.Top, new Vector2(0f, -130f), new Vector2(900f, 180f));
-        var close = MenuUi.Button(panel, "closeNotEnoughCoins", "OK  [Esc]", UiAnchor.Bottom, new Vector2(0f, 70f), new Vector2(360f, 100f), () =>
-        {
-            Menus_Script_Handler.ClickSound();
-            root.SetActive(false);
-        }, new[] { KeyCode.Escape }, new[] { GamepadButton.B });
+        var close = MenuUi.Button(panel, "closeNotEnoughCoins", "OK  [Esc]", UiAnchor.Bottom, new Vector2(0f, 70f), new Vector2(360f, 100f), menu.closeNotEnoughCoins, new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         MenuUi.Footer(panel, "Enter or Esc close", 10f);
         MenuUi.Focus(root, false, close);
     }

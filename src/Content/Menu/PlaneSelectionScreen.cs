@@ -36,10 +36,11 @@ internal static class PlaneSelectionScreen
         UiBuilder.Label(price.transform, "PriceCaption", "PRICE", 30, UiAnchor.Left, new Vector2(10f, 0f), new Vector2(160f, 60f), TextAnchor.MiddleLeft).color = MenuUi.Muted;
         menu.planeLockedToBeUnlocked = UiBuilder.Label(price.transform, "planeLockedToBeUnlocked", "0", 52, UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(300f, 70f), TextAnchor.MiddleRight);
         price.SetActive(false);
-        var buy = MenuUi.Button(shop.transform, "unlockPlane", "BUY", UiAnchor.Top, new Vector2(0f, -250f), new Vector2(460f, 90f), menu.unlockPlane);
+        // Buttons on the screen itself (paths planeSelection/NAME), over the shop panel.
+        var buy = MenuUi.Button(screen.transform, "unlockPlane", "BUY", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 250f - 45f), new Vector2(460f, 90f), menu.unlockPlane);
         buy.interactable = false;
         menu.unlockPlaneButton = buy.gameObject;
-        var video = MenuUi.Button(shop.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(460f, 80f),
+        var video = MenuUi.Button(screen.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 356f - 40f), new Vector2(460f, 80f),
             () => MyStoreHandler.myStoreInstance?.showRewardedAd());
 
         var items = new List<Behaviour>();
@@ -106,6 +107,9 @@ internal static class PlaneSelectionScreen
         var camera = rig.AddComponent<Camera>();
         camera.depth = 10f;
         camera.fieldOfView = 50f;
+        // A plain hangar-dark backdrop: the sky seen from high above the world is mostly below the horizon.
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0.09f, 0.12f, 0.17f);
         rig.SetActive(false);
         screen.AddComponent<ActiveWithScreen>().target = rig;
     }

@@ -140,6 +140,20 @@ public sealed partial class Menus_Script_Handler : Behaviour
         Application.OpenURL(temp);
     }
 
+    /// <summary>The main menu's quit (Esc, the pad's B): the exit dialog over the exit ad.</summary>
+    public void showExitAd()
+    {
+        ClickSound();
+        AdsUtility.showExitAd();
+    }
+
+    /// <summary>The not-enough-coins dialog's OK.</summary>
+    public void closeNotEnoughCoins()
+    {
+        ClickSound();
+        notEnoughCoins?.SetActive(false);
+    }
+
     /// <summary>One step back: aircraft selection to level selection, level selection to the main menu.</summary>
     public void backButton()
     {
