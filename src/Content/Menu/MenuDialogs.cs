@@ -82,8 +82,12 @@ internal static class MenuDialogs
         return slider;
     }
 
-    // Closing is the back step of a dialog: Esc and the pad's B.
-    private static Button CloseButton(Transform panel, string name, Action onClick) =>
-        MenuUi.Button(panel, name, "CLOSE  [Esc]", UiAnchor.Bottom, new Vector2(0f, 70f), new Vector2(360f, 100f), onClick,
+    // Closing is the back step of a dialog: Esc and the pad's B. The button sits on the dialog's
+    // root, at the foot of its panel, so its path (settings_Dialoug/settingsDialoug) tells it from the opening one.
+    private static Button CloseButton(Transform panel, string name, Action onClick)
+    {
+        var size = panel.GetComponent<RectTransform>()!.sizeDelta;
+        return MenuUi.Button(panel.parent!, name, "CLOSE  [Esc]", UiAnchor.Center, new Vector2(0f, -size.Y * 0.5f + 120f), new Vector2(360f, 100f), onClick,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
+    }
 }
