@@ -86,14 +86,18 @@ public sealed partial class Menus_Script_Handler
             barMovers[bar] = mover;
     }
 
-    /// <summary>Moves a bar 0.01 a frame toward its target and ends exactly on it.</summary>
+    /// <summary>
+    /// Moves a bar 0.01 a frame toward its target and ends exactly on it. Each step stops at the
+    /// target: summed hundredths drift in float (0.2 + 50 × 0.01 is a hair under 0.7), and one
+    /// step more would show the bar past its mark for a frame.
+    /// </summary>
     private static IEnumerator FeatureAnimationManager(Image image, float target)
     {
         if (image.fillAmount < target)
         {
             while (image.fillAmount < target)
             {
-                image.fillAmount += BarStep;
+                image.fillAmount = Math.Min(image.fillAmount + BarStep, target);
                 yield return null;
             }
         }
@@ -101,7 +105,7 @@ public sealed partial class Menus_Script_Handler
         {
             while (image.fillAmount > target)
             {
-                image.fillAmount -= BarStep;
+                image.fillAmount = Math.Max(image.fillAmount - BarStep, target);
                 yield return null;
             }
         }
