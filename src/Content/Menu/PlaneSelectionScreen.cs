@@ -110,6 +110,8 @@ internal static class PlaneSelectionScreen
         // A plain hangar-dark backdrop: the sky seen from high above the world is mostly below the horizon.
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Color(0.09f, 0.12f, 0.17f);
+        // Nothing of the world far below: fogged, it would paint half the view in the fog's colour.
+        camera.farClipPlane = 200f;
         rig.SetActive(false);
         screen.AddComponent<ActiveWithScreen>().target = rig;
     }

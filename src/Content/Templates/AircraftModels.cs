@@ -92,7 +92,7 @@ internal static class AircraftModels
 
     public static GameObject Phantom(Transform parent)
     {
-        var hull = new Color(0.2f, 0.22f, 0.26f);
+        var hull = new Color(0.34f, 0.37f, 0.43f);
         var b = new MeshBuilder("PlayerPhantom") { color = hull };
         b.AddFuselage(new[]
         {

@@ -6,7 +6,7 @@ namespace Aerofront.Game;
 /// Keyboard and pad for one menu screen or dialog, as the mouse works it: one usable item is
 /// highlighted (the first at start, the one the mouse moves onto); the arrows, W/S (and A/D
 /// when <see cref="horizontal"/>), the d-pad and the left stick move the highlight over the
-/// usable items, wrapping, with a repeat when held; Enter or the pad's A presses the
+/// usable items, wrapping, with a repeat when held; a button clicked in any way takes it too; Enter or the pad's A presses the
 /// highlighted button and lets go on release, so it clicks exactly as the pointer would. A
 /// highlighted slider takes Left/Right (and the d-pad's) as its step keys. Only the screen on
 /// top acts: nothing while a modal dialog is up or another dialog panel covers this one.
@@ -50,7 +50,13 @@ public sealed class MenuKeyboardFocus : Behaviour
         ownPanel = GetComponentInParent<DialogPanel>(true);
         restColors = new Color[items.Count];
         for (int i = 0; i < items.Count; i++)
+        {
             restColors[i] = ColorOf(i);
+            // A button pressed by any means takes the highlight, so it marks the last choice too.
+            int index = i;
+            if (items[i] is Button b)
+                b.onClick.AddListener(() => Select(index));
+        }
         Select(Step(-1, 1));
     }
 
