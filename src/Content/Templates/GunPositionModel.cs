@@ -65,6 +65,7 @@ internal static class GunPositionModel
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.farClipPlane = 20000f;
+        eye.AddComponent<AudioListener>();
         return root;
     }
 }
