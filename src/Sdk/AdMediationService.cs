@@ -14,9 +14,7 @@ public sealed class AdMediationService : EngineSystem
     private const string Prefix = "Ads: ";
 
     private readonly EngineHost host;
-    private readonly Dictionary<int, RewardedLoad> rewarded = new();
-    private readonly Dictionary<int, double> readyAt = new();
-    private readonly List<int> due = new();
+    private readonly RewardedVideoLoads rewarded = new();
     private readonly Dictionary<int, Texture2D> artwork = new();
     private SdkSettings settings = SdkSettings.Default;
     private InterstitialPromotion? interstitial;
@@ -96,7 +94,7 @@ public sealed class AdMediationService : EngineSystem
         Log.Info(Prefix + "banner hidden");
     }
 
-    public RewardedLoad RewardedState(int index) => rewarded.GetValueOrDefault(index);
+    public RewardedLoad RewardedState(int index) => rewarded.StateOf(index);
 
     public bool IsRewardedVideoReady(int index) => IsInitialized && RewardedState(index) == RewardedLoad.Ready;
 
@@ -109,8 +107,7 @@ public sealed class AdMediationService : EngineSystem
             Log.Info(Prefix + $"rewarded video {index} is already {(RewardedState(index) == RewardedLoad.Ready ? "ready" : "loading")}");
             return;
         }
-        rewarded[index] = RewardedLoad.Loading;
-        readyAt[index] = Time.realtimeSinceStartupAsDouble + Math.Max(0, settings.LoadSeconds);
+        rewarded.Begin(index, settings.LoadSeconds);
         Log.Info(Prefix + $"rewarded video {index} loading");
     }
 
@@ -123,7 +120,7 @@ public sealed class AdMediationService : EngineSystem
             Log.Info(Prefix + $"rewarded video {index} not shown: none is ready (load one first)");
             return;
         }
-        rewarded[index] = RewardedLoad.None;
+        rewarded.UseUp(index);
         var promotion = NextPromotion(out var art);
         video = RewardedCountdown.Show(placement!, promotion, art, completed => RewardedEnded(index, completed));
         Log.Info(Prefix + $"rewarded video {index} shown");
@@ -131,32 +128,7 @@ public sealed class AdMediationService : EngineSystem
     }
 
     /// <summary>Finishes loads whose time has come, at the start of the frame.</summary>
-    public override void Input()
-    {
-        if (readyAt.Count == 0)
-            return;
-        double now = Time.realtimeSinceStartupAsDouble;
-        foreach (var (index, at) in readyAt)
-        {
-            if (now >= at - 1e-9)
-                due.Add(index);
-        }
-        foreach (int index in due)
-        {
-            readyAt.Remove(index);
-            if (settings.RewardedLoadFails)
-            {
-                rewarded[index] = RewardedLoad.None;
-                Log.Info(Prefix + $"rewarded video {index} failed to load: no fill (sdk.json rewardedLoadFails is on)");
-            }
-            else
-            {
-                rewarded[index] = RewardedLoad.Ready;
-                Log.Info(Prefix + $"rewarded video {index} ready");
-            }
-        }
-        due.Clear();
-    }
+    public override void Input() => rewarded.Advance(settings.RewardedLoadFails, Prefix);
 
     private void RewardedEnded(int index, bool completed)
     {

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Aerofront.Engine;
 
 namespace Aerofront.Sdk;
 
@@ -43,7 +44,7 @@ public sealed class DesktopNotifier
         if (Executable is null)
             return;
         var info = new ProcessStartInfo(Executable) { UseShellExecute = false };
-        info.ArgumentList.Add($"--app-name={Engine.Application.ProductName}");
+        info.ArgumentList.Add($"--app-name={Application.ProductName}");
         info.ArgumentList.Add(notification.Importance == NotificationImportance.High ? "--urgency=critical" : "--urgency=normal");
         info.ArgumentList.Add("--");
         info.ArgumentList.Add(notification.Title);
@@ -62,7 +63,7 @@ public sealed class DesktopNotifier
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Engine.Log.Warning($"Notifications: {Executable} could not be started ({e.Message}); the reminder was shown in the game only");
+            Log.Warning($"Notifications: {Executable} could not be started ({e.Message}); the reminder was shown in the game only");
         }
     }
 }

@@ -43,7 +43,7 @@ internal static class NotificationFile
     /// <exception cref="IOException">The file cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder is read-only.</exception>
     public static void Save(string path, List<PendingNotification> pending) =>
-        AtomicFile.Write(path, path + ".bak", JsonSerializer.SerializeToUtf8Bytes(pending, Options));
+        AtomicFile.Disk.Write(path, path + ".bak", JsonSerializer.SerializeToUtf8Bytes(pending, Options));
 
     private static void TryMove(string from, string to)
     {

@@ -42,4 +42,18 @@ public class SavesAndLogsTests
         Assert.Contains("cannot use the data directory " + unusable, result.Stderr);
         Assert.Equal("", result.Stdout);
     }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataDirectoryStopsWithExitTwoAndSaysTheGameIsRunning()
+    {
+        using var dir = new TempDataDirectory();
+        // The lock that a running copy of the game holds.
+        using var running = new FileStream(dir.File("aerofront.lock"), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+        var result = AppProcess.RunIn(dir.Path, "--headless", "--seconds", "1");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("the game is already running with the data directory " + dir.Path, result.Stderr);
+        Assert.Equal("", result.Stdout);
+        Assert.False(File.Exists(dir.File("aerofront.log")));
+    }
 }

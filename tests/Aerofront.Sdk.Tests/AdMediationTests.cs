@@ -41,6 +41,37 @@ public class AdMediationTests
         Assert.Equal(new[] { calledIn + 1 }, heard);
     }
 
+    /// <summary>Listens while enabled, as the game's menu and wallet do.</summary>
+    private sealed class ShownListener : Behaviour
+    {
+        public int heard;
+
+        protected override void OnEnable() => AdMediation.RewardedVideoShown += Heard;
+
+        protected override void OnDisable() => AdMediation.RewardedVideoShown -= Heard;
+
+        private void Heard() => heard++;
+    }
+
+    [Fact]
+    public void AComponentDisabledBeforeTheNotificationArrivesHearsNothing()
+    {
+        using var sdk = new SdkFixture().Initialized().WithRewardedReady();
+        var listener = new GameObject("wallet").AddComponent<ShownListener>();
+        AdMediation.ShowRewardedVideo(4);
+        listener.gameObject.SetActive(false);
+        sdk.StepFrames(2);
+        Assert.Equal(0, listener.heard);
+
+        listener.gameObject.SetActive(true);
+        sdk.StepRealSeconds(5.5);
+        AdMediation.LoadRewardedVideo(4);
+        sdk.StepRealSeconds(1.1);
+        AdMediation.ShowRewardedVideo(4);
+        sdk.StepFrames(1);
+        Assert.Equal(1, listener.heard);
+    }
+
     [Fact]
     public void AHandlerThatThrowsDoesNotStopTheOthersOrTheFrame()
     {

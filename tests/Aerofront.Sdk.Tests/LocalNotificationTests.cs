@@ -38,18 +38,17 @@ public class LocalNotificationTests
             Assert.Equal(1234, LocalNotifications.Schedule(Reminder(24)));
             first.StepFrames(2);
         }
-        {
-            using var second = new SdkFixture(dataDirectory: directory);
-            second.Notifications.WallClock = () => Evening.AddHours(1);
-            second.StepFrames(2);
 
-            var kept = Assert.Single(second.Notifications.Pending);
-            var expected = Reminder(24);
-            Assert.Equal(expected with { VibratePattern = kept.VibratePattern }, kept);
-            Assert.Equal(expected.VibratePattern, kept.VibratePattern);
-            Assert.Equal(Evening.AddHours(24), second.Notifications.DueOf(1234));
-            Assert.False(second.Host.Capture.Contains("Toast:"));
-        }
+        using var second = new SdkFixture(dataDirectory: directory);
+        second.Notifications.WallClock = () => Evening.AddHours(1);
+        second.StepFrames(2);
+
+        var kept = Assert.Single(second.Notifications.Pending);
+        var expected = Reminder(24);
+        Assert.Equal(expected with { VibratePattern = kept.VibratePattern }, kept);
+        Assert.Equal(expected.VibratePattern, kept.VibratePattern);
+        Assert.Equal(Evening.AddHours(24), second.Notifications.DueOf(1234));
+        Assert.False(second.Host.Capture.Contains("Toast:"));
     }
 
     [Fact]
@@ -62,29 +61,28 @@ public class LocalNotificationTests
             first.Notifications.WallClock = () => Evening;
             LocalNotifications.Schedule(Reminder(24));
         }
-        {
-            using var second = new SdkFixture(dataDirectory: directory);
-            second.Notifications.WallClock = () => Evening.AddHours(30);
-            second.Notifications.Desktop.Executable = "/usr/bin/notify-send";
-            var started = new List<ProcessStartInfo>();
-            second.Notifications.Desktop.Enabled = true;
-            second.Notifications.Desktop.Start = info =>
-            {
-                started.Add(info);
-                return null;
-            };
-            second.StepFrames(1);
 
-            Assert.True(second.Host.Capture.Contains("Toast: Aerofront: Your squadron is waiting."));
-            Assert.Empty(second.Notifications.Pending);
-            var call = Assert.Single(started);
-            Assert.False(call.UseShellExecute);
-            Assert.Equal(new[] { "--app-name=Aerofront", "--urgency=critical", "--", "Aerofront", "Your squadron is waiting." }, call.ArgumentList);
-            second.Host.Dispose();
-            using var third = new SdkFixture(dataDirectory: directory);
-            third.StepFrames(2);
-            Assert.Empty(third.Notifications.Pending);
-        }
+        using var second = new SdkFixture(dataDirectory: directory);
+        second.Notifications.WallClock = () => Evening.AddHours(30);
+        second.Notifications.Desktop.Executable = "/usr/bin/notify-send";
+        var started = new List<ProcessStartInfo>();
+        second.Notifications.Desktop.Enabled = true;
+        second.Notifications.Desktop.Start = info =>
+        {
+            started.Add(info);
+            return null;
+        };
+        second.StepFrames(1);
+
+        Assert.True(second.Host.Capture.Contains("Toast: Aerofront: Your squadron is waiting."));
+        Assert.Empty(second.Notifications.Pending);
+        var call = Assert.Single(started);
+        Assert.False(call.UseShellExecute);
+        Assert.Equal(new[] { "--app-name=Aerofront", "--urgency=critical", "--", "Aerofront", "Your squadron is waiting." }, call.ArgumentList);
+        second.Host.Dispose();
+        using var third = new SdkFixture(dataDirectory: directory);
+        third.StepFrames(2);
+        Assert.Empty(third.Notifications.Pending);
     }
 
     [Fact]
@@ -103,7 +101,9 @@ public class LocalNotificationTests
         LocalNotifications.Cancel(1234);
         LocalNotifications.Cancel(99); // nothing pending with that id: nothing happens
         Assert.Empty(sdk.Notifications.Pending);
-        Assert.Equal(2, LocalNotifications.Schedule(Reminder(1) with { Id = 0 }) + LocalNotifications.Schedule(Reminder(1) with { Id = 0 }) - 1);
+        // Id 0 asks for a fresh one.
+        Assert.Equal(1, LocalNotifications.Schedule(Reminder(1) with { Id = 0 }));
+        Assert.Equal(2, LocalNotifications.Schedule(Reminder(1) with { Id = 0 }));
     }
 
     [Fact]

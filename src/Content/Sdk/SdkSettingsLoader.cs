@@ -47,8 +47,10 @@ public static class SdkSettingsLoader
 
     internal static string Text(string path, string entry, string field, JsonElement value)
     {
-        if (value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(value.GetString()))
+        if (value.ValueKind != JsonValueKind.String)
             throw Problem(path, entry, field, $"must be a text in quotes, not {DataFile.Describe(value)}");
+        if (string.IsNullOrWhiteSpace(value.GetString()))
+            throw Problem(path, entry, field, "is empty; write the text between the quotes");
         return value.GetString()!;
     }
 

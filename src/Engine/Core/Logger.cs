@@ -14,11 +14,20 @@ public sealed class Logger
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
-    /// <summary>Closes the sinks that hold files or streams.</summary>
+    /// <summary>Closes the sinks that hold files or streams; never throws, so that the game's exit always completes.</summary>
     public void DisposeSinks()
     {
         foreach (var sink in sinks)
-            (sink as IDisposable)?.Dispose();
+        {
+            try
+            {
+                (sink as IDisposable)?.Dispose();
+            }
+            catch (Exception)
+            {
+                // A sink that cannot close has nothing more to lose; the others still close.
+            }
+        }
         sinks.Clear();
     }
 

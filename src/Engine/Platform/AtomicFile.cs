@@ -7,25 +7,30 @@ namespace Aerofront.Engine;
 /// new contents under its name, never a mix: write a temporary file beside it, fsync it, then
 /// swap it in. On Linux the swap is link(old, backup) + rename(temp, old), so the file's name
 /// always points at a complete file.
+/// Every step goes through a virtual primitive, so that tests can make the disk fail at any of them.
 /// </summary>
-internal static class AtomicFile
+internal class AtomicFile
 {
-    public static void Write(string path, string backupPath, byte[] bytes)
+    public const string TempSuffix = ".tmp";
+
+    public static readonly AtomicFile Disk = new();
+
+    public void Write(string path, string backupPath, byte[] bytes)
     {
         string directory = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(directory);
-        string temp = path + ".tmp";
+        string temp = path + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = CreateTemp(temp))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                WriteAll(stream, bytes);
+                Sync(stream);
             }
             if (File.Exists(path))
-                File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
+                Replace(temp, path, backupPath);
             else
-                File.Move(temp, path);
+                Move(temp, path);
         }
         catch
         {
@@ -33,23 +38,38 @@ internal static class AtomicFile
             TryDelete(temp);
             throw;
         }
-        SyncDirectory(directory);
-    }
-
-    private static void TryDelete(string path)
-    {
         try
         {
-            File.Delete(path);
+            SyncDirectory(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Left for the next save to overwrite.
+            // The new file is in place and readers see it; only its survival of a power cut is less sure.
         }
     }
 
+    internal virtual FileStream CreateTemp(string path) => new(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    internal virtual void WriteAll(FileStream stream, byte[] bytes) => stream.Write(bytes);
+
+    internal virtual void Sync(FileStream stream) => stream.Flush(flushToDisk: true);
+
+    internal virtual void Replace(string source, string destination, string backup) =>
+        File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+
+    /// <summary>A rename: the temporary file into place, or a damaged file aside.</summary>
+    internal virtual void Move(string source, string destination)
+    {
+        if (Directory.Exists(source))
+            Directory.Move(source, destination);
+        else
+            File.Move(source, destination);
+    }
+
+    internal virtual void Delete(string path) => File.Delete(path);
+
     /// <summary>Makes the renames themselves durable; best effort, and not needed on Windows.</summary>
-    private static void SyncDirectory(string directory)
+    internal virtual void SyncDirectory(string directory)
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -64,6 +84,18 @@ internal static class AtomicFile
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // A platform without these calls still has the fsynced file; only the rename may be late.
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next save to overwrite.
         }
     }
 

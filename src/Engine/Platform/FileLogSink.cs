@@ -20,18 +20,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly object gate = new();
     private readonly Func<DateTime> now;
     private readonly char[] stamp = new char[32];
+    private readonly TextWriter errors;
     private StreamWriter? writer;
+    private bool failureReported;
 
     /// <param name="directory">The data directory; made if missing.</param>
     /// <param name="now">The time stamped on each line (default: the local system time).</param>
+    /// <param name="errors">Where the one report of a failed write goes (default: stderr).</param>
     /// <exception cref="IOException">The file cannot be opened (the caller decides whether to go on without it).</exception>
-    public FileLogSink(string directory, Func<DateTime>? now = null, long maxBytes = DefaultMaxBytes, int keptFiles = 3)
+    public FileLogSink(string directory, Func<DateTime>? now = null, long maxBytes = DefaultMaxBytes, int keptFiles = 3, TextWriter? errors = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
         ArgumentOutOfRangeException.ThrowIfNegative(keptFiles);
         Directory.CreateDirectory(directory);
         Path = System.IO.Path.Combine(System.IO.Path.GetFullPath(directory), FileName);
         this.now = now ?? (static () => DateTime.Now);
+        this.errors = errors ?? Console.Error;
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
         writer = OpenWriter();
@@ -52,23 +56,61 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             if (writer is null)
                 return;
-            now().TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-            writer.Write(stamp, 0, length);
-            writer.Write(' ');
-            writer.Write(LogFormat.Line(level, message));
-            writer.Write('\n');
-            writer.Flush();
-            if (writer.BaseStream.Length >= MaxBytes)
-                Rotate();
+            try
+            {
+                now().TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+                writer.Write(stamp, 0, length);
+                writer.Write(' ');
+                writer.Write(LogFormat.Line(level, message));
+                writer.Write('\n');
+                writer.Flush();
+                if (writer.BaseStream.Length >= MaxBytes)
+                    Rotate();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Report($"[error] Could not write the log file {Path}: {e.Message} The file stops here for this session; the log still goes to stderr.");
+                // What the writer still holds can never be written (a full disk), so closing throws it again: quietly.
+                Close();
+            }
         }
     }
 
+    /// <summary>Never throws: a log that cannot be finished must not take the game's exit down with it.</summary>
     public void Dispose()
     {
         lock (gate)
+            Close();
+    }
+
+    private void Close()
+    {
+        var closing = writer;
+        writer = null;
+        try
         {
-            writer?.Dispose();
-            writer = null;
+            closing?.Dispose();
+        }
+        catch (Exception e)
+        {
+            // The handle is released even so; only the last buffered lines are lost.
+            Report($"[error] Could not finish the log file {Path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The first failure only: one line on stderr says the file is incomplete; more would bury the log.</summary>
+    private void Report(string line)
+    {
+        if (failureReported)
+            return;
+        failureReported = true;
+        try
+        {
+            errors.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // stderr is gone too; there is nobody left to tell.
         }
     }
 
@@ -81,8 +123,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Rotate()
     {
-        writer!.Dispose();
-        writer = null;
+        Close();
         try
         {
             ShiftOldFiles();

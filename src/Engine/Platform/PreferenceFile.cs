@@ -31,6 +31,8 @@ internal static class PreferenceFile
         CommentHandling = JsonCommentHandling.Skip,
     };
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonWriterOptions WriteOptions = new()
     {
         Indented = true,
@@ -41,10 +43,14 @@ internal static class PreferenceFile
     /// <summary>Fills values from the file's bytes; returns null, or why the bytes are not a preference file.</summary>
     public static string? Parse(byte[] bytes, Dictionary<string, PrefValue> values)
     {
+        // Some editors start a UTF-8 file with a byte-order mark; the JSON reader does not take one.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(ByteOrderMark))
+            text = text[ByteOrderMark.Length..];
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes, ReadOptions);
+            doc = JsonDocument.Parse(text, ReadOptions);
         }
         catch (JsonException e)
         {
@@ -55,18 +61,26 @@ internal static class PreferenceFile
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return "not a JSON object";
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v))
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v))
                 return "no \"version\" number";
             if (v != Version)
                 return $"version {v}, which this version of the game cannot read (it may come from a newer one)";
             if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
                 return "no \"values\" object";
-            foreach (var entry in entries.EnumerateObject())
+            try
             {
-                string? error = ParseEntry(entry.Value, out var value);
-                if (error is not null)
-                    return $"entry \"{entry.Name}\" {error}";
-                values[entry.Name] = value;
+                foreach (var entry in entries.EnumerateObject())
+                {
+                    string? error = ParseEntry(entry.Value, out var value);
+                    if (error is not null)
+                        return $"entry \"{entry.Name}\" {error}";
+                    values[entry.Name] = value;
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // The reader checks the text of keys and strings only when they are read.
+                return "a key or a string is not valid Unicode (a lone surrogate such as \\ud800, or bytes that are not UTF-8)";
             }
         }
         return null;

@@ -17,7 +17,8 @@ namespace Aerofront.Engine;
 ///
 /// Nothing here throws on a bad disk: a damaged file is moved aside and the store starts from
 /// the backup (or from defaults); a failed save is logged once and tried again.
-/// Like the rest of the engine, it is used from the main thread only.
+/// Like the rest of the engine, it is used from the main thread only, and by one process per
+/// directory: the game claims its data directory before opening the store (<see cref="DataDirectory.Resolve(string?)"/>).
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -30,6 +31,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly string? directory;
     private readonly Func<DateTime> systemTime;
+    private readonly AtomicFile disk;
     private bool loaded;
     private bool dirty;
     private double? dirtySince;
@@ -39,28 +41,32 @@ public sealed class PreferenceStore
     /// <summary>Set when saving would destroy a file we could not read; the session then keeps changes in memory only.</summary>
     private bool savingDisabled;
 
-    private PreferenceStore(string? directory, Func<DateTime> systemTime)
+    private PreferenceStore(string? directory, Func<DateTime> systemTime, AtomicFile disk)
     {
         this.directory = directory;
         this.systemTime = systemTime;
+        this.disk = disk;
     }
 
     /// <summary>Where the store lives on disk, or null for an in-memory store.</summary>
     public string? FilePath => directory is null ? null : Path.Combine(directory, FileName);
 
     /// <summary>A store that forgets everything with the process (tests, tools).</summary>
-    public static PreferenceStore InMemory() => new(null, static () => DateTime.Now);
+    public static PreferenceStore InMemory() => new(null, static () => DateTime.Now, AtomicFile.Disk);
 
     /// <summary>The store kept in <paramref name="directory"/>/prefs.json; the directory is made when first saved to.</summary>
     public static PreferenceStore Open(string directory) => Open(directory, static () => DateTime.Now);
 
-    /// <summary>As <see cref="Open(string)"/>, with the clock that dates a damaged file's new name.</summary>
-    internal static PreferenceStore Open(string directory, Func<DateTime> systemTime)
+    /// <summary>As <see cref="Open(string)"/>, with the clock that dates a damaged file's new name and the disk it writes by.</summary>
+    internal static PreferenceStore Open(string directory, Func<DateTime> systemTime, AtomicFile? disk = null)
     {
         if (string.IsNullOrWhiteSpace(directory))
             throw new ArgumentException("the preference store needs a directory", nameof(directory));
-        return new PreferenceStore(Path.GetFullPath(directory), systemTime);
+        return new PreferenceStore(Path.GetFullPath(directory), systemTime, disk ?? AtomicFile.Disk);
     }
+
+    /// <summary>True while a change waits for the disk (or for a disk that refused it).</summary>
+    internal bool HasUnsavedChanges => dirty;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
@@ -147,9 +153,10 @@ public sealed class PreferenceStore
             return true;
         }
         string path = FilePath!;
+        string backup = Path.Combine(directory, BackupFileName);
         try
         {
-            AtomicFile.Write(path, Path.Combine(directory, BackupFileName), PreferenceFile.Serialize(values));
+            disk.Write(path, backup, PreferenceFile.Serialize(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -158,7 +165,7 @@ public sealed class PreferenceStore
                 saveFailureReported = true;
                 Log.Error($"Could not save progress and settings to {path}: {e.Message} " +
                           $"The game keeps them and tries again every {FlushDelay.ToString(CultureInfo.InvariantCulture)} s; " +
-                          $"free some disk space or check the permissions of {directory}.");
+                          $"{WhatToDo(path, backup)}.");
             }
             return false;
         }
@@ -170,6 +177,17 @@ public sealed class PreferenceStore
             Log.Info($"Progress and settings saved to {path} again.");
         }
         return true;
+    }
+
+    /// <summary>A directory where a save's files go fails every save, whatever the disk's space and permissions.</summary>
+    private string WhatToDo(string path, string backup)
+    {
+        foreach (string name in new[] { path, backup, path + AtomicFile.TempSuffix })
+        {
+            if (Directory.Exists(name))
+                return $"{name} is a directory, which is in the way: move or rename it";
+        }
+        return $"free some disk space or check the permissions of {directory}";
     }
 
     private void EnsureLoaded()
@@ -185,33 +203,29 @@ public sealed class PreferenceStore
     {
         string path = Path.Combine(dir, FileName);
         string backup = Path.Combine(dir, BackupFileName);
-        byte[]? bytes;
-        try
-        {
-            bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var (bytes, damage, unreadable) = ReadFile(path);
+        if (unreadable is not null)
         {
             savingDisabled = true;
-            Log.Warning($"Could not read progress and settings from {path}: {e.Message} " +
-                        "This session starts from defaults and saves nothing, so that the file is not overwritten; " +
+            Log.Warning($"Could not read progress and settings from {path}: {unreadable} " +
+                        $"This session starts from {StartFromBackupOnly(backup)} and saves nothing, so that the file is not overwritten; " +
                         "check the file's permissions and restart the game.");
             return;
         }
-        if (bytes is null)
+        if (bytes is null && damage is null)
         {
             // No file but a backup: a save was interrupted or the file was lost; the backup is the latest we have.
-            if (File.Exists(backup))
+            if (Exists(backup))
             {
                 string? backupProblem = TryLoadBackup(backup);
                 if (backupProblem is null)
                     Log.Info($"{path} is missing; progress and settings were restored from its backup {backup}.");
                 else
-                    Log.Warning($"{path} is missing and its backup {backup} cannot be used ({backupProblem}); progress and settings start from defaults.");
+                    Log.Warning($"{path} is missing and its backup {backup} cannot be used ({backupProblem}{SetBackupAside(backup)}); progress and settings start from defaults.");
             }
             return;
         }
-        string? damage = Adopt(bytes);
+        damage ??= Adopt(bytes!);
         if (damage is null)
             return;
         string aside;
@@ -223,36 +237,89 @@ public sealed class PreferenceStore
         {
             savingDisabled = true;
             Log.Warning($"Preferences file {path} is damaged ({damage}) and could not be moved aside ({e.Message}). " +
-                        "This session starts from defaults and saves nothing; move the file away and restart the game.");
+                        $"This session starts from {StartFromBackupOnly(backup)} and saves nothing; move the file away and restart the game.");
             return;
         }
-        string? problem = File.Exists(backup) ? TryLoadBackup(backup) : "there is no backup";
-        string startsFrom = problem is null ? $"the backup {backup}" : $"defaults ({problem})";
+        string? problem = TryLoadBackup(backup);
+        string startsFrom = problem is null ? $"the backup {backup}" : $"defaults ({problem}{SetBackupAside(backup)})";
         Log.Warning($"Preferences file {path} is damaged ({damage}); it was moved to {aside} and progress and settings " +
                     $"start from {startsFrom}. To get it back instead, close the game, repair the moved file and rename it to {FileName}.");
     }
 
-    /// <summary>Loads the backup; returns null, or why it cannot be used.</summary>
-    private string? TryLoadBackup(string backup)
+    /// <summary>
+    /// The bytes of a preference file, or why it is none: missing (all null), damaged (not a file, or
+    /// not one we could ever read) or unreadable (an I/O error that may pass). Only regular files are
+    /// opened: opening a pipe for reading waits for a writer that never comes.
+    /// </summary>
+    private static (byte[]? Bytes, string? Damage, string? Unreadable) ReadFile(string path)
     {
-        byte[] bytes;
+        if (Directory.Exists(path))
+            return (null, "a directory, not a file", null);
+        var info = new FileInfo(path);
+        if (!info.Exists)
+            return (null, null, null);
+        // Pipes and devices have no size, like an empty file; neither holds preferences.
+        if (info.Length == 0)
+            return (null, "empty, or not a regular file (a pipe or a device)", null);
         try
         {
-            bytes = File.ReadAllBytes(backup);
+            return (File.ReadAllBytes(path), null, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the backup cannot be read: {e.Message}";
+            return (null, null, e.Message);
         }
-        string? damage = Adopt(bytes);
+    }
+
+    /// <summary>Loads the backup into a session that will not save; says where the session starts from.</summary>
+    private string StartFromBackupOnly(string backup) =>
+        TryLoadBackup(backup) is null ? $"the backup {backup}" : "defaults";
+
+    /// <summary>Loads the backup; returns null, or why it cannot be used.</summary>
+    private string? TryLoadBackup(string backup)
+    {
+        var (bytes, damage, unreadable) = ReadFile(backup);
+        if (unreadable is not null)
+            return $"the backup cannot be read: {unreadable}";
+        if (bytes is null && damage is null)
+            return "there is no backup";
+        damage ??= Adopt(bytes!);
         return damage is null ? null : $"the backup is damaged too: {damage}";
+    }
+
+    /// <summary>
+    /// The next saves would replace an unusable backup, and the player may want it back: rename it
+    /// aside too. Returns the words for the log line.
+    /// </summary>
+    private string SetBackupAside(string backup)
+    {
+        if (!Exists(backup))
+            return "";
+        try
+        {
+            return $"; it was moved to {MoveAside(backup)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            savingDisabled = true;
+            return $"; it could not be moved aside ({e.Message}), so this session saves nothing";
+        }
     }
 
     /// <summary>Takes the file's values only if the whole file is good; returns null, or what is wrong with it.</summary>
     private string? Adopt(byte[] bytes)
     {
         var parsed = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        string? damage = PreferenceFile.Parse(bytes, parsed);
+        string? damage;
+        try
+        {
+            damage = PreferenceFile.Parse(bytes, parsed);
+        }
+        catch (Exception e)
+        {
+            // Whatever the reader trips over, the file is judged damaged: a file that stops every start strands the player.
+            damage = $"it cannot be read: {e.GetType().Name}: {e.Message}";
+        }
         if (damage is null)
         {
             foreach (var (key, value) in parsed)
@@ -261,6 +328,8 @@ public sealed class PreferenceStore
         return damage;
     }
 
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
     /// <summary>Renames a damaged file to say so and when, e.g. prefs.json.damaged-20261223-091500.</summary>
     private string MoveAside(string path)
     {
@@ -268,7 +337,7 @@ public sealed class PreferenceStore
         string aside = stem;
         for (int n = 2; File.Exists(aside); n++)
             aside = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-        File.Move(path, aside);
+        disk.Move(path, aside);
         return aside;
     }
 }

@@ -75,6 +75,8 @@ public sealed class WebRequest
         cancel.Dispose();
         if (fetch.IsCompletedSuccessfully)
             Finish(fetch.Result, null);
+        else if (fetch.IsCanceled)
+            Finish(null, TimedOut());
         else
             Finish(null, Describe(fetch.Exception?.GetBaseException()));
     }
@@ -87,9 +89,9 @@ public sealed class WebRequest
         if (string.IsNullOrWhiteSpace(address))
             problem = "no address was given";
         else if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed) || string.IsNullOrEmpty(parsed.Host))
-            problem = $"'{address}' is not an absolute web address";
+            problem = $"'{Printable(address)}' is not an absolute web address";
         else if (parsed.Scheme != Uri.UriSchemeHttps)
-            problem = $"'{address}' is not https; only https addresses are fetched";
+            problem = $"'{Printable(address)}' is not https; only https addresses are fetched";
         else
             uri = parsed;
         return uri is not null;
@@ -118,6 +120,12 @@ public sealed class WebRequest
         }
         error = problem;
         state = WebRequestState.Failed;
-        Log.Warning($"Web request for {url} failed: {problem}");
+        Log.Warning($"Web request for {Printable(url)} failed: {problem}");
     }
+
+    // A password in the address (https://name:secret@host/) stays out of the log.
+    private static string Printable(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.UserInfo.Length > 0
+            ? uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped)
+            : address;
 }

@@ -69,7 +69,23 @@ public sealed class WebRequestService : EngineSystem
         }
         if (filled > WebRequest.MaxBytes)
             throw TooLarge();
-        return Encoding.UTF8.GetString(buffer, 0, filled);
+        return EncodingOf(response).GetString(buffer, 0, filled);
+    }
+
+    // The charset the server names where the runtime has it (UTF-8, UTF-16, Latin-1, ASCII), else UTF-8.
+    private static Encoding EncodingOf(HttpResponseMessage response)
+    {
+        string? charset = response.Content.Headers.ContentType?.CharSet?.Trim('"', ' ');
+        if (string.IsNullOrEmpty(charset))
+            return Encoding.UTF8;
+        try
+        {
+            return Encoding.GetEncoding(charset);
+        }
+        catch (ArgumentException)
+        {
+            return Encoding.UTF8;
+        }
     }
 
     private static WebRequestFailure TooLarge() => new($"the answer is larger than {WebRequest.MaxBytes / 1024} KiB");

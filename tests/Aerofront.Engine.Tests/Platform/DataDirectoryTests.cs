@@ -39,4 +39,27 @@ public class DataDirectoryTests
         Assert.Contains(Path.Combine(file, "saves"), e.Message);
         Assert.Contains("--data-dir", e.Message);
     }
+
+    /// <summary>Two copies of the game on one directory would save over each other's progress: the second is told plainly.</summary>
+    [Fact]
+    public void ASecondCopyOfTheGameIsRefusedTheDirectoryUntilTheFirstLetsGo()
+    {
+        using var root = new TempDirectory();
+        var first = DataDirectoryLock.Take(root.Path);
+
+        var e = Assert.Throws<DataDirectoryException>(() => DataDirectoryLock.Take(root.Path));
+        Assert.Contains("already running", e.Message);
+        Assert.Contains(root.Path, e.Message);
+        Assert.Contains("--data-dir", e.Message);
+        first!.Dispose();
+        DataDirectoryLock.Take(root.Path)!.Dispose();
+    }
+
+    [Fact]
+    public void OneProcessMayResolveItsDirectoryAgain()
+    {
+        using var root = new TempDirectory();
+        Assert.Equal(DataDirectory.Resolve(root.Path), DataDirectory.Resolve(root.Path));
+        Assert.Throws<DataDirectoryException>(() => DataDirectoryLock.Take(root.Path));
+    }
 }

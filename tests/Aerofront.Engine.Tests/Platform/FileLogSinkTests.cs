@@ -71,10 +71,53 @@ public class FileLogSinkTests
         Assert.Equal("2026-12-23 12:00:05.042 [info] fresh\n", ReadShared(sink.Path));
     }
 
+    /// <summary>/dev/full refuses every write with "no space left", as a full disk does.</summary>
+    [Fact]
+    public void AFullDiskNeverThrowsOutOfTheSinkAndIsReportedOnceOnStderr()
+    {
+        using var dir = new TempDirectory();
+        File.CreateSymbolicLink(dir.File(FileLogSink.FileName), "/dev/full");
+        var stderr = new StringWriter();
+        var sink = new FileLogSink(dir.Path, () => Noon, errors: stderr);
+        using (var host = new EngineHost(new HostOptions { LogSinks = new[] { sink } }))
+        {
+            for (int i = 0; i < 3; i++)
+                Log.Info($"line {i}");
+            sink.Write(LogLevel.Info, "straight to the sink");
+        }
+        sink.Dispose();
+
+        string report = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("[error] Could not write the log file " + sink.Path, report);
+    }
+
+    [Fact]
+    public void AHostClosesEverySinkAtExitEvenWhenOneThrows()
+    {
+        using var dir = new TempDirectory();
+        var file = new FileLogSink(dir.Path, () => Noon);
+        var host = new EngineHost(new HostOptions { LogSinks = new ILogSink[] { new ThrowsOnClose(), file } });
+        Log.Info("last line");
+        host.Dispose();
+
+        // Closed: the file can be deleted and the sink writes no more.
+        file.Write(LogLevel.Info, "after exit");
+        Assert.Equal("2026-12-23 12:00:05.042 [info] last line\n", ReadShared(file.Path));
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
+    }
+
+    private sealed class ThrowsOnClose : ILogSink, IDisposable
+    {
+        public void Write(LogLevel level, string message)
+        {
+        }
+
+        public void Dispose() => throw new IOException("No space left on device");
     }
 }

@@ -25,7 +25,7 @@ public class PreferenceFileSafetyTests
 
     [Theory]
     [InlineData("{\"version\":1,\"values\":{\"unlockLevel\":{\"int\":2}", "not valid JSON")]
-    [InlineData("", "not valid JSON")]
+    [InlineData("", "empty")]
     [InlineData("\0\0\0\0", "not valid JSON")]
     [InlineData("[1, 2]", "not a JSON object")]
     [InlineData("{\"values\":{}}", "no \"version\"")]
@@ -39,16 +39,115 @@ public class PreferenceFileSafetyTests
     [InlineData("{\"version\":1,\"values\":{\"name\":{\"string\":7}}}", "entry \"name\"")]
     [InlineData("{\"version\":1,\"values\":{\"both\":{\"int\":1,\"float\":1}}}", "entry \"both\"")]
     [InlineData("{\"version\":1,\"values\":{\"bare\":3}}", "entry \"bare\"")]
-    public void ADamagedFileIsSetAsideAndTheGameStartsFromTheBackup(string damaged, string reason)
+    public void ADamagedFileIsSetAsideAndTheGameStartsFromTheBackup(string damaged, string reason) =>
+        AssertSetAsideAndBackupUsed(System.Text.Encoding.UTF8.GetBytes(damaged), reason);
+
+    /// <summary>Files that once threw past the loader and stopped every start.</summary>
+    public static TheoryData<byte[], string> FilesThatThrewWhileRead => new()
+    {
+        { Utf8("{\"version\":1,\"values\":{\"name\":{\"string\":\"\\ud800\"}}}"), "not valid Unicode" },
+        { Utf8("{\"version\":1,\"values\":{\"\\ud800\":{\"int\":1}}}"), "not valid Unicode" },
+        { [.. Utf8("{\"version\":1,\"values\":{\"name\":{\"string\":\""), 0xFF, 0xFE, .. Utf8("\"}}}")], "not valid Unicode" },
+        { Utf8("{\"version\":\"1\",\"values\":{}}"), "no \"version\" number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesThatThrewWhileRead))]
+    public void AFileThatCannotBeReadForAnyReasonIsSetAsideLikeTheOthers(byte[] damaged, string reason) =>
+        AssertSetAsideAndBackupUsed(damaged, reason);
+
+    [Fact]
+    public void AByteOrderMarkIsAcceptedAndTheFileKept()
     {
         using var dir = new TempDirectory();
-        File.WriteAllText(dir.Prefs, damaged);
+        byte[] withMark = [0xEF, 0xBB, 0xBF, .. Utf8(GoodBackup)];
+        File.WriteAllBytes(dir.Prefs, withMark);
+        using var host = new EngineHost(new HostOptions { Prefs = PreferenceStore.Open(dir.Path, () => DamageFound) });
+
+        Assert.Equal(5, PlayerPrefs.GetInt("unlockLevel", 1));
+        Assert.Empty(host.Capture.Lines);
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+    }
+
+    /// <summary>Opening a FIFO for reading waits for a writer that never comes; the game must not hang on one.</summary>
+    [Fact]
+    public async Task APipeNamedLikeTheFileIsSetAsideWithoutBeingOpened()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.Backup, GoodBackup);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", dir.Prefs))
+            await mkfifo.WaitForExitAsync();
+        using var host = new EngineHost(new HostOptions { Prefs = PreferenceStore.Open(dir.Path, () => DamageFound) });
+
+        var read = Task.Run(() => PlayerPrefs.GetInt("unlockLevel", 1));
+        int level;
+        try
+        {
+            level = await read.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+        catch (TimeoutException)
+        {
+            // Let the stuck reader go, so that the test run goes on.
+            using (new FileStream(dir.Prefs, FileMode.Open, FileAccess.Write))
+            {
+            }
+            throw new Xunit.Sdk.XunitException("reading the store waited on the pipe");
+        }
+        Assert.Equal(5, level);
+        Assert.False(File.Exists(dir.Prefs));
+        Assert.True(File.Exists(dir.File(AsideName)));
+        Assert.True(host.Capture.Contains("not a regular file"));
+    }
+
+    [Fact]
+    public void ADirectoryNamedLikeTheFileIsSetAsideAndSavesWork()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.Prefs);
+        File.WriteAllText(Path.Combine(dir.Prefs, "kept.txt"), "the player's own");
+        File.WriteAllText(dir.Backup, GoodBackup);
+        using var host = new EngineHost(new HostOptions { Prefs = PreferenceStore.Open(dir.Path, () => DamageFound) });
+
+        Assert.Equal(5, PlayerPrefs.GetInt("unlockLevel", 1));
+        PlayerPrefs.SetInt("unlockLevel", 6);
+        host.Prefs.Flush();
+
+        Assert.Equal(6, PreferenceStore.Open(dir.Path).GetInt("unlockLevel"));
+        Assert.Equal("the player's own", File.ReadAllText(Path.Combine(dir.File(AsideName), "kept.txt")));
+        Assert.True(host.Capture.Contains("a directory, not a file"));
+        Assert.False(host.Capture.Contains("Could not save"));
+    }
+
+    /// <summary>Something appearing in the save's way mid-session: the log says what it is, not "free some disk space".</summary>
+    [Theory]
+    [InlineData(PreferenceStore.FileName)]
+    [InlineData(PreferenceStore.BackupFileName)]
+    public void ADirectoryInTheWayOfASaveIsNamed(string name)
+    {
+        using var dir = new TempDirectory();
+        using var host = new EngineHost(new HostOptions { Prefs = PreferenceStore.Open(dir.Path) });
+        PlayerPrefs.SetInt("unlockLevel", 2);
+        host.Prefs.Flush();
+        File.Delete(dir.File(name));
+        Directory.CreateDirectory(dir.File(name));
+        PlayerPrefs.SetInt("unlockLevel", 3);
+        host.Prefs.Flush();
+
+        string line = Assert.Single(host.Capture.Lines, l => l.Contains("Could not save", StringComparison.Ordinal));
+        Assert.Contains(dir.File(name) + " is a directory", line);
+        Assert.DoesNotContain("disk space", line);
+    }
+
+    private static void AssertSetAsideAndBackupUsed(byte[] damaged, string reason)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllBytes(dir.Prefs, damaged);
         File.WriteAllText(dir.Backup, GoodBackup);
         using var host = new EngineHost(new HostOptions { Prefs = PreferenceStore.Open(dir.Path, () => DamageFound) });
 
         Assert.Equal(5, PlayerPrefs.GetInt("unlockLevel", 1));
         Assert.Equal(0.5f, PlayerPrefs.GetFloat("savedVolume", 1f));
-        Assert.Equal(damaged, File.ReadAllText(dir.File(AsideName)));
+        Assert.Equal(damaged, File.ReadAllBytes(dir.File(AsideName)));
         Assert.False(File.Exists(dir.Prefs));
         string line = Assert.Single(host.Capture.Lines, l => l.Contains("prefs.json", StringComparison.Ordinal));
         Assert.Contains(dir.Prefs + " is damaged", line);
@@ -63,6 +162,8 @@ public class PreferenceFileSafetyTests
         Assert.Equal(6, PreferenceStore.Open(dir.Path).GetInt("unlockLevel"));
         Assert.Equal(GoodBackup, File.ReadAllText(dir.Backup));
     }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
 
     [Theory]
     [InlineData(null, "there is no backup")]
@@ -80,6 +181,31 @@ public class PreferenceFileSafetyTests
         string line = Assert.Single(host.Capture.Lines, l => l.Contains("is damaged", StringComparison.Ordinal));
         Assert.Contains("start from defaults", line);
         Assert.Contains(reason, line);
+    }
+
+    /// <summary>Saves replace the backup; one that is damaged too is the player's and must be kept aside first.</summary>
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData(null)]
+    public void ADamagedBackupIsSetAsideAndOutlivesLaterSaves(string? prefs)
+    {
+        using var dir = new TempDirectory();
+        if (prefs is not null)
+            File.WriteAllText(dir.Prefs, prefs);
+        File.WriteAllText(dir.Backup, "{\"version\":1,");
+        using var host = new EngineHost(new HostOptions { Prefs = PreferenceStore.Open(dir.Path, () => DamageFound) });
+        for (int level = 2; level <= 4; level++)
+        {
+            PlayerPrefs.SetInt("unlockLevel", level);
+            host.Prefs.Flush();
+        }
+
+        string backupAside = dir.File("prefs.json.bak.damaged-20261223-091500");
+        Assert.Equal("{\"version\":1,", File.ReadAllText(backupAside));
+        Assert.Equal(4, PreferenceStore.Open(dir.Path).GetInt("unlockLevel"));
+        string line = Assert.Single(host.Capture.Lines, l => l.Contains("backup", StringComparison.Ordinal));
+        Assert.Contains("moved to " + backupAside, line);
+        Assert.Contains("start from defaults", line);
     }
 
     [Fact]

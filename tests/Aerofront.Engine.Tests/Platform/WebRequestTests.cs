@@ -135,6 +135,24 @@ public class WebRequestTests
     }
 
     [Fact]
+    public void ALatin1AnswerIsReadInItsCharsetAndAPasswordInTheAddressIsNotLogged()
+    {
+        using var rig = new Rig();
+        byte[] body = Encoding.Latin1.GetBytes("Zwölf Flüge");
+        rig.Server.Answer = path => path == "/latin1"
+            ? [.. Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=iso-8859-1\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), .. body]
+            : LoopbackHttpsServer.Response("500 Internal Server Error", []);
+        Assert.Equal("Zwölf Flüge", rig.Run(rig.Server.Url("/latin1")).text);
+
+        var failed = rig.Run($"https://player:hunter2@127.0.0.1:{rig.Server.Port}/broken");
+        Assert.False(failed.succeeded);
+        var plain = rig.Run($"http://player:hunter2@127.0.0.1:{rig.Server.Port}/broken");
+        Assert.DoesNotContain("hunter2", plain.error);
+        Assert.False(rig.Host.Capture.Contains("hunter2"));
+        Assert.True(rig.Host.Capture.Contains($"Web request for https://127.0.0.1:{rig.Server.Port}/broken failed: the server answered 500"));
+    }
+
+    [Fact]
     public void EndlessRedirectsEnd()
     {
         using var rig = new Rig();
