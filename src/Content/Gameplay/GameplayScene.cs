@@ -61,6 +61,7 @@ internal sealed class GameplayScene
         controller.Ocean = world.Ocean;
         controller.fighterCamera = camera;
         controller.boostEffect = BuildBoostEffect();
+        controller.dingEffect = GameSounds.Get(GameSounds.Ding);
         Bind(parts, controller);
     }
 
