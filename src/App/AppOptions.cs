@@ -1,12 +1,56 @@
-using System.Globalization;
+using System.Reflection;
+using System.Text;
+using Aerofront.Engine;
 
 namespace Aerofront.App;
 
-/// <summary>The App's command line. Unknown or malformed arguments are errors (exit code 2).</summary>
+/// <summary>
+/// The App's command line. Every flag is a row of <see cref="Flags"/> with the bounds of its
+/// value; unknown or malformed arguments are errors (exit code 2).
+/// </summary>
 internal sealed class AppOptions
 {
-    public const string Usage =
-        "usage: Aerofront [--headless] [--seconds N] [--fps F] [--data-dir DIR] [--seed S] [--mission K [--plane P]] [--script FILE] [--screenshot FILE.png --seconds N] [--bench render [--seconds N]]";
+    /// <summary>Longest real run a flag accepts: a 20-hour soak fits, 1e300 does not.</summary>
+    public const double MaxSeconds = 1_000_000;
+
+    public const double MaxFps = 10_000;
+
+    /// <summary>The flags in the order --help lists them.</summary>
+    public static readonly IReadOnlyList<AppFlag> Flags =
+    [
+        AppFlag.Switch("--headless", "run without a window: simulated clock, silent audio (needs --seconds or --script)", o => o.Headless = true),
+        AppFlag.Number("--seconds", "N", "stop after N seconds (simulated headless, real in the window)", "a number of seconds", 0.001, MaxSeconds, (o, v) => o.Seconds = v),
+        AppFlag.Number("--fps", "F", "frames per second of the simulated clock (default 60)", "a number of frames per second", 1, MaxFps, (o, v) => o.Fps = v),
+        AppFlag.Text("--data-dir", "DIR", "keep saves and the log in DIR", "a directory", _ => true, (o, v) => o.DataDirectory = v),
+        AppFlag.Whole("--seed", "S", "seed of the game's random numbers (default 12345)", "a whole number from -2147483648 to 2147483647", int.MinValue, int.MaxValue, (o, v) => o.Seed = v),
+        AppFlag.Whole("--mission", "K", "open mission K of the mission table (0 is the tutorial) instead of the splash", "a mission number (0 is the first)", int.MinValue, int.MaxValue, (o, v) => o.Mission = v),
+        AppFlag.Whole("--plane", "P", "with --mission: fly aircraft P (0 is the first)", "an aircraft number", 0, int.MaxValue, (o, v) => o.Plane = v),
+        AppFlag.Text("--script", "FILE", "play the script FILE (see README, \"Scripted play\")", "a script file", _ => true, (o, v) => o.ScriptFile = v),
+        AppFlag.Text("--screenshot", "FILE.png", "in the window, with --seconds N: save the last frame as a PNG and quit", "a file name ending in .png", v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), (o, v) => o.Screenshot = v),
+        AppFlag.Choice("--bench", "NAME", "run a whole-frame benchmark in the window instead of the game", "the name of a benchmark", ["render"], (o, v) => o.Bench = v),
+        AppFlag.Switch("--help", "print this help and exit", o => o.Help = true, alias: "-h"),
+        AppFlag.Switch("--version", "print the game's version and exit", o => o.Version = true),
+    ];
+
+    public static string Usage => "usage: Aerofront " + string.Join(' ', Flags.Select(f => $"[{f}]"));
+
+    /// <summary>--help: the usage line and a line for every flag.</summary>
+    public static string HelpText
+    {
+        get
+        {
+            var text = new StringBuilder(Usage).AppendLine().AppendLine();
+            var names = Flags.Select(f => f.Alias is null ? f.ToString() : $"{f.Alias}, {f}").ToList();
+            int width = names.Max(n => n.Length) + 2;
+            for (int i = 0; i < Flags.Count; i++)
+                text.Append("  ").Append(names[i].PadRight(width)).AppendLine(Flags[i].Help);
+            return text.AppendLine().Append("Exit codes: 0 success, 1 a component threw, 2 bad arguments or a broken data file, 3 a failed script expect.").ToString();
+        }
+    }
+
+    /// <summary>"Aerofront 1.0.0" (with the commit the build came from, when it knows).</summary>
+    public static string VersionText =>
+        $"{Application.ProductName} {typeof(AppOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown"}";
 
     public bool Headless { get; private set; }
 
@@ -33,6 +77,12 @@ internal sealed class AppOptions
     /// <summary>A whole-frame benchmark to run instead of the game ("render").</summary>
     public string? Bench { get; private set; }
 
+    /// <summary>--help or -h: print <see cref="HelpText"/> and exit 0; the arguments after it are not read.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>--version: print <see cref="VersionText"/> and exit 0; the arguments after it are not read.</summary>
+    public bool Version { get; private set; }
+
     /// <summary>Parses args; on failure returns null and says why in error.</summary>
     public static AppOptions? Parse(string[] args, out string? error)
     {
@@ -41,69 +91,16 @@ internal sealed class AppOptions
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
-            string? Next()
-            {
-                if (i + 1 >= args.Length)
-                    return null;
-                return args[++i];
-            }
-            switch (arg)
-            {
-                case "--headless":
-                    options.Headless = true;
-                    break;
-                case "--seconds":
-                    if (!TryPositive(Next(), out double seconds))
-                        return Fail(out error, "--seconds needs a positive number of seconds");
-                    options.Seconds = seconds;
-                    break;
-                case "--fps":
-                    if (!TryPositive(Next(), out double fps) || fps > 10000)
-                        return Fail(out error, "--fps needs a number of frames per second between 0 and 10000");
-                    options.Fps = fps;
-                    break;
-                case "--data-dir":
-                    var dir = Next();
-                    if (string.IsNullOrWhiteSpace(dir))
-                        return Fail(out error, "--data-dir needs a directory");
-                    options.DataDirectory = dir;
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                        return Fail(out error, "--seed needs a whole number");
-                    options.Seed = seed;
-                    break;
-                case "--mission":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int mission))
-                        return Fail(out error, "--mission needs a mission number (0 is the first)");
-                    options.Mission = mission;
-                    break;
-                case "--plane":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int plane) || plane < 0)
-                        return Fail(out error, "--plane needs an aircraft number (0 is the first)");
-                    options.Plane = plane;
-                    break;
-                case "--script":
-                    var script = Next();
-                    if (string.IsNullOrWhiteSpace(script))
-                        return Fail(out error, "--script needs a script file");
-                    options.ScriptFile = script;
-                    break;
-                case "--bench":
-                    var bench = Next();
-                    if (bench != "render")
-                        return Fail(out error, "--bench needs the name of a benchmark: render");
-                    options.Bench = bench;
-                    break;
-                case "--screenshot":
-                    var shot = Next();
-                    if (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return Fail(out error, "--screenshot needs a file name ending in .png");
-                    options.Screenshot = shot;
-                    break;
-                default:
-                    return Fail(out error, $"unknown argument '{arg}'");
-            }
+            var flag = Flags.FirstOrDefault(f => f.Name == arg || f.Alias == arg);
+            if (flag is null)
+                return Fail(out error, $"unknown argument {UserText.Quote(arg)} (--help lists the flags)");
+            string? value = null;
+            if (flag.Value is not null && i + 1 < args.Length)
+                value = args[++i];
+            if (flag.Apply(options, value) is { } problem)
+                return Fail(out error, problem);
+            if (options.Help || options.Version)
+                return options;
         }
         if (options.Plane is not null && options.Mission is null)
             return Fail(out error, "--plane goes with --mission K");
@@ -115,9 +112,6 @@ internal sealed class AppOptions
             return Fail(out error, "--headless needs --seconds N (or --script FILE)");
         return options;
     }
-
-    private static bool TryPositive(string? text, out double value) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0 && double.IsFinite(value);
 
     private static AppOptions? Fail(out string? error, string message)
     {

@@ -4,9 +4,14 @@ using Aerofront.Content;
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
-    Console.Error.WriteLine($"Aerofront: {error}");
+    AppConsole.Error(error!);
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
+}
+if (options.Help || options.Version)
+{
+    Console.Out.WriteLine(options.Help ? AppOptions.HelpText : AppOptions.VersionText);
+    return 0;
 }
 // Every data file is checked before anything is written: a broken one stops the game here.
 ContentData data;
@@ -16,7 +21,7 @@ try
 }
 catch (ContentDataException e)
 {
-    Console.Error.WriteLine($"Aerofront: {e.Message}");
+    AppConsole.Error(e.Message);
     return 2;
 }
 if (options.Bench == "render")
@@ -27,7 +32,7 @@ if (options.ScriptFile is { } scriptFile)
     script = ScriptSession.Read(scriptFile, out var scriptError);
     if (script is null)
     {
-        Console.Error.WriteLine($"Aerofront: {scriptError}");
+        AppConsole.Error(scriptError!);
         return 2;
     }
 }
@@ -40,7 +45,7 @@ try
 }
 catch (Aerofront.Engine.DataDirectoryException e)
 {
-    Console.Error.WriteLine($"Aerofront: {e.Message}");
+    AppConsole.Error(e.Message);
     return 2;
 }
 Console.Out.WriteLine(summary.ToJson());

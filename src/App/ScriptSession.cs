@@ -70,7 +70,7 @@ internal sealed class ScriptSession
     public int ExitCode(int exceptions)
     {
         if (Runner?.Failure is { } failure)
-            Console.Error.WriteLine($"Aerofront: script failed: {failure}");
+            AppConsole.Error($"script failed: {failure}");
         int code = Runner?.ExitCode ?? 0;
         return code != 0 ? code : exceptions > 0 ? 1 : 0;
     }

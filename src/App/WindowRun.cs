@@ -20,7 +20,7 @@ internal static class WindowRun
     {
         if (options.Screenshot is { } shot && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(shot))))
         {
-            Console.Error.WriteLine($"Aerofront: cannot save the screenshot to {shot}: its folder does not exist");
+            AppConsole.Error($"cannot save the screenshot to {shot}: its folder does not exist");
             return 2;
         }
         if (options.Screenshot is { } stale && File.Exists(stale))
@@ -32,7 +32,7 @@ internal static class WindowRun
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"Aerofront: {e.Message}");
+            AppConsole.Error(e.Message);
             return 2;
         }
         using (window)
@@ -45,7 +45,7 @@ internal static class WindowRun
             }
             catch (DataDirectoryException e)
             {
-                Console.Error.WriteLine($"Aerofront: {e.Message}");
+                AppConsole.Error(e.Message);
                 return 2;
             }
             using var painter = new RaylibUiPainter(renderer.Textures.Get);
@@ -90,7 +90,7 @@ internal static class WindowRun
         Console.Out.WriteLine(summary.ToJson());
         if (options.Screenshot is { } wanted && (!screenshotRequested || !File.Exists(wanted)))
         {
-            Console.Error.WriteLine($"Aerofront: the screenshot {wanted} was not saved (see the log)");
+            AppConsole.Error($"the screenshot {wanted} was not saved (see the log)");
             return 1;
         }
         return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);

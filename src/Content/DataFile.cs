@@ -106,25 +106,8 @@ internal static class DataFile
         _ => "nothing",
     };
 
-    /// <summary>Text from the file made fit for a message: control characters escaped, cut when long.</summary>
-    // JSON text holds control characters only as escapes, but DEL and the C1 controls may be raw.
-    public static string Shown(string raw)
-    {
-        var shown = new StringBuilder(Math.Min(raw.Length, ShownLength + 1));
-        foreach (char c in raw)
-        {
-            if (shown.Length >= ShownLength)
-            {
-                shown.Append('…');
-                break;
-            }
-            if (char.IsControl(c))
-                shown.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
-            else
-                shown.Append(c);
-        }
-        return shown.ToString();
-    }
+    /// <summary>Text from the file made fit for a message: control and invisible characters escaped, cut when long.</summary>
+    public static string Shown(string raw) => Aerofront.Engine.UserText.Echo(raw, ShownLength);
 
     private static byte[] ReadBytes(string path)
     {

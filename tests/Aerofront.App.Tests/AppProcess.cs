@@ -21,7 +21,11 @@ internal static class AppProcess
     public static Result RunIn(string dataDirectory, params string[] args) => RunCopy(AppContext.BaseDirectory, dataDirectory, args);
 
     /// <summary>As <see cref="RunIn"/>, for the App built into appDirectory (a copy with its own data files).</summary>
-    public static Result RunCopy(string appDirectory, string dataDirectory, params string[] args)
+    public static Result RunCopy(string appDirectory, string dataDirectory, params string[] args) =>
+        RunWith(new Dictionary<string, string?>(), appDirectory, dataDirectory, args);
+
+    /// <summary>As <see cref="RunCopy"/>, with these environment variables set (a null value removes one).</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string?> environment, string appDirectory, string dataDirectory, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -29,6 +33,13 @@ internal static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         info.Environment["XDG_DATA_HOME"] = Path.Combine(dataDirectory, "xdg");
         info.ArgumentList.Add(Path.Combine(appDirectory, "Aerofront.dll"));
         info.ArgumentList.Add("--data-dir");

@@ -37,10 +37,11 @@ public class MissionStartTests
 
     // A copy of the App with a broken mission table beside it: the game must not start, and
     // must write nothing to the data directory. Half a character (a lone surrogate escape) is
-    // as broken as a misspelt sky, not a crash.
+    // as broken as a misspelt sky, not a crash; a value repeated in the message is escaped.
     [Theory]
     [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"Dawnn\"", "missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dawnn\"")]
     [InlineData("\"title\": \"Coastal Strike\"", "\"title\": \"\\ud800\"", "missions.json, mission 1, field \"title\": \"\\ud800\" holds half a character")]
+    [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"\\u001b[2JDawn\"", "field \"skybox\": there is no sky named \"\\u001b[2JDawn\"")]
     public void BrokenMissionTableStopsTheGameAtStartWithExitTwo(string find, string replace, string expected)
     {
         using var app = new TempDataDirectory();
@@ -58,6 +59,7 @@ public class MissionStartTests
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains(expected, result.Stderr);
+        Assert.DoesNotContain('\u001b', result.Stderr);
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 }

@@ -1,15 +1,17 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Numerics;
 
 namespace Aerofront.App.Tests;
 
 /// <summary>
 /// Real key events from the X server (sent by xdotool, which .ci/run installs) reach the game in
-/// its window. The script only waits for what the keys should do and saves a small marker
-/// picture at each stage, and the test sends the next key only once the App has logged the
-/// marker (or the window its toggle), so nothing depends on how fast the machine is. xdotool's
-/// taps, Alt+Enter included, are shorter than a frame; each is sent once, since sending it again
-/// would hide a tap the game lost.
+/// its window, and so does a real mouse click. The script only waits for what the keys should do
+/// and saves a small marker picture at each stage, and the test sends the next key only once the
+/// App has logged the marker (or the window its toggle), so nothing depends on how fast the
+/// machine is. xdotool's taps, Alt+Enter included, and its click (press and release sent
+/// together) are shorter than a frame; each is sent once, since sending it again would hide an
+/// input the game lost.
 /// </summary>
 public class RealKeyboardTests
 {
@@ -17,7 +19,7 @@ public class RealKeyboardTests
     private static readonly TimeSpan StageLimit = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public async Task RealKeysToggleTheWindowStartTheMissionAndTheEngineAndPause()
+    public async Task RealKeysToggleTheWindowStartTheMissionAndTheEngineAndPauseAndAClickResumes()
     {
         using var dir = new TempDataDirectory();
         string Marker(string name) => dir.File(name + ".png");
@@ -42,7 +44,17 @@ public class RealKeyboardTests
             screenshot "{Marker("paused")}"
             wait 1.5
             expect-timescale 0.0001
+            screenshot "{Marker("frozen")}"
+            # A click on RESUME: the dialog goes, the buttons come back and the world runs again
+            wait-until-active pause_game_play 20
+            expect-inactive pauseDialog
+            wait 1
+            expect-timescale 1
             """);
+        // Where RESUME is in the 1280×720 window, so the click follows the layout.
+        Vector2 resume;
+        using (var mission = new HeadlessMission(1))
+            resume = mission.ScreenRect("resume_game_play").center;
 
         using var display = VirtualDisplay.Start();
         var app = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -77,6 +89,9 @@ public class RealKeyboardTests
                 display.Run(TimeSpan.FromSeconds(10), "key", "--window", window, key);
                 Assert.True(WaitForLog(log, seen, next, StageLimit), $"the key {key} did nothing the game could see:\n{string.Join('\n', seen)}");
             }
+            Assert.True(WaitForLog(log, seen, Saved("frozen"), StageLimit), $"the pause never froze the game:\n{string.Join('\n', seen)}");
+            display.Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, ((int)resume.X).ToString(), ((int)resume.Y).ToString());
+            display.Run(TimeSpan.FromSeconds(10), "click", "1");
             Assert.True(process.WaitForExit(60_000), "the App did not end after the script");
         }
         finally

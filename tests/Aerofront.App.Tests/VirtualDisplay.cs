@@ -19,11 +19,12 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value, e.g. ":3".</summary>
     public string Name { get; }
 
-    public static VirtualDisplay Start()
+    /// <param name="serverArgs">More Xvfb arguments, e.g. "-extension", "GLX" for a server without OpenGL.</param>
+    public static VirtualDisplay Start(params string[] serverArgs)
     {
         string xvfb = WindowedApp.OnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed: apt-get install -y xvfb (as .ci/run does)");
         var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }.Concat(serverArgs))
             info.ArgumentList.Add(a);
         var server = Process.Start(info)!;
         _ = server.StandardError.ReadToEndAsync();

@@ -71,15 +71,15 @@ public static class ScriptParser
         string verb = tokens[0];
         tokens.RemoveAt(0);
         if (!Verbs.TryGetValue(verb, out var shape))
-            throw new ScriptSyntaxException(file, number, $"unknown command '{verb}' (commands: {string.Join(", ", Verbs.Keys)})");
+            throw new ScriptSyntaxException(file, number, $"unknown command {UserText.Quote(verb)} (commands: {string.Join(", ", Verbs.Keys)})");
         if (tokens.Count < shape.Min || tokens.Count > shape.Max)
-            throw new ScriptSyntaxException(file, number, $"'{text}' has {tokens.Count} argument(s); write {shape.Usage} (quote names and texts with blanks)");
+            throw new ScriptSyntaxException(file, number, $"{UserText.Quote(text)} has {tokens.Count} argument(s); write {shape.Usage} (quote names and texts with blanks)");
         Check(verb, tokens, file, number);
         ScriptCommand? inner = null;
         if (verb == "within")
         {
             if (!tokens[1].StartsWith("expect-", StringComparison.Ordinal))
-                throw new ScriptSyntaxException(file, number, $"within: retries an expect-... command, not '{tokens[1]}'");
+                throw new ScriptSyntaxException(file, number, $"within: retries an expect-... command, not {UserText.Quote(tokens[1])}");
             inner = Command(tokens.GetRange(1, tokens.Count - 1), text, file, number);
         }
         return new ScriptCommand(number, verb, tokens, text) { inner = inner };
@@ -107,12 +107,12 @@ public static class ScriptParser
         void NonNegative(string text, string what)
         {
             if (!TryNumber(text, out double v) || v < 0)
-                Fail($"{verb}: {what} must be a number ≥ 0, not '{text}'");
+                Fail($"{verb}: {what} must be a number ≥ 0, not {UserText.Quote(text)}");
         }
         void Number(string text, string what)
         {
             if (!TryNumber(text, out _))
-                Fail($"{verb}: {what} must be a number, not '{text}'");
+                Fail($"{verb}: {what} must be a number, not {UserText.Quote(text)}");
         }
         switch (verb)
         {
@@ -127,19 +127,19 @@ public static class ScriptParser
             case "expect-scene":
             case "load-scene":
                 if (!int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
-                    Fail($"{verb}: N must be a whole number ≥ 0, not '{args[0]}'");
+                    Fail($"{verb}: N must be a whole number ≥ 0, not {UserText.Quote(args[0])}");
                 break;
             case "key":
                 if (args[0] is not ("down" or "up" or "tap"))
-                    Fail($"key: the action is down, up or tap, not '{args[0]}'");
+                    Fail($"key: the action is down, up or tap, not {UserText.Quote(args[0])}");
                 if (!KeyNames.TryParse(args[1], out _))
-                    Fail($"key: unknown key '{args[1]}' (Raylib's names without KEY_: E, SPACE, ESCAPE, ENTER, LEFT_SHIFT, F11)");
+                    Fail($"key: unknown key {UserText.Quote(args[1])} (Raylib's names without KEY_: E, SPACE, ESCAPE, ENTER, LEFT_SHIFT, F11)");
                 break;
             case "axis":
                 foreach (var a in args)
                 {
                     if (!TryNumber(a, out double v) || v < -1 || v > 1)
-                        Fail($"axis: each value must be a number in [-1, 1], not '{a}'");
+                        Fail($"axis: each value must be a number in [-1, 1], not {UserText.Quote(a)}");
                 }
                 break;
             case "expect-timescale":
@@ -152,7 +152,7 @@ public static class ScriptParser
                 CheckComparison(verb, args, 3, wholeNumber: false, file, line);
                 int colon = args[0].LastIndexOf(':');
                 if (colon == 0 || colon == args[0].Length - 1)
-                    Fail($"expect-field: write TYPE or NAME:TYPE, not '{args[0]}'");
+                    Fail($"expect-field: write TYPE or NAME:TYPE, not {UserText.Quote(args[0])}");
                 break;
             case "expect-count":
             case "expect-tagged":
@@ -166,7 +166,7 @@ public static class ScriptParser
                 {
                     case "int":
                         if (!int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                            Fail($"set-pref int: '{args[2]}' is not a whole number");
+                            Fail($"set-pref int: {UserText.Quote(args[2])} is not a whole number");
                         break;
                     case "float":
                         Number(args[2], "VALUE");
@@ -174,7 +174,7 @@ public static class ScriptParser
                     case "string":
                         break;
                     default:
-                        Fail($"set-pref: the type is int, float or string, not '{args[0]}'");
+                        Fail($"set-pref: the type is int, float or string, not {UserText.Quote(args[0])}");
                         break;
                 }
                 break;
@@ -184,18 +184,18 @@ public static class ScriptParser
     private static void CheckComparison(string verb, List<string> args, int shortest, bool wholeNumber, string file, int line)
     {
         if (args.Count > shortest && !Operators.ContainsKey(args[^2]))
-            throw new ScriptSyntaxException(file, line, $"{verb}: '{args[^2]}' is not a comparison (=, !=, <, <=, >, >=)");
+            throw new ScriptSyntaxException(file, line, $"{verb}: {UserText.Quote(args[^2])} is not a comparison (=, !=, <, <=, >, >=)");
         if (args.Count == shortest && Operators.ContainsKey(args[^1]))
-            throw new ScriptSyntaxException(file, line, $"{verb}: a value must follow '{args[^1]}'");
+            throw new ScriptSyntaxException(file, line, $"{verb}: a value must follow {UserText.Quote(args[^1])}");
         var (op, value) = Comparison(args, shortest);
         if (wholeNumber)
         {
             if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
-                throw new ScriptSyntaxException(file, line, $"{verb}: N must be a whole number ≥ 0, not '{value}'");
+                throw new ScriptSyntaxException(file, line, $"{verb}: N must be a whole number ≥ 0, not {UserText.Quote(value)}");
         }
         else if (op is not (ScriptOperator.Equal or ScriptOperator.NotEqual) && !TryNumber(value, out _))
         {
-            throw new ScriptSyntaxException(file, line, $"{verb}: {Symbol(op)} compares numbers, not '{value}'");
+            throw new ScriptSyntaxException(file, line, $"{verb}: {Symbol(op)} compares numbers, not {UserText.Quote(value)}");
         }
     }
 
@@ -235,16 +235,16 @@ public static class ScriptParser
                     }
                 }
                 if (!closed)
-                    throw new ScriptSyntaxException(file, line, $"a quote opened in '{text}' is never closed");
+                    throw new ScriptSyntaxException(file, line, $"a quote opened in {UserText.Quote(text)} is never closed");
                 if (i < text.Length && !char.IsWhiteSpace(text[i]))
-                    throw new ScriptSyntaxException(file, line, $"put a blank after the closing quote in '{text}'");
+                    throw new ScriptSyntaxException(file, line, $"put a blank after the closing quote in {UserText.Quote(text)}");
             }
             else
             {
                 while (i < text.Length && !char.IsWhiteSpace(text[i]))
                 {
                     if (text[i] == '"')
-                        throw new ScriptSyntaxException(file, line, $"a quote inside a word in '{text}'; quote the whole argument");
+                        throw new ScriptSyntaxException(file, line, $"a quote inside a word in {UserText.Quote(text)}; quote the whole argument");
                     current.Append(text[i++]);
                 }
             }

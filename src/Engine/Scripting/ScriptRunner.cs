@@ -23,13 +23,14 @@ public sealed class ScriptRunner : EngineSystem
     {
         this.host = host;
         this.commands = commands;
-        File = file;
+        File = UserText.Echo(file);
         logStart = host.Capture.Lines.Count;
     }
 
     /// <summary>Before input sampling (−100) and UI events (200).</summary>
     public override int Order => -200;
 
+    /// <summary>The script's name as messages print it (escaped, cut).</summary>
     public string File { get; }
 
     public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
@@ -57,7 +58,7 @@ public sealed class ScriptRunner : EngineSystem
         InputSystem.For(host);
         var runner = new ScriptRunner(host, commands, file);
         host.AddSystem(runner);
-        Log.Info($"Script {file}: {commands.Count} commands");
+        Log.Info($"Script {runner.File}: {commands.Count} commands");
         return runner;
     }
 
@@ -66,7 +67,7 @@ public sealed class ScriptRunner : EngineSystem
     {
         if (IsFinished)
             return;
-        var at = next < commands.Count ? commands[next].source : "end of script";
+        var at = next < commands.Count ? UserText.Echo(commands[next].source) : "end of script";
         Finish(ScriptStatus.Failed, $"{File}:{Line}: {at}: {reason}");
     }
 
@@ -88,7 +89,7 @@ public sealed class ScriptRunner : EngineSystem
             }
             catch (ScriptCheckException e)
             {
-                Finish(e.Status, $"{File}:{c.line}: {c.source}: {e.Message}");
+                Finish(e.Status, $"{File}:{c.line}: {UserText.Echo(c.source)}: {e.Message}");
                 return;
             }
             if (!done)
@@ -102,7 +103,8 @@ public sealed class ScriptRunner : EngineSystem
     private void Finish(ScriptStatus status, string? failure)
     {
         Status = status;
-        Failure = failure;
+        // Names, texts and values in it come from the script and the game: print them escaped.
+        Failure = failure is null ? null : UserText.Echo(failure, UserText.LongLength);
         Log.Info(status == ScriptStatus.Passed ? $"Script {File}: passed" : $"Script {File}: stopped at line {Line} ({status})");
     }
 
@@ -183,7 +185,7 @@ public sealed class ScriptRunner : EngineSystem
                 TakeScreenshot(a[0]);
                 return true;
             default:
-                throw new ScriptCheckException(ScriptStatus.Error, $"unknown command '{c.verb}'");
+                throw new ScriptCheckException(ScriptStatus.Error, $"unknown command {UserText.Quote(c.verb)}");
         }
     }
 
@@ -415,9 +417,9 @@ public sealed class ScriptRunner : EngineSystem
     private void TakeScreenshot(string file)
     {
         if (host.Window.SaveScreenshot(file))
-            Log.Info($"Script {File}: screenshot {file} saved at the end of this frame");
+            Log.Info($"Script {File}: screenshot {UserText.Echo(file, UserText.LongLength)} saved at the end of this frame");
         else
-            Log.Info($"Script {File}: screenshot {file} skipped (no window, or its folder does not exist)");
+            Log.Info($"Script {File}: screenshot {UserText.Echo(file, UserText.LongLength)} skipped (no window, or its folder does not exist)");
     }
 
     private GameObject? Find(string name) => host.Registry.Resolve(name, host.Scenes.Active, host.Scenes.Persistent);

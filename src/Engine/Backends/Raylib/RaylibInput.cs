@@ -6,9 +6,9 @@ namespace Aerofront.Engine.Backends;
 /// <summary>
 /// Keys, mouse, touches and the first gamepad from raylib. raylib reads the devices when the
 /// window shows a frame, so <see cref="Poll"/> only copies that state; the queries are then
-/// cheap and stable for the whole frame. A key pressed and let go between two frames still
-/// counts as down for one frame. (The input layer hides the Enter of Alt+Enter, which the window
-/// reports through <see cref="IWindowBackend.EnterReserved"/>.)
+/// cheap and stable for the whole frame. A key or mouse button pressed and let go between two
+/// frames still counts as down for one frame. (The input layer hides the Enter of Alt+Enter,
+/// which the window reports through <see cref="IWindowBackend.EnterReserved"/>.)
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
@@ -17,7 +17,10 @@ public sealed class RaylibInput : IInputBackend
     private static readonly KeyboardKey[] Keys = MapKeys();
     private static readonly RPad[] PadButtons = MapPadButtons();
 
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private readonly RaylibKeyPresses presses;
+    private readonly X11ButtonPresses? buttonPresses;
     private readonly bool[] keys = new bool[Keys.Length];
     private readonly bool[] mouse = new bool[3];
     private readonly bool[] pad = new bool[PadButtons.Length];
@@ -25,7 +28,11 @@ public sealed class RaylibInput : IInputBackend
     private int touchCount;
 
     /// <param name="window">Its key presses are read once a frame for both of them.</param>
-    public RaylibInput(RaylibWindow window) => presses = window.KeyPresses;
+    public RaylibInput(RaylibWindow window)
+    {
+        presses = window.KeyPresses;
+        buttonPresses = window.ButtonPresses;
+    }
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -41,9 +48,9 @@ public sealed class RaylibInput : IInputBackend
         AddTaps();
 
         PointerPosition = Raylib.GetMousePosition();
-        mouse[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        mouse[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        mouse[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        for (int b = 0; b < mouse.Length; b++)
+            mouse[b] = Raylib.IsMouseButtonDown(MouseButtons[b]);
+        AddClicks();
         PollTouches();
         PollPad();
     }
@@ -108,6 +115,23 @@ public sealed class RaylibInput : IInputBackend
     {
         foreach (var key in presses.TakeForInput())
             keys[(int)key] = true;
+    }
+
+    /// <summary>
+    /// The same for the mouse: a button pressed and let go between two frames, which raylib's
+    /// state never shows, is down for this frame if the pointer is over the window. A press
+    /// raylib did see (down now, or let go this frame) is its own.
+    /// </summary>
+    private void AddClicks()
+    {
+        var pressed = buttonPresses is null ? default : buttonPresses.TakeForInput();
+        if (pressed.IsEmpty || !Raylib.IsCursorOnScreen())
+            return;
+        for (int b = 0; b < mouse.Length; b++)
+        {
+            if (pressed[b] && !mouse[b] && !Raylib.IsMouseButtonReleased(MouseButtons[b]))
+                mouse[b] = true;
+        }
     }
 
     private void PollTouches()

@@ -268,8 +268,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             overlayClock = 0f;
             overlayFrames = 0;
         }
-        Raylib.DrawRectangle(8, 8, 190, 30, new RColor(0, 0, 0, 160));
-        Raylib.DrawText(overlayText, 16, 14, 20, new RColor(120, 255, 120, 255));
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var box = FrameRateOverlay.Box(width, height);
+        var (at, size) = FrameRateOverlay.Text(width, height);
+        Raylib.DrawRectangle((int)box.x, (int)box.y, (int)MathF.Ceiling(box.width), (int)MathF.Ceiling(box.height), new RColor(0, 0, 0, 160));
+        Raylib.DrawText(overlayText, (int)at.X, (int)at.Y, size, new RColor(120, 255, 120, 255));
     }
 
     private static void SaveScreenshot(string path)
@@ -280,9 +283,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         int w = image.Width, h = image.Height;
         Raylib.UnloadImage(image);
         if (saved)
-            Log.Info($"Screenshot saved: {path} ({w}x{h})");
+            Log.Info($"Screenshot saved: {UserText.Echo(path, UserText.LongLength)} ({w}x{h})");
         else
-            Log.Error($"Screenshot not saved: cannot write {path}; check the folder exists and is writable");
+            Log.Error($"Screenshot not saved: cannot write {UserText.Echo(path, UserText.LongLength)}; check the folder exists and is writable");
     }
 
     /// <summary>A white disc fading to clear at its rim: the default particle.</summary>

@@ -21,6 +21,9 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IDisposa
     /// <param name="vsync">Off for benchmarks, which measure unpaced frames.</param>
     public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, string title = Application.ProductName)
     {
+        // raylib crashes in InitWindow where it cannot open one, so ask first.
+        if (X11DisplayProbe.Problem() is { } problem)
+            throw new InvalidOperationException(CannotOpen(problem));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
@@ -28,10 +31,11 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IDisposa
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open the game window (no display or no OpenGL 3.3 driver). Run with --headless, or start a display server such as Xvfb.");
+            throw new InvalidOperationException(CannotOpen("no display or no OpenGL 3.3 driver"));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         RaylibWindowIcon.Install();
+        ButtonPresses = X11ButtonPresses.Open();
         if (vsync)
         {
             // Where vsync is ignored (Xvfb, some drivers) pace at the monitor's rate instead of spinning.
@@ -39,6 +43,10 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IDisposa
             Raylib.SetTargetFPS(hz > 0 ? hz : 60);
         }
     }
+
+    /// <summary>The message for a window that cannot open, with the way out.</summary>
+    public static string CannotOpen(string why) =>
+        $"Could not open the game window: {why}. Run with --headless, or under a virtual display: xvfb-run -a -s \"-screen 0 1280x720x24\" ...";
 
     public int Width => Raylib.GetRenderWidth();
 
@@ -77,6 +85,7 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IDisposa
         if (closed)
             return;
         closed = true;
+        ButtonPresses?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -91,12 +100,16 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IDisposa
     /// <summary>This frame's key presses, read once for the window and the input alike.</summary>
     internal RaylibKeyPresses KeyPresses { get; } = new();
 
+    /// <summary>Mouse presses from the X server, for clicks shorter than a frame; null where there is no listener.</summary>
+    internal X11ButtonPresses? ButtonPresses { get; }
+
     /// <summary>Window keys and the close button, read after the frame is shown (raylib polls events then).</summary>
     internal void AfterPresent()
     {
         if (Raylib.WindowShouldClose())
             CloseRequested = true;
         KeyPresses.Drain();
+        ButtonPresses?.Drain();
         var asked = RaylibWindowKeys.Read(KeyPresses.Keys, WasDown(KeyboardKey.LeftAlt) || WasDown(KeyboardKey.RightAlt));
         if (asked.AltEnter)
         {
