@@ -50,6 +50,29 @@ public class MissionAdsAndEventsTests
         }
     }
 
+    // A folder where analytics.jsonl should be: every event fails, and the mission goes on.
+    [Fact]
+    public void AMissionPlaysOnWhenItsEventsCannotBeSent()
+    {
+        string directory = Directory.CreateTempSubdirectory("aerofront-mission-events-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(directory, "analytics.jsonl"));
+            using var game = new GameFixture(dataDirectory: directory).StartFlying(1);
+            game.Controller.level_fail_dailoug();
+            game.StepRealSeconds(1.3);
+
+            Assert.True(game.IsActive("levelFail"));
+            Assert.Equal(0, game.Host.ExceptionCount);
+            Assert.Equal(2, game.Host.Capture.Count("ZorvexUtilities : Analytics: Error in Analytics: "));
+            Assert.Equal(1, game.Host.Capture.Count(EndAd));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
     private static IEnumerable<string> AskedPlacements(IReadOnlyList<string> lines) =>
         lines.Select(l => Regex.Match(l, @"^Ads: interstitial (\d+)\b")).Where(m => m.Success).Select(m => m.Groups[1].Value);
 }
