@@ -17,6 +17,7 @@ public static class GameContent
     /// <summary>Registers the scenes, built from the given (already checked) data.</summary>
     public static void RegisterScenes(EngineHost host, ContentData data)
     {
+        GameSounds.Prepare();
         SdkServices.Install(host, data.Sdk);
         UseLinks(data.Settings);
         var gameplay = new GameplayScene(data);

@@ -21,9 +21,14 @@ internal static class WindowedApp
     }
 
     /// <summary>The App under its own virtual display, with the arguments as given; waits at most two minutes.</summary>
-    public static AppProcess.Result Run(params string[] args)
+    public static AppProcess.Result Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Run"/>, with extra environment variables for the App (PULSE_SERVER, say).</summary>
+    public static AppProcess.Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo(XvfbRun()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Aerofront.dll") }.Concat(args))
             info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;

@@ -21,6 +21,8 @@ internal sealed class GameplayScene
     };
 
     private readonly ContentData data;
+    private WeaponTemplates? weapons;
+    private BattlefieldTemplates? battlefield;
     private List<GameObject>? playerAircraft;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
@@ -29,17 +31,23 @@ internal sealed class GameplayScene
 
     public void Build()
     {
-        playerAircraft ??= Enumerable.Range(0, AircraftDesigns.Count).Select(PlayerJetTemplate.Build).ToList();
-        antiAircraft ??= AntiAircraftTemplate.Build();
-        planeThree ??= PlaneThreeTemplate.Build();
+        weapons ??= new WeaponTemplates();
+        battlefield ??= new BattlefieldTemplates(weapons);
+        playerAircraft ??= Enumerable.Range(0, AircraftDesigns.Count).Select(BuildAircraft).ToList();
+        antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
+        planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
 
         var world = WorldBuilder.Build();
+        PlayerHazards.FitWater(world.Ocean, battlefield);
         var camera = FighterCameraBuilder.Build();
         var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var mission in data.Missions.Missions)
         {
-            if (!roots.ContainsKey(mission.LevelGameobject))
-                roots[mission.LevelGameobject] = MissionContent.Build(mission.LevelGameobject);
+            if (roots.ContainsKey(mission.LevelGameobject))
+                continue;
+            var root = MissionContent.Build(mission.LevelGameobject, weapons);
+            MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
+            roots[mission.LevelGameobject] = root;
         }
         PersistentServices.Build();
 
@@ -61,7 +69,17 @@ internal sealed class GameplayScene
         controller.Ocean = world.Ocean;
         controller.fighterCamera = camera;
         controller.boostEffect = BuildBoostEffect();
+        controller.dingEffect = GameSounds.Get(GameSounds.Ding);
         Bind(parts, controller);
+    }
+
+    // Every aircraft is armed, crashes and burns alike: one airframe with five looks.
+    private GameObject BuildAircraft(int aircraft)
+    {
+        var template = PlayerJetTemplate.Build(weapons!, aircraft);
+        PlayerHazards.FitCrash(template, battlefield!);
+        LauncherOwners.Claim(template);
+        return template;
     }
 
     // The booster's streaks over the whole view; off until the booster is held on a high-end machine.
@@ -106,5 +124,16 @@ internal sealed class GameplayScene
             home.onClick.AddListener(controller.home);
         parts.Next.onClick.AddListener(controller.next_button_pressed);
         parts.Rate.onClick.AddListener(controller.rateUSButton);
+        parts.Fire.onPress.AddListener(() =>
+        {
+            controller.fireMinigun(true);
+            controller.OnHoldFire();
+        });
+        parts.Fire.onRelease.AddListener(() =>
+        {
+            controller.fireMinigun(false);
+            controller.OnLeaveFire();
+        });
+        parts.Missile.onPress.AddListener(controller.fireFlakGun);
     }
 }

@@ -55,12 +55,39 @@ public static class GameSounds
     /// <summary>The names of every sound, for tools and tests.</summary>
     public static IReadOnlyCollection<string> Names => Clips.Keys;
 
+    /// <summary>
+    /// Starts making the music loops (a quarter of a second each) on worker threads, so that the
+    /// first scene does not wait for them one after the other; <see cref="Get"/> waits for any
+    /// still being made. Calling it again does nothing new.
+    /// </summary>
+    public static void Prepare()
+    {
+        foreach (string music in new[] { MenuMusic, GameplayMusic })
+        {
+            var clip = Clips[music];
+            if (!clip.IsValueCreated)
+                ThreadPool.QueueUserWorkItem(static c => MakeQuietly(c), clip, preferLocal: false);
+        }
+    }
+
     /// <summary>The named clip; throws naming the known clips when there is no such sound.</summary>
     public static AudioClip Get(string name)
     {
         if (Clips.TryGetValue(name, out var clip))
             return clip.Value;
         throw new ArgumentException($"there is no sound named '{name}'; the game has {string.Join(", ", Clips.Keys)}", nameof(name));
+    }
+
+    // A failure is kept by the clip and thrown again to the main thread's Get, where it is reported.
+    private static void MakeQuietly(Lazy<AudioClip> clip)
+    {
+        try
+        {
+            _ = clip.Value;
+        }
+        catch (Exception)
+        {
+        }
     }
 
     private static Lazy<AudioClip> Make(string name, Func<string, AudioClip> synth) =>

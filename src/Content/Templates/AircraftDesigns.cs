@@ -11,10 +11,10 @@ public static class AircraftDesigns
     private static readonly (string Name, Func<Transform, GameObject> Look)[] Designs =
     {
         (PlayerJetTemplate.Name, JetModel.Build),
-        ("PlayerLancer", AircraftModels.Lancer),
-        ("PlayerWarden", AircraftModels.Warden),
-        ("PlayerMustang", AircraftModels.Mustang),
-        ("PlayerPhantom", AircraftModels.Phantom),
+        ("PlayerLancer", PlayerAircraftModels.Lancer),
+        ("PlayerWarden", PlayerAircraftModels.Warden),
+        ("PlayerMustang", PlayerAircraftModels.Mustang),
+        ("PlayerPhantom", PlayerAircraftModels.Phantom),
     };
 
     public static int Count => Designs.Length;

@@ -20,6 +20,8 @@ public static class FighterCameraBuilder
         camera.fieldOfView = 65f;
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 20000f;
+        // The mission turns the sound manager's listener off: the player hears from the camera.
+        rig.AddComponent<AudioListener>();
         return rig;
     }
 }

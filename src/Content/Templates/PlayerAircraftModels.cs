@@ -8,7 +8,7 @@ namespace Aerofront.Content;
 /// a delta-winged interceptor, a straight-winged twin-engine attack jet, a propeller fighter
 /// and a tailless flying wing.
 /// </summary>
-internal static class AircraftModels
+internal static class PlayerAircraftModels
 {
     private static readonly Color Glass = new(0.1f, 0.15f, 0.24f);
     private static readonly Color Metal = new(0.22f, 0.22f, 0.24f);
