@@ -33,7 +33,12 @@ internal sealed class GameplayScene
     {
         weapons ??= new WeaponTemplates();
         battlefield ??= new BattlefieldTemplates(weapons);
-        playerAircraft ??= Enumerable.Range(0, AircraftDesigns.Count).Select(BuildAircraft).ToList();
+        if (playerAircraft is null)
+        {
+            playerAircraft = Enumerable.Range(0, AircraftDesigns.Count).Select(BuildAircraft).ToList();
+            MinimapMarkers.FitAircraft(battlefield.Fighter);
+            MinimapMarkers.FitAircraft(battlefield.Bomber);
+        }
         antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
         planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
 
@@ -47,6 +52,7 @@ internal sealed class GameplayScene
                 continue;
             var root = MissionContent.Build(mission.LevelGameobject, weapons);
             MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
+            MinimapMarkers.FitTargets(root);
             roots[mission.LevelGameobject] = root;
         }
         PersistentServices.Build();
@@ -71,6 +77,9 @@ internal sealed class GameplayScene
         controller.boostEffect = BuildBoostEffect();
         controller.dingEffect = GameSounds.Get(GameSounds.Ding);
         Bind(parts, controller);
+        var view = camera.GetComponent<FlightView>()!;
+        view.mirrorReflection = world.Ocean.GetComponent<MirrorReflection>();
+        parts.SwitchCams.onClick.AddListener(view.SwitchCams);
     }
 
     // Every aircraft is armed, crashes and burns alike: one airframe with five looks.
@@ -79,6 +88,7 @@ internal sealed class GameplayScene
         var template = PlayerJetTemplate.Build(weapons!, aircraft);
         PlayerHazards.FitCrash(template, battlefield!);
         LauncherOwners.Claim(template);
+        MinimapMarkers.FitPlayer(template);
         return template;
     }
 
