@@ -4,7 +4,7 @@ namespace Aerofront.Game;
 
 /// <summary>
 /// Keyboard and pad for one menu screen or dialog, as the mouse works it: one usable item is
-/// highlighted (the first at start, the one the mouse moves onto); the arrows, W/S (and A/D
+/// highlighted (the first at start, the one the mouse moves onto; a resting mouse takes nothing); the arrows, W/S (and A/D
 /// when <see cref="horizontal"/>), the d-pad and the left stick move the highlight over the
 /// usable items, wrapping, with a repeat when held; a button clicked in any way takes it too; Enter or the pad's A presses the
 /// highlighted button and lets go on release, so it clicks exactly as the pointer would. A
@@ -37,6 +37,7 @@ public sealed class MenuKeyboardFocus : Behaviour
     [NonSerialized]
     private DialogPanel? ownPanel;
 
+    private Vector2 lastPointer = new(float.NaN, float.NaN);
     private Color[] restColors = Array.Empty<Color>();
     private int selected = -1;
     private int heldDirection;
@@ -103,10 +104,16 @@ public sealed class MenuKeyboardFocus : Behaviour
                 index = i;
             }
         }
-        // Only a move onto an item takes the highlight, so a mouse resting on the screen does not fight the keys.
+        // Only a mouse that moves onto an item takes the highlight: one resting where a new screen
+        // puts a button, or left on the screen, does not fight the keys.
+        var pointer = InputSystem.For(EngineHost.Current).PointerPosition;
+        bool moved = pointer != lastPointer && !float.IsNaN(lastPointer.X);
+        lastPointer = pointer;
         if (ReferenceEquals(hovered, lastHovered))
             return;
         lastHovered = hovered;
+        if (!moved)
+            return;
         if (index >= 0 && IsUsable(index))
             Select(index);
     }
