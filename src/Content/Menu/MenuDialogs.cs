@@ -25,6 +25,9 @@ internal static class MenuDialogs
         menu.settings_Dialoug = root;
         menu.volumeSilder_ref = SliderRow(panel, 0, "volumeSilder", "MASTER VOLUME");
         menu.musicSilder_ref = SliderRow(panel, 1, "musicSilder", "MUSIC VOLUME");
+        // The sound manager outlives the menu: each move goes to whichever one is running.
+        menu.volumeSilder_ref.onValueChanged.AddListener(_ => SoundManager_Script._instance?.changeVolume());
+        menu.musicSilder_ref.onValueChanged.AddListener(_ => SoundManager_Script._instance?.changeMusic_Vol());
         var toggles = root.AddComponent<MenuSettingsToggles>();
         var invert = MenuUi.Button(panel, "toggleInvertPitch", "", UiAnchor.Top, new Vector2(0f, -390f), new Vector2(620f, 90f), toggles.toggleInvertPitch);
         toggles.invertPitchCaption = UiBuilder.Label(invert.transform, "Caption", "INVERT PITCH: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);

@@ -76,6 +76,7 @@ public class LevelSelectionTests
     [InlineData("click")]
     [InlineData("number key")]
     [InlineData("keys and Enter")]
+    [InlineData("pad")]
     public void ChoosingAMissionRequestsItsAdvertStoresItAndOpensAircraftSelection(string how)
     {
         using var game = new GameFixture();
@@ -92,6 +93,11 @@ public class LevelSelectionTests
                 break;
             case "number key":
                 game.Tap(KeyCode.Three);
+                break;
+            case "pad":
+                game.Tap(GamepadButton.DPadDown);
+                game.Tap(GamepadButton.DPadDown);
+                game.Tap(GamepadButton.A);
                 break;
             default:
                 game.Tap(KeyCode.Down);

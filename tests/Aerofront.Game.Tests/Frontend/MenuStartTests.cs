@@ -157,6 +157,44 @@ public class MenuStartTests
         Assert.False(game.IsActive("aboutUs_Dialoug"));
     }
 
+    // The keys step the highlighted slider; the volume is heard at once and kept for the next visit.
+    [Fact]
+    public void SettingsSlidersSetAndKeepTheVolumes()
+    {
+        using var game = new GameFixture();
+        game.OpenMenu();
+        game.Click("main_menu_screen/settingsDialoug");
+        game.StepFrames(2);
+        game.Tap(KeyCode.Left);
+        game.Tap(KeyCode.Left);
+        Assert.Equal(0.8f, game.Host.Prefs.GetFloat("savedVolume"), 3);
+        Assert.Equal(0.8f, AudioListener.volume, 3);
+        game.Tap(KeyCode.Down);
+        game.Tap(KeyCode.Left);
+        Assert.Equal(0.9f, game.Host.Prefs.GetFloat("savedMusicVolume"), 3);
+        Assert.Equal(0.9f, SoundManager_Script._instance!.MusicSource!.volume, 3);
+
+        game.OpenMenu();
+        Assert.Equal(0.8f, game.Find("volumeSilder").GetComponent<Slider>()!.value, 3);
+        Assert.Equal(0.9f, game.Find("musicSilder").GetComponent<Slider>()!.value, 3);
+    }
+
+    [Fact]
+    public void InvertPitchAndFullscreenSwitchAndSayTheirState()
+    {
+        using var game = new GameFixture();
+        game.OpenMenu();
+        game.Click("main_menu_screen/settingsDialoug");
+        game.StepFrames(1);
+        game.Click("toggleInvertPitch");
+        game.Click("toggleFullscreen");
+        Assert.True(Input.invertPitch);
+        Assert.True(Screen.fullScreen);
+        Assert.Equal("INVERT PITCH: ON", game.TextOf("toggleInvertPitch"));
+        Assert.Equal("FULLSCREEN: ON", game.TextOf("toggleFullscreen"));
+        Assert.Equal(1, game.Host.Prefs.GetInt("invertPitch"));
+    }
+
     [Fact]
     public void TheMenuControllerReferenceGoesWithItsScene()
     {
