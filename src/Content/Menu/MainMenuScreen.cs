@@ -17,8 +17,8 @@ internal static class MainMenuScreen
         var screen = MenuUi.Layer(canvas, "main_menu_screen", Color.clear);
         menu.main_menu_screen = screen;
         var column = UiBuilder.Panel(screen.transform, "MenuColumn", UiAnchor.Left, new Vector2(80f, 0f), new Vector2(660f, 1000f), MenuUi.ScreenColor);
-        UiBuilder.Label(column.transform, "Title", "AEROFRONT", 96, UiAnchor.Top, new Vector2(0f, -40f), new Vector2(620f, 120f)).color = MenuUi.Gold;
-        UiBuilder.Label(column.transform, "Subtitle", "Coastal air war", 34, UiAnchor.Top, new Vector2(0f, -138f), new Vector2(620f, 50f)).color = MenuUi.Muted;
+        UiBuilder.Label(column.transform, "Title", "AEROFRONT", 96, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(620f, 110f)).color = MenuUi.Gold;
+        UiBuilder.Label(column.transform, "Subtitle", "Coastal air war", 34, UiAnchor.Top, new Vector2(0f, -142f), new Vector2(620f, 46f)).color = MenuUi.Muted;
 
         // Buttons sit on the screen itself, over the column, so their paths are main_menu_screen/NAME.
         var col = screen.transform;
@@ -34,11 +34,11 @@ internal static class MainMenuScreen
         var quit = MenuUi.Button(col, "showExitAd", "QUIT  [Esc]", UiAnchor.Left, ColumnSlot(6), ColumnButton, menu.showExitAd,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         items.Add(quit);
-        MenuUi.Footer(column.transform, "Up/Down choose    Enter select    Esc quit", 20f);
+        MenuUi.Footer(column.transform, "Up/Down choose    Enter select    Esc quit", 20f, 620f);
 
         var wallet = UiBuilder.Panel(screen.transform, "CoinPanel", UiAnchor.TopRight, new Vector2(-60f, -50f), new Vector2(560f, 230f), MenuUi.ScreenColor);
         UiBuilder.Label(wallet.transform, "CoinsCaption", "COINS", 30, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(520f, 44f)).color = MenuUi.Muted;
-        menu.totalCoinsEarned_text = UiBuilder.Label(wallet.transform, "totalCoinsEarned_text", "0", 64, UiAnchor.Top, new Vector2(0f, -56f), new Vector2(520f, 76f));
+        menu.totalCoinsEarned_text = UiBuilder.Label(wallet.transform, "totalCoinsEarned_text", "0", 64, UiAnchor.Top, new Vector2(0f, -60f), new Vector2(520f, 70f));
         menu.totalCoinsEarned_text.color = MenuUi.Gold;
         var video = MenuUi.Button(screen.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.TopRight, new Vector2(-90f, -182f), new Vector2(500f, 80f),
             () => MyStoreHandler.myStoreInstance?.showRewardedAd());

@@ -38,8 +38,8 @@ internal static class MenuUi
     }
 
     /// <summary>The line of keys at the foot of a screen or dialog.</summary>
-    public static void Footer(Transform parent, string text, float y = 24f) =>
-        UiBuilder.Label(parent, "KeysHint", text, 26, UiAnchor.Bottom, new Vector2(0f, y), new Vector2(1600f, 40f)).color = Muted;
+    public static void Footer(Transform parent, string text, float y = 24f, float width = 1600f) =>
+        UiBuilder.Label(parent, "KeysHint", text, 26, UiAnchor.Bottom, new Vector2(0f, y), new Vector2(width, 40f)).color = Muted;
 
     public static MenuKeyboardFocus Focus(GameObject screen, bool horizontal, params Behaviour[] items)
     {

@@ -30,7 +30,7 @@ internal static class PlaneSelectionScreen
 
         var shop = UiBuilder.Panel(screen.transform, "ShopPanel", UiAnchor.Right, new Vector2(-60f, 60f), new Vector2(520f, 460f), MenuUi.ScreenColor);
         UiBuilder.Label(shop.transform, "CoinsCaption", "COINS", 30, UiAnchor.Top, new Vector2(0f, -16f), new Vector2(480f, 44f)).color = MenuUi.Muted;
-        menu.planeSelection_Coins = UiBuilder.Label(shop.transform, "planeSelection_Coins", "0", 60, UiAnchor.Top, new Vector2(0f, -58f), new Vector2(480f, 70f));
+        menu.planeSelection_Coins = UiBuilder.Label(shop.transform, "planeSelection_Coins", "0", 60, UiAnchor.Top, new Vector2(0f, -62f), new Vector2(480f, 70f));
         menu.planeSelection_Coins.color = MenuUi.Gold;
         var price = UiBuilder.Element(shop.transform, "PricePanel", UiAnchor.Top, new Vector2(0f, -150f), new Vector2(480f, 80f));
         UiBuilder.Label(price.transform, "PriceCaption", "PRICE", 30, UiAnchor.Left, new Vector2(10f, 0f), new Vector2(160f, 60f), TextAnchor.MiddleLeft).color = MenuUi.Muted;
