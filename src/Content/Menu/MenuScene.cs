@@ -13,16 +13,19 @@ namespace Aerofront.Content;
 /// </summary>
 internal static class MenuScene
 {
-    public static void BuildSplash(FrontEndData frontEnd)
+    // A completed mission pays this, whichever it is.
+    private const int CoinsPerMission = 2000;
+
+    public static void BuildSplash(ContentData data)
     {
-        Persist(frontEnd);
+        Persist(data);
         new GameObject("SplashVideo").AddComponent<SplashVideo>().kestovaSplash = true;
     }
 
     public static void BuildMenu(ContentData data)
     {
         var frontEnd = data.FrontEnd;
-        Persist(frontEnd);
+        Persist(data);
         MenuBackdrop.Build(frontEnd);
         // The ears of the menu: the sound manager's own listener is left off by a mission.
         new GameObject("MenuListener").AddComponent<AudioListener>();
@@ -45,13 +48,16 @@ internal static class MenuScene
     }
 
     // Any scene can be the first (tests and --mission open others directly); once made they stay.
-    private static void Persist(FrontEndData frontEnd)
+    private static void Persist(ContentData data)
     {
+        var frontEnd = data.FrontEnd;
         PersistentServices.Build();
         if (MyStoreHandler.myStoreInstance.Alive())
             return;
         var wallet = new GameObject("MyStoreHandler").AddComponent<MyStoreHandler>();
         for (int i = 1; i < frontEnd.Aircraft.Count; i++)
             wallet.costOfProduct.Add(frontEnd.Aircraft[i].Price);
+        for (int i = 0; i < data.Missions.Count; i++)
+            wallet.totalRewardsPerLevel.Add(CoinsPerMission);
     }
 }

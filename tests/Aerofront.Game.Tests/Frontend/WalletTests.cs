@@ -98,5 +98,7 @@ public class WalletTests
         game.StepFrames(1);
         Assert.Same(first, game.Wallet);
         Assert.Single(Engine.Behaviour.FindObjectsOfType<MyStoreHandler>());
+        Assert.Equal(GameFixture.Data.FrontEnd.Aircraft[4].Price, first.returnCostOfProduct(3));
+        Assert.Equal(2000, first.assignCoinsPerLevel(GameFixture.Data.Missions.Count - 1));
     }
 }
