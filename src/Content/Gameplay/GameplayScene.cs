@@ -37,10 +37,10 @@ internal sealed class GameplayScene
         {
             playerJet = PlayerJetTemplate.Build(weapons);
             PlayerHazards.FitCrash(playerJet, battlefield);
-            LauncherOwners.Claim(playerJet);
+            SoundFitting.Own(LauncherOwners.Claim(playerJet));
         }
-        antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
-        planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
+        antiAircraft ??= SoundFitting.Own(LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons)));
+        planeThree ??= SoundFitting.Own(LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons)));
 
         var world = WorldBuilder.Build();
         PlayerHazards.FitWater(world.Ocean, battlefield);
