@@ -6,7 +6,7 @@ using BenchmarkDotNet.Attributes;
 namespace Aerofront.Bench;
 
 /// <summary>
-/// Whole frames (60 fps, null renderer) of Coastal Strike in flight with <see cref="Shots"/>
+/// Whole frames (60 fps, null renderer) of Coastal Strike with the jet flying and <see cref="Shots"/>
 /// player bullets (Damage + MoverBullet from the shipped template, pooled) kept in flight at a
 /// target box they keep hitting: every hit is an impact effect and a damage call, so 500 shots
 /// are a steady firefight of about 650 shots and impacts a second. 0 shots is the same scene.
@@ -30,15 +30,16 @@ public class FirefightBench
         Press("Ok_dailoug_pressed");
         host.RunFrames(60);
         var controller = Gameplay_Script_Handler.gsh!;
-        // The jet holds still: a benchmark must not fly into the ridge and end the mission.
+        Press("startEngine");
+        host.RunFrames(60);
         var jet = controller.player!;
-        jet.GetComponent<FlightSystem>()!.enabled = false;
-        jet.GetComponent<Rigidbody>()!.isKinematic = true;
         var template = jet.GetComponentInChildren<WeaponLauncher>()!.Missile!;
         var range = new GameObject("BenchRange").AddComponent<ShotRange>();
         range.template = template;
         range.shots = Shots;
         range.centre = jet.transform.position + new Vector3(0f, 0f, 800f);
+        range.jet = jet.transform;
+        range.start = jet.transform.position;
         host.RunFrames(3 * 60);
     }
 
@@ -57,12 +58,18 @@ public class FirefightBench
     [Benchmark]
     public void Frame() => host!.Frame();
 
-    /// <summary>Keeps a number of shots in flight at a box with endless hit points, respawning each as it hits.</summary>
+    /// <summary>
+    /// Keeps a number of shots in flight at a box with endless hit points, respawning each as it
+    /// hits, and puts the flying jet back at its start before it reaches the ridge, so that the
+    /// mission never ends under the benchmark.
+    /// </summary>
     public sealed class ShotRange : Behaviour
     {
         public GameObject? template;
         public int shots;
         public Vector3 centre;
+        public Transform? jet;
+        public Vector3 start;
         private GameObject?[] live = Array.Empty<GameObject?>();
         private int next;
 
@@ -77,6 +84,8 @@ public class FirefightBench
 
         protected internal override void Update()
         {
+            if (jet is not null && jet.position.Z < start.Z - 1500f)
+                jet.position = start;
             for (int i = 0; i < live.Length; i++)
             {
                 var shot = live[i];

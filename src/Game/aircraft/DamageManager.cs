@@ -120,6 +120,7 @@ public sealed class DamageManager : Behaviour
             if (camera is not null && camera.transform.IsChildOf(t))
                 camera.transform.SetParent(null, true);
         }
-        Destroy(gameObject);
+        // A pooled copy (a shot-down enemy from a spawner's pool) goes back to its pool.
+        ObjectPool.Remove(gameObject);
     }
 }

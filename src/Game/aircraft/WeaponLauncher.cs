@@ -222,6 +222,8 @@ public sealed class WeaponLauncher : WeaponBase
         {
             damage.Owner = Owner;
             damage.TargetTag = TargetTag;
+            // A shot fired during a physics step moves in that step: leave the shooter out now.
+            (damage as Damage)?.IgnoreOwner();
         }
         var mover = shot.GetComponent<WeaponBase>();
         if (mover is not null)
