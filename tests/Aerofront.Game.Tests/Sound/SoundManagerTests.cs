@@ -119,6 +119,22 @@ public class SoundManagerTests
         Assert.Equal(starts + 1, Starts(heard, GameSounds.GameplayMusic));
     }
 
+    // A mission leaves the manager's own listener off; the menu has ears of its own.
+    [Fact]
+    public void TheMenuMusicIsHeardAfterAMission()
+    {
+        var heard = new HeardSounds();
+        using var game = new GameFixture(audio: heard).StartFlying();
+        game.Click("pause_game_play");
+        game.StepRealSeconds(1.5);
+        game.Click("pauseDialog/home");
+        game.StepFrames(3);
+
+        Assert.Equal(1, game.ActiveScene);
+        Assert.False(SoundManager_Script._instance!.GetComponent<AudioListener>()!.enabled);
+        Assert.True(heard.StartGain(GameSounds.MenuMusic) > 0f, "the menu's music started unheard");
+    }
+
     [Fact]
     public void TheFirstSoundManagerSurvivesEveryLoadAndACopyGoes()
     {
