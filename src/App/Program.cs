@@ -26,6 +26,8 @@ catch (ContentDataException e)
 }
 if (options.Bench == "render")
     return RenderBench.Run(options);
+if (options.Bench == "minimap")
+    return MinimapBench.Run(options, data);
 ScriptSession? script = null;
 if (options.ScriptFile is { } scriptFile)
 {

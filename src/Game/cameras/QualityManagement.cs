@@ -3,12 +3,13 @@ using Aerofront.Engine;
 namespace Aerofront.Game;
 
 /// <summary>
-/// Whether this machine counts as high-end (at least 2048 MB of memory); the booster's screen
-/// effect runs only there. The last enabled instance is the one in use, and it outlives scenes.
+/// Whether this machine counts as high-end (at least 2048 MB of memory, exactly 2048 included);
+/// the booster's screen effect runs only there. The last enabled instance is the one in use, and
+/// it outlives scenes.
 /// </summary>
 public sealed class QualityManagement : Behaviour
 {
-    private const long HighEndBytes = 2048L * 1024 * 1024;
+    public const int HighEndMegabytes = 2048;
 
     public static QualityManagement? instance;
 
@@ -20,6 +21,6 @@ public sealed class QualityManagement : Behaviour
     {
         DontDestroyOnLoad(gameObject);
         instance = this;
-        isHighEndDevice = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >= HighEndBytes;
+        isHighEndDevice = DeviceInfo.systemMemorySize >= HighEndMegabytes;
     }
 }
