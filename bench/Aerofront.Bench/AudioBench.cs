@@ -20,7 +20,7 @@ public class AudioBench
     private readonly float[] block = new float[480 * 2];
     private static readonly string[] Firefight =
     {
-        GameSounds.GunShot, GameSounds.HeavyGunShot, GameSounds.FlakShot, GameSounds.FlakBurst,
+        GameSounds.GunShot, GameSounds.HeavyGunShot, GameSounds.FlakShot, GameSounds.GunShot,
         GameSounds.MissileLaunch, GameSounds.Explosion, GameSounds.SmallExplosion, GameSounds.Hit,
         GameSounds.EngineLoop, GameSounds.AfterburnerLoop, GameSounds.EngineLoop, GameSounds.Splash,
     };

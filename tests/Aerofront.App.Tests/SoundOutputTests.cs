@@ -10,8 +10,9 @@ public class SoundOutputTests
     private const double Audible = 150;
     private const string PauseAd = "Interstitial Call Sent Now Show Ad = Pause Interstitial";
 
-    // The music and the guns sound until the pause, which stops the music and the engine: the
-    // recording falls silent within half a second. The pause is found on the clock through the
+    // The music and the guns sound until the pause, which stops the music (and the held fire):
+    // the recording falls silent within half a second. Hold the Airfield, before its first wave
+    // is in range: in the 1.25 s before a pause freezes the world, enemies that are near fire on. The pause is found on the clock through the
     // log: its ad line comes 1.25 s of real time after the press.
     [Fact]
     public void AMissionIsHeardAndFallsSilentWithinHalfASecondOfPausing()
@@ -23,17 +24,15 @@ public class SoundOutputTests
             wait-until-active objectiveScreen 10
             wait 1.5
             click Ok_dailoug_pressed
-            wait 0.5
-            click startEngine
-            wait 1.5
+            wait 1
             press fireMinigun
-            wait 1.5
+            wait 2
             click pause_game_play
             wait 2.5
             """);
         var recording = pulse.Record();
         var result = WindowedApp.RunWith(new Dictionary<string, string> { ["PULSE_SERVER"] = pulse.Address },
-            "--data-dir", dir.Path, "--mission", "1", "--script", script, "--seconds", "40");
+            "--data-dir", dir.Path, "--mission", "3", "--script", script, "--seconds", "40");
         var heard = recording.Stop();
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
 

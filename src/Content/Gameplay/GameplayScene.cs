@@ -39,8 +39,8 @@ internal sealed class GameplayScene
             MinimapMarkers.FitAircraft(battlefield.Fighter);
             MinimapMarkers.FitAircraft(battlefield.Bomber);
         }
-        antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
-        planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
+        antiAircraft ??= SoundFitting.Own(LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons)));
+        planeThree ??= SoundFitting.Own(LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons)));
 
         var world = WorldBuilder.Build();
         PlayerHazards.FitWater(world.Ocean, battlefield);
@@ -87,7 +87,7 @@ internal sealed class GameplayScene
     {
         var template = PlayerJetTemplate.Build(weapons!, aircraft);
         PlayerHazards.FitCrash(template, battlefield!);
-        LauncherOwners.Claim(template);
+        SoundFitting.Own(LauncherOwners.Claim(template));
         MinimapMarkers.FitPlayer(template);
         return template;
     }

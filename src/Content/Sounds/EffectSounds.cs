@@ -18,7 +18,7 @@ internal static class EffectSounds
     /// <summary>A crack and a thump: one round of the jet's rotary gun.</summary>
     public static AudioClip GunShot(string name) => Gunfire(name, 0.09f, 0.45f, 140f, 0.28f);
 
-    /// <summary>The gun position's heavier machine gun.</summary>
+    /// <summary>The enemy gunners' heavier machine gun.</summary>
     public static AudioClip HeavyGunShot(string name) => Gunfire(name, 0.16f, 0.3f, 90f, 0.34f);
 
     /// <summary>The flak gun firing: a deep boom with a sharp front.</summary>
@@ -27,9 +27,6 @@ internal static class EffectSounds
     public static AudioClip Explosion(string name) => Boom(name, 1.6f, 0.12f, 38f, 0.8f);
 
     public static AudioClip SmallExplosion(string name) => Boom(name, 0.7f, 0.2f, 60f, 0.6f);
-
-    /// <summary>A shell bursting in the air: a dry pop with a short hiss.</summary>
-    public static AudioClip FlakBurst(string name) => Boom(name, 0.5f, 0.45f, 80f, 0.5f);
 
     /// <summary>A missile leaving the rail: hiss rising into a roar that fades off.</summary>
     public static AudioClip MissileLaunch(string name)

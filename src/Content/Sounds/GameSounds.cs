@@ -18,7 +18,6 @@ public static class GameSounds
     public const string GunShot = "GunShot";
     public const string HeavyGunShot = "HeavyGunShot";
     public const string FlakShot = "FlakShot";
-    public const string FlakBurst = "FlakBurst";
     public const string MissileLaunch = "MissileLaunch";
     public const string Explosion = "Explosion";
     public const string SmallExplosion = "SmallExplosion";
@@ -40,7 +39,6 @@ public static class GameSounds
         [GunShot] = Make(GunShot, EffectSounds.GunShot),
         [HeavyGunShot] = Make(HeavyGunShot, EffectSounds.HeavyGunShot),
         [FlakShot] = Make(FlakShot, EffectSounds.FlakShot),
-        [FlakBurst] = Make(FlakBurst, EffectSounds.FlakBurst),
         [MissileLaunch] = Make(MissileLaunch, EffectSounds.MissileLaunch),
         [Explosion] = Make(Explosion, EffectSounds.Explosion),
         [SmallExplosion] = Make(SmallExplosion, EffectSounds.SmallExplosion),

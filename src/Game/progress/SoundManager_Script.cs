@@ -118,7 +118,7 @@ public sealed class SoundManager_Script : Behaviour
         effects.loop = false;
     }
 
-    /// <summary>The tutorial ring's ding, cutting whatever the effects source was playing.</summary>
+    /// <summary>The ding of a passed ring or step; it cuts whatever interface sound is playing.</summary>
     public void dingSoundEffect()
     {
         var effects = SourceOfChild(EffectsChild);

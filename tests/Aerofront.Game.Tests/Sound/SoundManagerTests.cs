@@ -95,24 +95,44 @@ public class SoundManagerTests
         Assert.Equal(0.75f, game.Host.Prefs.GetFloat("savedMusicVolume"));
     }
 
+    // The jet's hum goes quiet with the music and comes back with it.
     [Fact]
     public void AfterPauseAndResumeTheMusicStartsFromItsBeginning()
     {
         var heard = new HeardSounds();
         using var game = new GameFixture(audio: heard).StartFlying();
         var music = SoundManager_Script._instance!.MusicSource!;
+        var hum = game.Player.GetComponent<AudioSource>()!;
         game.StepRealSeconds(2);
         Assert.True(music.time > 3f, $"the music should have played on, it is at {music.time} s");
         int starts = Starts(heard, GameSounds.GameplayMusic);
 
         game.Click("pause_game_play");
         Assert.False(music.isPlaying);
+        Assert.False(hum.isPlaying);
         game.StepRealSeconds(1.5);
         game.Click("resume_game_play");
 
         Assert.True(music.isPlaying);
+        Assert.True(hum.isPlaying);
         Assert.Equal(0f, music.time);
         Assert.Equal(starts + 1, Starts(heard, GameSounds.GameplayMusic));
+    }
+
+    // A mission leaves the manager's own listener off; the menu has ears of its own.
+    [Fact]
+    public void TheMenuMusicIsHeardAfterAMission()
+    {
+        var heard = new HeardSounds();
+        using var game = new GameFixture(audio: heard).StartFlying();
+        game.Click("pause_game_play");
+        game.StepRealSeconds(1.5);
+        game.Click("pauseDialog/home");
+        game.StepFrames(3);
+
+        Assert.Equal(1, game.ActiveScene);
+        Assert.False(SoundManager_Script._instance!.GetComponent<AudioListener>()!.enabled);
+        Assert.True(heard.StartGain(GameSounds.MenuMusic) > 0f, "the menu's music started unheard");
     }
 
     [Fact]
