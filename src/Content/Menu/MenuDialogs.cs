@@ -23,8 +23,8 @@ internal static class MenuDialogs
     {
         var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 820f), "SETTINGS", out var root);
         menu.settings_Dialoug = root;
-        menu.volumeSilder_ref = SliderRow(panel, 0, "volumeSilder", "MASTER VOLUME");
-        menu.musicSilder_ref = SliderRow(panel, 1, "musicSilder", "MUSIC VOLUME");
+        menu.volumeSilder_ref = SliderRow(panel, 0, "volumeSilder_ref", "MASTER VOLUME");
+        menu.musicSilder_ref = SliderRow(panel, 1, "musicSilder_ref", "MUSIC VOLUME");
         // The sound manager outlives the menu: each move goes to whichever one is running.
         menu.volumeSilder_ref.onValueChanged.AddListener(_ => SoundManager_Script._instance?.changeVolume());
         menu.musicSilder_ref.onValueChanged.AddListener(_ => SoundManager_Script._instance?.changeMusic_Vol());

@@ -175,8 +175,8 @@ public class MenuStartTests
         Assert.Equal(0.9f, SoundManager_Script._instance!.MusicSource!.volume, 3);
 
         game.OpenMenu();
-        Assert.Equal(0.8f, game.Find("volumeSilder").GetComponent<Slider>()!.value, 3);
-        Assert.Equal(0.9f, game.Find("musicSilder").GetComponent<Slider>()!.value, 3);
+        Assert.Equal(0.8f, game.Find("volumeSilder_ref").GetComponent<Slider>()!.value, 3);
+        Assert.Equal(0.9f, game.Find("musicSilder_ref").GetComponent<Slider>()!.value, 3);
     }
 
     [Fact]
