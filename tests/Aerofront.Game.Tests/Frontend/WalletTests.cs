@@ -46,6 +46,22 @@ public class WalletTests
         Assert.True(game.IsActive("planeSelection"));
     }
 
+    // From the dialog straight to a coin video: the dialog goes and the video pays.
+    [Fact]
+    public void TheNotEnoughCoinsDialogOffersACoinVideo()
+    {
+        using var game = new GameFixture();
+        game.OpenMenu().OpenAircraftSelection();
+        game.StepUntil(() => game.Ads.IsRewardedVideoReady(4), 3);
+        game.Click("planeSelectedStartPlaying_4");
+        game.Click("unlockPlane");
+        game.Click("watchVideoForCoins");
+        game.StepFrames(2);
+        Assert.False(game.IsActive("notEnoughCoins"));
+        Assert.Equal(2000, game.Host.Prefs.GetInt("totalCoins_Earned"));
+        Assert.Equal("2000", game.TextOf("planeSelection_Coins"));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(-1, false)]
