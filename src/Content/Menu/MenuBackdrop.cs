@@ -6,7 +6,8 @@ namespace Aerofront.Content;
 /// <summary>
 /// What the menu shows behind its screens: the gameplay world (terrain, sea, sun) under the
 /// Dawn sky, the player's chosen aircraft (bought and tapped last, else aircraft 0) flying
-/// round the bay, and the chase camera following it as in a mission.
+/// round the bay, and the chase camera following it as in a mission; the camera's listener is
+/// the menu's ears (a mission leaves the sound manager's own listener off).
 /// </summary>
 internal static class MenuBackdrop
 {

@@ -27,8 +27,6 @@ internal static class MenuScene
         var frontEnd = data.FrontEnd;
         Persist(data);
         MenuBackdrop.Build(frontEnd);
-        // The ears of the menu: the sound manager's own listener is left off by a mission.
-        new GameObject("MenuListener").AddComponent<AudioListener>();
 
         var canvas = UiBuilder.Canvas("Menu", 0);
         var menu = canvas.AddComponent<Menus_Script_Handler>();

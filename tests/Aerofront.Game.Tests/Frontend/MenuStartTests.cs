@@ -195,6 +195,19 @@ public class MenuStartTests
         Assert.Equal(1, game.Host.Prefs.GetInt("invertPitch"));
     }
 
+    // A mission leaves the sound manager's own listener off; back in the menu its camera hears.
+    [Fact]
+    public void TheMenuIsHeardAfterAMission()
+    {
+        using var game = new GameFixture();
+        game.StartFlying();
+        game.Host.LoadSceneNow(1);
+        game.StepFrames(2);
+        Assert.Contains(EngineObject.FindObjectsOfType<AudioListener>(), l => l.isActiveAndEnabled);
+        Assert.True(SoundManager_Script._instance!.MusicSource!.isPlaying);
+        Assert.Same(SoundManager_Script._instance.mmSound, SoundManager_Script._instance.MusicSource.clip);
+    }
+
     [Fact]
     public void TheMenuControllerReferenceGoesWithItsScene()
     {
