@@ -28,6 +28,8 @@ if (options.Bench == "render")
     return RenderBench.Run(options);
 if (options.Bench == "minimap")
     return MinimapBench.Run(options, data);
+if (options.Bench == AppOptions.AllBenchmarks)
+    return GameBench.Run(options, data);
 ScriptSession? script = null;
 if (options.ScriptFile is { } scriptFile)
 {
@@ -43,7 +45,9 @@ if (!options.Headless)
 RunSummary summary;
 try
 {
-    summary = HeadlessRun.Run(options, data, script);
+    summary = options.Soak ? SoakRun.Run(options, data)
+        : options.FuzzSeed is int seed ? FuzzRun.Run(options, data, seed)
+        : HeadlessRun.Run(options, data, script);
 }
 catch (Aerofront.Engine.DataDirectoryException e)
 {
