@@ -5,8 +5,8 @@ namespace Aerofront.App;
 
 /// <summary>
 /// What the test pilot reads off the battlefield: which "Enemy" to fly at, the HUD's buttons
-/// and the tutorial's course, from the host's live objects (walked into one reused list, so choosing allocates
-/// nothing).
+/// and the tutorial's course, from the host's live objects (walked into one reused list, so
+/// choosing allocates nothing).
 /// </summary>
 internal sealed class PilotTargets
 {
