@@ -1,0 +1,317 @@
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.App;
+
+/// <summary>
+/// A test pilot that plays the gameplay scene through the player's own input: the joystick axes
+/// and the HUD buttons, found by name, pressed and let go as a finger would. It reads the world
+/// to decide (where the jet and the targets are) but never writes game state. It presses OK on
+/// the objective screen once it has been up long enough to read, starts the engine, flies toward
+/// the nearest target, fires the guns when the nose is on it and a missile when it is close,
+/// boosts over long distances, climbs away from the ground and the sea, and in gun positions
+/// traverses the gun onto the nearest target. Runs before the input is sampled, so the axes it
+/// sets count in the same frame.
+/// </summary>
+internal sealed class Autopilot : EngineSystem
+{
+    /// <summary>Real seconds the objective screen stays up before OK: a reading player's pause, and past its freeze.</summary>
+    private const double ReadingSeconds = 1.5;
+
+    private const float GunRange = 900f;
+    private const float GunCone = 18f;
+    private const float MissileRange = 1300f;
+    private const float MissileCone = 12f;
+    private const double MissileInterval = 1.5;
+    private const float BoostFrom = 1300f;
+    private const float BoostUntil = 700f;
+    private const int RetargetFrames = 10;
+    // Run-out from 300 units, in again from 1000, 350 up (Harbour Raid over 44 seeds: the best of the few tried).
+    private const float RunOutFrom = 300f;
+    private const float RunInFrom = 1000f;
+    private const float RunOutHeight = 350f;
+    private const float GunPositionCone = 2.5f;
+    private const float GunPositionRange = 1600f;
+
+    /// <summary>Muzzle speed the pilot leads its aim for.</summary>
+    private const float ShotSpeed = 2000f;
+
+    /// <summary>Extra lead on an aircraft (Harbour Raid over 32 seeds: 0 s won 15 of 16, 0.8-1 s all, fastest).</summary>
+    private const float AirLeadSeconds = 0.8f;
+
+    private readonly EngineHost host;
+    private readonly List<GameObject> live = new();
+    private readonly PilotButtons buttons = new();
+    private readonly ITutorialCourse? tutorial;
+    private Gameplay_Script_Handler? mission;
+    private double objectiveSince = -1;
+    private double lastMissile = double.NegativeInfinity;
+    private GameObject? target;
+    private int retarget;
+    private bool pushing;
+    private bool runningOut;
+    private Vector3 runOutHeading;
+
+    private Autopilot(EngineHost host, ITutorialCourse? tutorial)
+    {
+        this.host = host;
+        this.tutorial = tutorial;
+    }
+
+    /// <summary>Before input sampling (−100) and UI events (200), beside a script (−200).</summary>
+    public override int Order => -200;
+
+    /// <summary>The guns are held this frame (benchmarks tell steady flight from firing by it).</summary>
+    public bool Firing => buttons.IsHeld(PilotButtons.Gun);
+
+    /// <summary>The target being flown at, if any.</summary>
+    public GameObject? Target => target;
+
+    public static Autopilot Install(EngineHost host, ITutorialCourse? tutorial = null)
+    {
+        InputSystem.For(host);
+        var pilot = new Autopilot(host, tutorial);
+        host.AddSystem(pilot);
+        Log.Info("Autopilot: flying");
+        return pilot;
+    }
+
+    public override void Input()
+    {
+        var input = InputSystem.For(host).Script;
+        var gsh = MissionWatch.Controller;
+        if (!ReferenceEquals(gsh, mission))
+            Board(gsh);
+        if (gsh is null || MissionWatch.Outcome != MissionWatch.None)
+        {
+            input.Axes = Vector2.Zero;
+            buttons.ReleaseAll();
+            return;
+        }
+        if (PressOkWhenRead())
+            return;
+        if (Time.timeScale < 0.95f)
+        {
+            // Frozen (objective screen, pause) or slow motion: nothing to fly yet.
+            buttons.ReleaseAll();
+            return;
+        }
+        if (buttons.Click(PilotButtons.StartEngine))
+            Log.Info("Autopilot: engine started");
+        var player = gsh.player;
+        if (!player.Alive())
+        {
+            input.Axes = Vector2.Zero;
+            buttons.ReleaseAll();
+            return;
+        }
+        var level = gsh.levels[gsh.selectedLevel_Prefs];
+        if (level.isTutorial && tutorial is not null)
+        {
+            input.Axes = tutorial.Fly(player!, buttons);
+            return;
+        }
+        if (--retarget <= 0)
+        {
+            retarget = RetargetFrames;
+            var from = level.CameraMode ? player!.transform : player!.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
+            var nearest = NearestEnemy(from, !level.CameraMode);
+            // A ship takes sustained fire to sink: stay on the one being worked on until it goes
+            // (or something that falls to one hit shows up) instead of spreading hits over the fleet.
+            if (!(target.Alive() && Kind(target!) == 1 && Alive(target!) && (nearest is null || Kind(nearest) >= 1)))
+                target = nearest;
+        }
+        input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
+    }
+
+    public override void SceneUnloaded(Scene scene)
+    {
+        mission = null;
+        target = null;
+        buttons.Forget();
+    }
+
+    private void Board(Gameplay_Script_Handler? gsh)
+    {
+        mission = gsh;
+        target = null;
+        retarget = 0;
+        objectiveSince = -1;
+        buttons.Forget();
+        if (gsh is not null)
+        {
+            host.CollectLiveObjects(live);
+            buttons.Find(live);
+            live.Clear();
+        }
+    }
+
+    // OK waits until the screen has been read; an early OK races the screen's own freeze.
+    private bool PressOkWhenRead()
+    {
+        var ok = buttons.Get(PilotButtons.Ok);
+        if (ok is null || !ok.IsUsable)
+        {
+            objectiveSince = -1;
+            return false;
+        }
+        double now = Time.realtimeSinceStartupAsDouble;
+        if (objectiveSince < 0)
+            objectiveSince = now;
+        if (now - objectiveSince >= ReadingSeconds && ok.Click())
+            Log.Info("Autopilot: OK pressed");
+        return true;
+    }
+
+    private Vector2 Fly(GameObject player)
+    {
+        var plane = player.transform;
+        var flight = player.GetComponent<FlightSystem>();
+        var body = player.GetComponent<Rigidbody>();
+        var velocity = body?.velocity ?? plane.forward * 100f;
+        Vector3 aim;
+        float distance = float.MaxValue;
+        if (target.Alive())
+        {
+            aim = Lead(plane.position, target!);
+            distance = Vector3.Distance(plane.position, target!.transform.position);
+            aim = AttackRun(plane, aim, distance);
+        }
+        else
+        {
+            // Nothing left to hunt: circle the middle of the area at 350 m.
+            var toCentre = new Vector3(-plane.position.X, 0f, -plane.position.Z);
+            var along = new Vector3(toCentre.Z, 0f, -toCentre.X) + toCentre * 0.5f;
+            along = along.LengthSquared() > 1f ? Vector3.Normalize(along) : plane.forward;
+            aim = plane.position + along * 400f;
+            aim.Y = 350f;
+        }
+        var safe = PilotStick.SafeAim(plane.position, velocity, aim, out bool climbing);
+        var stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
+        float off = PilotStick.AngleOffNose(plane, aim);
+        bool onTarget = target.Alive() && !climbing;
+        // The gun turns onto a target it has locked (the HUD's lock mark): fire at any lock in
+        // range, also while climbing away from the sea or the ground, which a low target needs.
+        bool locked = GunLock(player) is { } lockedOn && Vector3.Distance(plane.position, lockedOn.transform.position) < GunRange;
+        buttons.Hold(PilotButtons.Gun, locked || (onTarget && distance < GunRange && off < GunCone));
+        TryMissile(onTarget && distance < MissileRange && off < MissileCone);
+        buttons.Hold(PilotButtons.Booster, target.Alive() && !climbing && (distance > BoostFrom || (buttons.IsHeld(PilotButtons.Booster) && distance > BoostUntil)));
+        return stick;
+    }
+
+    /// <summary>
+    /// Ground and sea targets are taken in straight diving runs: a pass that ends close with the
+    /// target off the nose turns into a run-out, level and away, until the jet is far enough out
+    /// to dive in again, instead of circling the target lower and lower. Aircraft are chased.
+    /// </summary>
+    private Vector3 AttackRun(Transform plane, Vector3 aim, float distance)
+    {
+        if (target!.GetComponentInParent<FlightSystem>() is not null)
+        {
+            runningOut = false;
+            return aim;
+        }
+        if (!runningOut && distance < RunOutFrom && PilotStick.AngleOffNose(plane, aim) > 45f)
+        {
+            runningOut = true;
+            var away = plane.position - aim;
+            away.Y = 0f;
+            runOutHeading = away.LengthSquared() > 1f ? Vector3.Normalize(away) : plane.forward;
+        }
+        if (runningOut && distance > RunInFrom)
+            runningOut = false;
+        if (!runningOut)
+            return aim;
+        var point = plane.position + runOutHeading * 500f;
+        point.Y = PilotStick.SurfaceAt(point) + RunOutHeight;
+        return point;
+    }
+
+    // A gun position: swing the barrels (the launchers ride the elevating pivot) onto the target
+    // with the stick, fire when they are on. The mount turns slowly, so the aim saturates the
+    // stick until the barrels are within a few degrees.
+    private Vector2 Traverse(GameObject player)
+    {
+        var gun = player.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
+        if (!target.Alive())
+        {
+            buttons.ReleaseAll();
+            return Vector2.Zero;
+        }
+        var aim = Lead(gun.position, target!);
+        var local = gun.InverseTransformDirection(aim - gun.position);
+        float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
+        float off = PilotStick.AngleOffNose(gun, aim);
+        float distance = Vector3.Distance(gun.position, target!.transform.position);
+        buttons.Hold(PilotButtons.Gun, off < GunPositionCone && distance < GunPositionRange);
+        TryMissile(off < GunPositionCone * 1.5f && distance < GunPositionRange);
+        return new Vector2(Math.Clamp(yaw * 0.3f, -1f, 1f), Math.Clamp(pitch * 0.3f, -1f, 1f));
+    }
+
+    /// <summary>What the jet's gun (its first launcher) has locked on, if it is the current weapon.</summary>
+    private static GameObject? GunLock(GameObject player) =>
+        player.GetComponentInChildren<WeaponLauncher>() is { OnActive: true, LockedTarget: { } locked } ? locked : null;
+
+    private void TryMissile(bool wanted)
+    {
+        double now = Time.timeAsDouble;
+        if (!wanted || now - lastMissile < MissileInterval)
+            return;
+        if (buttons.Click(PilotButtons.Missile))
+            lastMissile = now;
+    }
+
+    private static Vector3 Lead(Vector3 from, GameObject target)
+    {
+        var at = target.transform.position;
+        var body = target.GetComponent<Rigidbody>() ?? target.GetComponentInParent<Rigidbody>();
+        if (body is null || body.isKinematic)
+            return at;
+        // The shot's flight time, and for an aircraft a little more: chasing where it will be
+        // cuts inside its turn instead of trailing it round the circle.
+        float time = Vector3.Distance(from, at) / ShotSpeed + (target.GetComponentInParent<FlightSystem>() is not null ? AirLeadSeconds : 0f);
+        return at + body.velocity * time;
+    }
+
+    private static bool Alive(GameObject go) => go.activeInHierarchy && go.GetComponent<DamageManager>() is not { HP: <= 0f };
+
+    /// <summary>0 falls to one hit, 1 a ship, 2 anything else (flak, soldiers).</summary>
+    private static int Kind(GameObject go) =>
+        go.GetComponent<DamageManager>() is { HPmax: 1f } ? 0 : go.GetComponentInParent<BattleShip>() is not null ? 1 : 2;
+
+    /// <summary>
+    /// The target to fly at: among the live "Enemy" objects, those that fall to one hit come
+    /// first (a player sees the counter move with each), then ships (sunk, they count), then the
+    /// rest (flak and soldiers shoot back but never count); within a kind, the nearest, with
+    /// targets behind the nose counted farther, so the pilot finishes its pass before turning
+    /// (in a gun position, the one nearest the barrels' line).
+    /// </summary>
+    private GameObject? NearestEnemy(Transform from, bool slewing)
+    {
+        host.CollectLiveObjects(live);
+        GameObject? best = null;
+        int bestKind = int.MaxValue;
+        float bestCost = float.MaxValue;
+        foreach (var go in live)
+        {
+            if (!go.activeInHierarchy || !go.CompareTag("Enemy"))
+                continue;
+            if (!Alive(go))
+                continue;
+            int kind = Kind(go);
+            float off = PilotStick.AngleOffNose(from, go.transform.position);
+            float distance = Vector3.Distance(from.position, go.transform.position);
+            // A gun position turns slowly: the target nearest the barrels' line comes first.
+            float cost = slewing ? off + distance / 200f : distance * (1f + off / 90f);
+            if (kind < bestKind || (kind == bestKind && cost < bestCost))
+            {
+                best = go;
+                bestKind = kind;
+                bestCost = cost;
+            }
+        }
+        live.Clear();
+        return best;
+    }
+}
