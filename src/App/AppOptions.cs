@@ -74,7 +74,7 @@ internal sealed partial class AppOptions
     /// <summary>Windowed: save a PNG of the window after <see cref="Seconds"/> and quit.</summary>
     public string? Screenshot { get; private set; }
 
-    /// <summary>A whole-frame benchmark to run instead of the game ("render").</summary>
+    /// <summary>A whole-frame benchmark to run instead of the game ("render" or "minimap").</summary>
     public string? Bench { get; private set; }
 
     /// <summary>--help or -h: print <see cref="HelpText"/> and exit 0; the arguments after it are not read.</summary>
@@ -106,8 +106,8 @@ internal sealed partial class AppOptions
             return Fail(out error, "--plane goes with --mission K");
         if (options.CheckPlaytestFlags() is { } playtestError)
             return Fail(out error, playtestError);
-        if (options.Bench == "render" && options.Headless)
-            return Fail(out error, "--bench render draws in the window; leave out --headless");
+        if (options.Bench is not null && options.Bench != AllBenchmarks && options.Headless)
+            return Fail(out error, $"--bench {options.Bench} draws in the window; leave out --headless");
         if (options.Screenshot is not null && options.Bench is null && (options.Headless || options.Seconds is null))
             return Fail(out error, "--screenshot FILE needs the window (no --headless) and --seconds N");
         if (options.Headless && options.Seconds is null && options.ScriptFile is null)
