@@ -42,11 +42,12 @@ internal sealed class GameplayScene
             MinimapMarkers.FitPlayer(playerJet);
             MinimapMarkers.FitAircraft(battlefield.Fighter);
             MinimapMarkers.FitAircraft(battlefield.Bomber);
+            MinimapMarkers.FitAircraft(battlefield.Ace);
         }
         antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
         planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
 
-        var world = WorldBuilder.Build();
+        var world = BuildWorld();
         PlayerHazards.FitWater(world.Ocean, battlefield);
         var camera = FighterCameraBuilder.Build();
         var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
@@ -83,6 +84,28 @@ internal sealed class GameplayScene
         var view = camera.GetComponent<FlightView>()!;
         view.mirrorReflection = world.Ocean.GetComponent<MirrorReflection>();
         parts.SwitchCams.onClick.AddListener(view.SwitchCams);
+    }
+
+    /// <summary>
+    /// The world of the mission about to be played: its map's terrain, sea, scenery and light,
+    /// dimmed for a night mission. The controller reads the same stored choice; an index it
+    /// would not find falls back to the first mission's map (the coast).
+    /// </summary>
+    private GameWorld BuildWorld()
+    {
+        var missions = data.Missions.Missions;
+        int selected = PlayerPrefs.GetInt("Selected_level", 1);
+        var site = MissionContent.SiteOf(missions[selected >= 0 && selected < missions.Count ? selected : 0].LevelGameobject);
+        var world = WorldBuilder.Build(site.Map);
+        if (site.Light != 1f)
+        {
+            var sun = world.Sun.GetComponent<Light>()!;
+            sun.intensity *= site.Light;
+            sun.color = Color.Lerp(new Color(0.6f, 0.7f, 1f), sun.color, site.Light);
+            var ambient = RenderSettings.ambientLight;
+            RenderSettings.ambientLight = new Color(ambient.r * site.Light, ambient.g * site.Light, ambient.b * (0.3f + site.Light), 1f);
+        }
+        return world;
     }
 
     // The booster's streaks over the whole view; off until the booster is held on a high-end machine.
