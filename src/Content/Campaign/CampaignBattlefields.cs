@@ -18,7 +18,7 @@ internal static class CampaignBattlefields
         {
             case CampaignSites.CanyonPatrol:
                 // Six fighters patrol the basin; the first two come at once, the rest a few seconds apart.
-                Squadron(r, t.Fighter, "EnemyFighter", new Vector3(0f, 320f, 200f), 6, lockFrom: 3f, lockEvery: 5f);
+                Squadron(r, t.Fighter, "EnemyFighter", new Vector3(0f, 320f, 0f), 6, lockFrom: 3f, lockEvery: 3f, leash: 1000f);
                 break;
             case CampaignSites.IslandConvoy:
                 Fleet(r, t, new Vector2(-1300f, 650f), 4, spacing: 380f);
@@ -43,9 +43,9 @@ internal static class CampaignBattlefields
                 Flak(r, t, GameMaps.Highlands, new Vector2(-500f, 1100f), new Vector2(-80f, 1500f), new Vector2(200f, 1100f));
                 break;
             case CampaignSites.Trident:
-                Fleet(r, t, new Vector2(200f, 1750f), 4, spacing: 300f);
-                Squadron(r, t.Fighter, "EnemyFighter", new Vector3(600f, 350f, 1400f), 4, lockFrom: 6f, lockEvery: 6f);
-                Squadron(r, t.Ace, "EnemyAce", new Vector3(300f, 420f, 1200f), 2, lockFrom: 15f, lockEvery: 12f);
+                Fleet(r, t, new Vector2(-600f, 900f), 3, spacing: 320f);
+                Squadron(r, t.Fighter, "EnemyFighter", new Vector3(0f, 350f, 1300f), 4, lockFrom: 6f, lockEvery: 6f);
+                Squadron(r, t.Ace, "EnemyAce", new Vector3(300f, 420f, 800f), 2, lockFrom: 15f, lockEvery: 12f);
                 Flak(r, t, GameMaps.Islands, new Vector2(1500f, 1250f), new Vector2(1750f, 1050f));
                 break;
         }
@@ -55,7 +55,7 @@ internal static class CampaignBattlefields
         EngineObject.Instantiate(template, position, QuaternionMath.Euler(0f, heading, 0f), parent);
 
     /// <summary>Aircraft in a loose line abreast round <paramref name="centre"/>, fighting over it, picking targets one after another.</summary>
-    private static void Squadron(Transform root, GameObject template, string name, Vector3 centre, int count, float lockFrom, float lockEvery)
+    private static void Squadron(Transform root, GameObject template, string name, Vector3 centre, int count, float lockFrom, float lockEvery, float leash = 1400f)
     {
         for (int i = 0; i < count; i++)
         {
@@ -64,7 +64,7 @@ internal static class CampaignBattlefields
             plane.name = name + "_" + i;
             var ai = plane.GetComponent<AIController>()!;
             ai.BattlePosition = centre;
-            ai.FlyDistance = 1400f;
+            ai.FlyDistance = leash;
             ai.TimeToLock = lockFrom + lockEvery * i;
         }
     }

@@ -29,7 +29,7 @@ internal static class CampaignSites
 
     public static MissionSite Of(string name) => name switch
     {
-        CanyonPatrol => new(GameMaps.Highlands, Air(0f, 380f, -2000f, 0f)),
+        CanyonPatrol => new(GameMaps.Highlands, Air(0f, 380f, -1600f, 0f)),
         IslandConvoy => new(GameMaps.Islands, Air(-2100f, 320f, 2000f, 135f)),
         MesaOutpost => new(GameMaps.Highlands, new SpawnPose(MesaGun, Quaternion.Identity)),
         AirbaseAssault => new(GameMaps.Highlands, Air(-1800f, 380f, -1800f, 45f)),
