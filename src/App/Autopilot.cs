@@ -72,7 +72,7 @@ internal sealed class Autopilot : EngineSystem
     public static Autopilot Install(EngineHost host, ITutorialCourse? tutorial = null)
     {
         InputSystem.For(host);
-        var pilot = new Autopilot(host, tutorial);
+        var pilot = new Autopilot(host, tutorial ?? new TutorialPilot(host));
         host.AddSystem(pilot);
         Log.Info("Autopilot: flying");
         return pilot;
@@ -92,6 +92,12 @@ internal sealed class Autopilot : EngineSystem
         }
         if (PressOkWhenRead())
             return;
+        bool inTutorial = gsh.levels[gsh.selectedLevel_Prefs].isTutorial;
+        if (inTutorial && tutorial is not null && tutorial.ReadCard())
+        {
+            buttons.ReleaseAll();
+            return;
+        }
         if (Time.timeScale < 0.95f)
         {
             // Frozen (objective screen, pause) or slow motion: nothing to fly yet.
