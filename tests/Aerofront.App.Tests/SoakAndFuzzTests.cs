@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Aerofront.Content;
 
 namespace Aerofront.App.Tests;
 
@@ -14,7 +15,7 @@ public class SoakAndFuzzTests
         var root = summary.RootElement;
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         var played = root.GetProperty("missions").EnumerateArray().Select(m => m.GetProperty("mission").GetInt32()).ToHashSet();
-        Assert.Equal(Enumerable.Range(0, 4).ToHashSet(), played);
+        Assert.Equal(Enumerable.Range(0, ContentData.LoadShipped().Missions.Count).ToHashSet(), played);
         foreach (var mission in root.GetProperty("missions").EnumerateArray())
         {
             Assert.True(mission.GetProperty("objectsStart").GetInt32() > 0);

@@ -88,14 +88,14 @@ internal sealed class GameplayScene
 
     /// <summary>
     /// The world of the mission about to be played: its map's terrain, sea, scenery and light,
-    /// dimmed for a night mission. The controller reads the same stored choice; an index it
-    /// would not find falls back to the first mission's map (the coast).
+    /// dimmed for a night mission. The controller reads the same stored choice and plays the
+    /// nearest mission for an index outside the table, so the world follows that one.
     /// </summary>
     private GameWorld BuildWorld()
     {
         var missions = data.Missions.Missions;
         int selected = PlayerPrefs.GetInt("Selected_level", 1);
-        var site = MissionContent.SiteOf(missions[selected >= 0 && selected < missions.Count ? selected : 0].LevelGameobject);
+        var site = MissionContent.SiteOf(missions[Math.Clamp(selected, 0, missions.Count - 1)].LevelGameobject);
         var world = WorldBuilder.Build(site.Map);
         if (site.Light != 1f)
         {

@@ -80,9 +80,10 @@ public class MissionListMenuTests
             game.Tap(GamepadButton.DPadUp);
             seen.Add(Menu.selectedLevel);
         }
-        Assert.Equal(new[] { 0, 3, 2, 1, 0 }, seen);
+        int last = GameFixture.Data.Missions.Count - 1;
+        Assert.Equal(new[] { 0, last, last - 1, last - 2, last - 3 }, seen);
         game.Tap(KeyCode.Down);
-        Assert.Equal(1, Menu.selectedLevel);
+        Assert.Equal(last - 2, Menu.selectedLevel);
 
         game.Keys.SetPointer(ScreenCentre(game, "PlayLevel_2"), false);
         game.StepFrames(2);
