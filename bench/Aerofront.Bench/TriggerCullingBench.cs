@@ -5,13 +5,18 @@ namespace Aerofront.Bench;
 
 /// <summary>
 /// One frame (50 fps: one physics step) with 20 aircraft carrying trigger zones, 20 static
-/// trigger zones and 2,000 shots in flight across the area (respawned as they leave it).
+/// trigger zones and 2,000 shots in flight across the area (respawned as they leave it); without
+/// zones, the same shots alone.
 /// </summary>
 [MemoryDiagnoser]
 public class TriggerCullingBench
 {
     [Params(0, 2000)]
     public int Shots;
+
+    /// <summary>Aircraft with zones and fixed zones, each; 0 shows what the shots cost without triggers.</summary>
+    [Params(0, 20)]
+    public int Zones;
 
     private EngineHost? host;
 
@@ -20,9 +25,10 @@ public class TriggerCullingBench
     {
         host = new EngineHost(new HostOptions { Clock = new SimulatedClock(50) });
         int shots = Shots;
+        int zones = Zones;
         host.RegisterScene(0, "Bench", () =>
         {
-            for (int i = 0; i < 20; i++)
+            for (int i = 0; i < zones; i++)
             {
                 var plane = new GameObject("Aircraft" + i);
                 plane.transform.position = new Vector3(-900f + i * 90f, 100f, 0f);

@@ -30,7 +30,7 @@ public class TutorialScriptTests
         frames 2
         expect-timescale 1
         expect-active Map
-        expect-active TutorialInstruction
+        expect-active UIComponent
         expect-active TutorialStep_1
         # Stick level: the rings lie on the line the jet flies.
         axis 0 0

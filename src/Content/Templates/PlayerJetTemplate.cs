@@ -61,6 +61,7 @@ public static class PlayerJetTemplate
         var cockpit = new GameObject("CockpitCamera", root.transform);
         cockpit.transform.localPosition = new Vector3(0f, 1.1f, 3.2f);
         cockpit.AddComponent<Camera>().enabled = false;
+        cockpit.AddComponent<AudioListener>().enabled = false;
 
         // Wingtip vapour, shown while the jet is fast. Short-lived, so the trail ends well ahead of
         // the chase camera instead of streaming through its view as dust.

@@ -9,7 +9,7 @@ namespace Aerofront.Content;
 /// about 300 units up, so it is flown with the stick held level. The objects, in play order:
 /// <list type="bullet">
 /// <item><c>ObjectiveDialog</c>: the welcome card; its button <c>ShowObjectiveScreen</c> (Enter, pad A) raises the objective screen, whose OK makes the aircraft.</item>
-/// <item><c>TutorialStep_0</c> … <c>TutorialStep_7</c>: the chain. Steps 0, 3 and 6 are instruction cards that freeze the game until their <c>TutorialStep_N/TutorialManager</c> button (Enter, pad A) is pressed; the instruction is then typed into <c>TutorialInstruction</c>. Steps 1, 2, 4 and 5 are rings (trigger 70 × 70 × 12) at z 1850, 1550, 1200 and 900. Step 7 is <c>PracticeTargets</c>: three one-hit drones (<c>PracticeDrone_0</c> … <c>_2</c>, tagged "Enemy") at z 560 to 400, just below and beside the line, in the gun's lock cone.</item>
+/// <item><c>TutorialStep_0</c> … <c>TutorialStep_7</c>: the chain. Steps 0, 3 and 6 are instruction cards that freeze the game until their <c>TutorialStep_N/TutorialManager</c> button (Enter, pad A) is pressed; the instruction is then typed into <c>UIComponent</c> (the steps' instruction box, named after their field). Steps 1, 2, 4 and 5 are rings (trigger 70 × 70 × 12) at z 1850, 1550, 1200 and 900. Step 7 is the group of three one-hit drones (<c>PracticeDrone_0</c> … <c>_2</c>, tagged "Enemy") at z 560 to 400, just below and beside the line, in the gun's lock cone.</item>
 /// </list>
 /// <c>TutorialCamera</c> (with the instructor's rocking jet) shows the course behind the cards
 /// until the aircraft exists; then it goes.
@@ -93,7 +93,7 @@ internal static class TutorialCourse
     // Under the counters at the top; it keeps the last instruction until the next one is typed.
     private static GameObject InstructionBox(Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "TutorialInstruction", UiAnchor.Top, new Vector2(0f, -140f), new Vector2(1000f, 116f), UiBuilder.PanelColor.WithAlpha(0.6f));
+        var panel = UiBuilder.Panel(canvas, "UIComponent", UiAnchor.Top, new Vector2(0f, -140f), new Vector2(900f, 116f), UiBuilder.PanelColor.WithAlpha(0.6f));
         panel.raycastTarget = false;
         UiBuilder.Label(panel.transform, "Text", "", 30, UiAnchor.Stretch, Vector2.Zero, new Vector2(-50f, -20f), TextAnchor.MiddleLeft);
         panel.gameObject.SetActive(false);

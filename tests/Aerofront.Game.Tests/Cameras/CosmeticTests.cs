@@ -73,7 +73,7 @@ public sealed class CosmeticTests : IDisposable
     [InlineData(16384, true)]
     public void HighEndMeansAtLeast2048Megabytes(int megabytes, bool highEnd)
     {
-        QualityManagement.SystemMemoryMegabytes = () => megabytes;
+        DeviceFacts.Of(host).MemoryMegabytes = megabytes;
         var quality = new GameObject("Quality").AddComponent<QualityManagement>();
         Assert.Same(quality, QualityManagement.instance);
         Assert.Equal(highEnd, quality.isHighEndDevice);

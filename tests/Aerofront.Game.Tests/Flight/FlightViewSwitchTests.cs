@@ -43,6 +43,9 @@ public class FlightViewSwitchTests
             Assert.True(CameraOf(shown).enabled);
             Assert.False(CameraOf(shown == chase ? cockpit : chase).enabled);
             Assert.Same(CameraOf(shown), reflection.cam);
+            // The player hears from the live view: the sound manager's own listener is off in a mission.
+            Assert.Same(shown.GetComponent<AudioListener>(), AudioSystem.Current.ActiveListener);
+            Assert.False((shown == chase ? cockpit : chase).GetComponent<AudioListener>()!.enabled);
         }
         Assert.Equal(new[] { 1, 0, 1 }, live);
     }
@@ -124,6 +127,15 @@ public class FlightViewSwitchTests
         game.StepFrames(3);
         Assert.Same(second, view.Target);
         Assert.Equal(50000f, second.GetComponent<DamageManager>()!.HP);
+    }
+
+    [Theory]
+    [InlineData(1, "fighterCamera")]
+    [InlineData(3, "GunCamera")]
+    public void EveryMissionHasSomewhereToHearFrom(int mission, string view)
+    {
+        using var game = new GameFixture().StartFlying(mission);
+        Assert.Same(game.Find(view).GetComponent<AudioListener>(), AudioSystem.Current.ActiveListener);
     }
 
     [Fact]

@@ -58,6 +58,21 @@ public class MinimapTests
     }
 
     [Fact]
+    public void TheMapCentresOnWhateverItsMainComponentFollows()
+    {
+        using var game = new GameFixture().StartFlying(1);
+        game.StepFrames(2);
+        var view = View(game);
+        var post = game.Find("RadarPost_2");
+        view.FollowTarget = post;
+        game.StepFrames(1);
+        var centre = game.Find("Map").GetComponent<RectTransform>()!.GetScreenRect().center;
+        var drawn = Assert.Single(view.LastDrawn, d => d.marker.gameObject == post);
+        Assert.True(Vector2.Distance(centre, drawn.centre) < 0.01f);
+        Assert.DoesNotContain(view.LastDrawn, d => d.marker.gameObject == game.Player && Vector2.Distance(centre, d.centre) < 1f);
+    }
+
+    [Fact]
     public void EnemyAircraftAreRedDiamondsAndOutOfRangeOnesAreLeftOff()
     {
         using var game = new GameFixture().StartFlying(2);

@@ -39,11 +39,11 @@ public class TutorialPlayTests
         Assert.Equal(Frozen, Time.timeScale);
         game.Tap(KeyCode.Enter);
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(game.IsActive("Map") && game.IsActive("GameplayButtons") && game.IsActive("TutorialInstruction"));
+        Assert.True(game.IsActive("Map") && game.IsActive("GameplayButtons") && game.IsActive("UIComponent"));
         Assert.NotNull(game.Player.GetComponent<BattleCenter>());
         Assert.True(game.IsActive("TutorialStep_1"));
         game.StepRealSeconds(1);
-        Assert.InRange(game.TextOf("TutorialInstruction").Length, 24, 27);
+        Assert.InRange(game.TextOf("UIComponent").Length, 24, 27);
 
         // Stick held level: the rings lie on the jet's line; each one passed goes, the next comes.
         game.Keys.Axes = Vector2.Zero;
@@ -53,7 +53,7 @@ public class TutorialPlayTests
             game.StepUntil(() => !Exists(game, "TutorialStep_" + ring), 12);
             passed.Add(ring);
             if (ring == 2)
-                Assert.Equal(SteerText, game.TextOf("TutorialInstruction"));
+                Assert.Equal(SteerText, game.TextOf("UIComponent"));
             if (ring is 2 or 5)
             {
                 string card = "TutorialStep_" + (ring + 1);

@@ -127,6 +127,11 @@ public class WeaponTriggerTests
         Assert.False(spin.enabled);
         Assert.True(recoil.isPlaying);
         Assert.False(game.Controller.PlayerWeapons!.shootAA);
+        // The recoil (0.14 s) has run out before the routine plays it once more 0.2 s after the release.
+        game.StepFrames(10);
+        Assert.False(recoil.isPlaying);
+        game.StepFrames(3);
+        Assert.True(recoil.isPlaying);
     }
 
     [Fact]
