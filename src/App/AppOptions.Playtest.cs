@@ -9,7 +9,7 @@ internal sealed partial class AppOptions
     /// <summary>The playtesting rows of <see cref="Flags"/>, listed before --help.</summary>
     private static AppFlag[] PlaytestFlags =>
     [
-        AppFlag.OptionalChoice("--bench", "NAME", "run a benchmark instead of the game: alone, every whole-game figure (headless and in the window); render, the drawing overhead", "the name of a benchmark", ["render", "minimap"],
+        AppFlag.OptionalChoice("--bench", "NAME", "run a benchmark instead of the game: alone, every whole-game figure (headless and in the window); render or minimap, that one in the window", "the name of a benchmark", ["render", "minimap"],
             (o, v) => o.Bench = v == AppFlag.Missing ? AllBenchmarks : v),
         AppFlag.Switch("--autoplay", "a test pilot plays through the stick and the HUD buttons; headless, the run ends at the mission's outcome", o => o.Autoplay = true),
         AppFlag.Switch("--soak", "headless: every mission in turn under the pilot for --seconds N, counting objects and heap", o => o.Soak = o.Headless = true),

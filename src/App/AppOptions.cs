@@ -106,8 +106,8 @@ internal sealed partial class AppOptions
             return Fail(out error, "--plane goes with --mission K");
         if (options.CheckPlaytestFlags() is { } playtestError)
             return Fail(out error, playtestError);
-        if (options.Bench is not null && options.Bench != AllBenchmarks && options.Headless)
-            return Fail(out error, $"--bench {options.Bench} draws in the window; leave out --headless");
+        if (options.Bench == "render" && options.Headless)
+            return Fail(out error, "--bench render draws in the window; leave out --headless");
         if (options.Screenshot is not null && options.Bench is null && (options.Headless || options.Seconds is null))
             return Fail(out error, "--screenshot FILE needs the window (no --headless) and --seconds N");
         if (options.Headless && options.Seconds is null && options.ScriptFile is null)

@@ -103,6 +103,13 @@ internal static class SoakRun
         host.CollectLiveObjects(live);
         int count = live.Count;
         live.Clear();
-        return (count, GC.GetTotalMemory(forceFullCollection: true));
+        // A compacting collection (the large-object heap too), twice round the finalizers: what
+        // is left is what is still referenced, not free space inside the heap's regions.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        return (count, info.HeapSizeBytes - info.FragmentedBytes);
     }
 }
