@@ -32,8 +32,8 @@ public static class GameMaps
         // A high, hard desert sun; clear air, so the fog is thin.
         SunAngles = new Vector2(62f, 20f),
         SunColor = new Color(1f, 0.93f, 0.8f),
-        SunIntensity = 1.15f,
-        Ambient = new Color(0.46f, 0.41f, 0.36f),
+        SunIntensity = 1f,
+        Ambient = new Color(0.42f, 0.38f, 0.34f),
         FogDensity = 0.00028f,
     };
 

@@ -18,8 +18,8 @@ internal static class HighlandsScenery
     public static TerrainColors GroundColors()
     {
         var c = new TerrainColors { steepSlope = 30f, steepColor = new Color(0.6f, 0.33f, 0.22f) };
-        c.bands.Add((float.NegativeInfinity, new Color(0.86f, 0.74f, 0.52f)));
-        c.bands.Add((58f, new Color(0.8f, 0.64f, 0.42f)));
+        c.bands.Add((float.NegativeInfinity, new Color(0.76f, 0.63f, 0.45f)));
+        c.bands.Add((58f, new Color(0.71f, 0.55f, 0.37f)));
         c.bands.Add((100f, new Color(0.72f, 0.5f, 0.32f)));
         c.bands.Add((190f, new Color(0.5f, 0.44f, 0.3f)));
         c.bands.Add((330f, new Color(0.56f, 0.46f, 0.4f)));
