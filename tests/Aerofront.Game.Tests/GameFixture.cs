@@ -16,9 +16,15 @@ internal sealed class GameFixture : IDisposable
 
     private static readonly Lazy<ContentData> Shipped = new(ContentData.LoadShipped);
 
-    public GameFixture(ContentData? data = null, IAudioBackend? audio = null)
+    /// <param name="dataDirectory">Where the saves and the SDKs' files go; none (in memory) by default.</param>
+    public GameFixture(ContentData? data = null, IAudioBackend? audio = null, string? dataDirectory = null)
     {
-        Host = new EngineHost(new HostOptions { Input = Keys, Audio = audio });
+        Host = new EngineHost(new HostOptions
+        {
+            Input = Keys,
+            Audio = audio,
+            Prefs = dataDirectory is null ? null : PreferenceStore.Open(dataDirectory),
+        });
         GameContent.RegisterScenes(Host, data ?? Shipped.Value);
     }
 

@@ -31,21 +31,20 @@ internal sealed class GameplayScene
 
     public void Build()
     {
-        MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
         weapons ??= new WeaponTemplates();
         battlefield ??= new BattlefieldTemplates(weapons);
         if (playerJet is null)
         {
             playerJet = PlayerJetTemplate.Build(weapons);
             PlayerHazards.FitCrash(playerJet, battlefield);
-            LauncherOwners.Claim(playerJet);
+            SoundFitting.Own(LauncherOwners.Claim(playerJet));
             MinimapMarkers.FitPlayer(playerJet);
             MinimapMarkers.FitAircraft(battlefield.Fighter);
             MinimapMarkers.FitAircraft(battlefield.Bomber);
             MinimapMarkers.FitAircraft(battlefield.Ace);
         }
-        antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
-        planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
+        antiAircraft ??= SoundFitting.Own(LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons)));
+        planeThree ??= SoundFitting.Own(LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons)));
 
         var world = BuildWorld();
         PlayerHazards.FitWater(world.Ocean, battlefield);
@@ -80,6 +79,7 @@ internal sealed class GameplayScene
         controller.Ocean = world.Ocean;
         controller.fighterCamera = camera;
         controller.boostEffect = BuildBoostEffect();
+        controller.dingEffect = GameSounds.Get(GameSounds.Ding);
         Bind(parts, controller);
         var view = camera.GetComponent<FlightView>()!;
         view.mirrorReflection = world.Ocean.GetComponent<MirrorReflection>();

@@ -26,6 +26,8 @@ internal static class MenuScene
     public static void BuildMenu(MissionTable missions)
     {
         PersistentServices.Build();
+        // The ears of the menu: the sound manager's own listener is left off by a mission.
+        new GameObject("MenuListener").AddComponent<AudioListener>();
         var canvas = UiBuilder.Canvas("Menu", 0);
         UiBuilder.Panel(canvas.transform, "Backdrop", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.13f, 0.2f));
         UiBuilder.Label(canvas.transform, "Title", "AEROFRONT", 110, UiAnchor.Top, new Vector2(0f, -80f), new Vector2(1400f, 150f));

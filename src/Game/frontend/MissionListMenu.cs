@@ -50,6 +50,7 @@ public sealed class MissionListMenu : Behaviour
     /// <summary>The level button of mission <paramref name="levelNumber"/>.</summary>
     public void PlayLevel(int levelNumber)
     {
+        ClickSound();
         PlayerPrefs.SetInt("Selected_level", levelNumber);
         Time.timeScale = 1f;
         SceneManager.LoadScene(GameplayScene);
@@ -58,6 +59,7 @@ public sealed class MissionListMenu : Behaviour
     /// <summary>The quit button: asks first, since Esc and the pad's B sit close to everything else.</summary>
     public void quit_game()
     {
+        ClickSound();
         if (quitDialog is { isOpen: true })
             return;
         quitDialog = ModalDialog.Show("Quit Aerofront?", "Your progress is saved.",
@@ -66,6 +68,14 @@ public sealed class MissionListMenu : Behaviour
 
     protected override void Start()
     {
+        // The menu's music at the stored volumes (1 until the player sets them).
+        var sound = SoundManager_Script._instance;
+        if (sound.Alive())
+        {
+            sound!.playMusic_Sound(sound.mmSound);
+            sound.set_AudioListinerVolume(PlayerPrefs.GetFloat("savedVolume", 1f));
+            sound.set_AudioListinerMusic(PlayerPrefs.GetFloat("savedMusicVolume", 1f));
+        }
         restColors = new Color[levelButtons.Count];
         for (int i = 0; i < levelButtons.Count; i++)
             restColors[i] = ImageOf(i)?.color ?? Color.white;
@@ -180,4 +190,11 @@ public sealed class MissionListMenu : Behaviour
     }
 
     private Image? ImageOf(int index) => index < levelButtons.Count ? levelButtons[index].GetComponent<Image>() : null;
+
+    private static void ClickSound()
+    {
+        var sound = SoundManager_Script._instance;
+        if (sound.Alive())
+            sound!.buttonClickSound();
+    }
 }
