@@ -31,6 +31,11 @@ public sealed class GameMap
 
     public float FogDensity { get; init; } = 0.00035f;
 
+    /// <summary>How many clouds hang over the map, and the height of their bases.</summary>
+    public int Clouds { get; init; } = 30;
+
+    public float CloudBase { get; init; } = 750f;
+
     public float HeightAt(float x, float z) => Height(x, z);
 
     /// <summary>Ground or sea height under a point (the sea is flat at 0).</summary>

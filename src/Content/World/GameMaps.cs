@@ -35,6 +35,9 @@ public static class GameMaps
         SunIntensity = 1f,
         Ambient = new Color(0.42f, 0.38f, 0.34f),
         FogDensity = 0.00028f,
+        // Dry air: a few clouds, high above the mountains.
+        Clouds = 14,
+        CloudBase = 1100f,
     };
 
     public static GameMap Islands { get; } = new()
@@ -48,6 +51,8 @@ public static class GameMaps
         SunColor = new Color(1f, 0.97f, 0.9f),
         Ambient = new Color(0.37f, 0.43f, 0.48f),
         FogDensity = 0.0003f,
+        Clouds = 45,
+        CloudBase = 650f,
     };
 
     public static IReadOnlyList<GameMap> All { get; } = new[] { Coast, Highlands, Islands };

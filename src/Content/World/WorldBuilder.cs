@@ -17,6 +17,8 @@ public static class WorldBuilder
         var environment = new GameObject("Environment") { tag = "Environment" };
         var terrain = TerrainBuilder.Build(environment.transform, map);
         map.Scenery(environment.transform);
+        // The seed is the name's length and first letter: the same clouds on every run (a string's own hash changes per process).
+        CloudBuilder.Build(environment.transform, map.Name.Length * 131 + map.Name[0], map.Clouds, map.CloudBase);
         var ocean = OceanBuilder.Build(map.SeaColor);
 
         var sun = new GameObject("Sun");
