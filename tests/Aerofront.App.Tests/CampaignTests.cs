@@ -47,9 +47,14 @@ public class CampaignTests
         Assert.All(gsh.gameUI.targetCounters, counter => Assert.Equal(!record.isEnemyHealth, counter!.activeSelf));
         Assert.Equal(record.isMap && !record.isTutorial, gsh.Map!.activeSelf);
         Assert.Equal(record.isPlayerMainTarget, gsh.player.Alive() && gsh.player!.GetComponent<BattleCenter>() is not null);
-        // The vehicle: none yet in the tutorial (it comes with the objective screen's OK), else the jet or the gun.
-        string? vehicle = record.isTutorial ? null : !record.CameraMode ? (record.isAntiAirCraft ? AntiAircraftTemplate.Name : PlaneThreeTemplate.Name) : PlayerJetTemplate.Name;
-        Assert.Equal(vehicle, gsh.player.Alive() ? gsh.player!.name : null);
+        // The vehicle: none yet in the tutorial (it comes with the objective screen's OK), a flying
+        // aircraft, or the mission's gun.
+        if (record.isTutorial)
+            Assert.False(gsh.player.Alive());
+        else if (record.CameraMode)
+            Assert.NotNull(gsh.player!.GetComponent<FlightSystem>());
+        else
+            Assert.Equal(record.isAntiAirCraft ? AntiAircraftTemplate.Name : PlaneThreeTemplate.Name, gsh.player!.name);
         Assert.Equal(record.CameraMode && !record.isTutorial, gsh.fighterCamera!.activeSelf);
         // The ground under the middle of the map is the mission's map, not another's.
         var map = GameMaps.ForMission(record.LevelGameobject);
