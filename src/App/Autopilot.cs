@@ -41,7 +41,7 @@ internal sealed class Autopilot : EngineSystem
     private const float AirLeadSeconds = 0.8f;
 
     private readonly EngineHost host;
-    private readonly List<GameObject> live = new();
+    private readonly PilotTargets targets;
     private readonly PilotButtons buttons = new();
     private readonly ITutorialCourse? tutorial;
     private Gameplay_Script_Handler? mission;
@@ -58,6 +58,7 @@ internal sealed class Autopilot : EngineSystem
     {
         this.host = host;
         this.tutorial = tutorial;
+        targets = new PilotTargets(host);
     }
 
     /// <summary>Before input sampling (−100) and UI events (200), beside a script (−200).</summary>
@@ -65,9 +66,6 @@ internal sealed class Autopilot : EngineSystem
 
     /// <summary>The guns are held this frame (benchmarks tell steady flight from firing by it).</summary>
     public bool Firing => buttons.IsHeld(PilotButtons.Gun);
-
-    /// <summary>The target being flown at, if any.</summary>
-    public GameObject? Target => target;
 
     public static Autopilot Install(EngineHost host, ITutorialCourse? tutorial = null)
     {
@@ -123,11 +121,7 @@ internal sealed class Autopilot : EngineSystem
         {
             retarget = RetargetFrames;
             var from = level.CameraMode ? player!.transform : player!.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
-            var nearest = NearestEnemy(from, !level.CameraMode);
-            // A ship takes sustained fire to sink: stay on the one being worked on until it goes
-            // (or something that falls to one hit shows up) instead of spreading hits over the fleet.
-            if (!(target.Alive() && Kind(target!) == 1 && Alive(target!) && (nearest is null || Kind(nearest) >= 1)))
-                target = nearest;
+            target = targets.Choose(target, from, !level.CameraMode);
         }
         input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
     }
@@ -149,11 +143,7 @@ internal sealed class Autopilot : EngineSystem
         objectiveSince = -1;
         buttons.Forget();
         if (gsh is not null)
-        {
-            host.CollectLiveObjects(live);
-            buttons.Find(live);
-            live.Clear();
-        }
+            targets.FindButtons(buttons);
     }
 
     // OK waits until the screen has been read; an early OK races the screen's own freeze.
@@ -282,46 +272,5 @@ internal sealed class Autopilot : EngineSystem
         // cuts inside its turn instead of trailing it round the circle.
         float time = Vector3.Distance(from, at) / ShotSpeed + (target.GetComponentInParent<FlightSystem>() is not null ? AirLeadSeconds : 0f);
         return at + body.velocity * time;
-    }
-
-    private static bool Alive(GameObject go) => go.activeInHierarchy && go.GetComponent<DamageManager>() is not { HP: <= 0f };
-
-    /// <summary>0 falls to one hit, 1 a ship, 2 anything else (flak, soldiers).</summary>
-    private static int Kind(GameObject go) =>
-        go.GetComponent<DamageManager>() is { HPmax: 1f } ? 0 : go.GetComponentInParent<BattleShip>() is not null ? 1 : 2;
-
-    /// <summary>
-    /// The target to fly at: among the live "Enemy" objects, those that fall to one hit come
-    /// first (a player sees the counter move with each), then ships (sunk, they count), then the
-    /// rest (flak and soldiers shoot back but never count); within a kind, the nearest, with
-    /// targets behind the nose counted farther, so the pilot finishes its pass before turning
-    /// (in a gun position, the one nearest the barrels' line).
-    /// </summary>
-    private GameObject? NearestEnemy(Transform from, bool slewing)
-    {
-        host.CollectLiveObjects(live);
-        GameObject? best = null;
-        int bestKind = int.MaxValue;
-        float bestCost = float.MaxValue;
-        foreach (var go in live)
-        {
-            if (!go.activeInHierarchy || !go.CompareTag("Enemy"))
-                continue;
-            if (!Alive(go))
-                continue;
-            int kind = Kind(go);
-            float off = PilotStick.AngleOffNose(from, go.transform.position);
-            float distance = Vector3.Distance(from.position, go.transform.position);
-            // A gun position turns slowly: the target nearest the barrels' line comes first.
-            float cost = slewing ? off + distance / 200f : distance * (1f + off / 90f);
-            if (kind < bestKind || (kind == bestKind && cost < bestCost))
-            {
-                best = go;
-                bestKind = kind;
-                bestCost = cost;
-            }
-        }
-        live.Clear();
-        return best;
     }
 }

@@ -21,8 +21,8 @@ public static class GameContent
         SdkServices.Install(host, data.Sdk);
         UseLinks(data.Settings);
         var gameplay = new GameplayScene(data);
-        host.RegisterScene(SplashScene, "Splash", Content.MenuScene.BuildSplash);
-        host.RegisterScene(MenuScene, "Menu", () => Content.MenuScene.BuildMenu(data.Missions));
+        host.RegisterScene(SplashScene, "Splash", () => Content.MenuScene.BuildSplash(data));
+        host.RegisterScene(MenuScene, "Menu", () => Content.MenuScene.BuildMenu(data));
         host.RegisterScene(GameplayScene, "Gameplay", gameplay.Build);
     }
 

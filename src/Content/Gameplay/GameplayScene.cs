@@ -23,7 +23,7 @@ internal sealed class GameplayScene
     private readonly ContentData data;
     private WeaponTemplates? weapons;
     private BattlefieldTemplates? battlefield;
-    private GameObject? playerJet;
+    private List<GameObject>? playerAircraft;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
 
@@ -33,12 +33,9 @@ internal sealed class GameplayScene
     {
         weapons ??= new WeaponTemplates();
         battlefield ??= new BattlefieldTemplates(weapons);
-        if (playerJet is null)
+        if (playerAircraft is null)
         {
-            playerJet = PlayerJetTemplate.Build(weapons);
-            PlayerHazards.FitCrash(playerJet, battlefield);
-            SoundFitting.Own(LauncherOwners.Claim(playerJet));
-            MinimapMarkers.FitPlayer(playerJet);
+            playerAircraft = Enumerable.Range(0, AircraftDesigns.Count).Select(BuildAircraft).ToList();
             MinimapMarkers.FitAircraft(battlefield.Fighter);
             MinimapMarkers.FitAircraft(battlefield.Bomber);
             MinimapMarkers.FitAircraft(battlefield.Ace);
@@ -67,7 +64,7 @@ internal sealed class GameplayScene
         GameplayDialogs.Build(hud.transform, parts);
 
         var controller = new GameObject("GameplayController").AddComponent<Gameplay_Script_Handler>();
-        controller.PlayerPrefabs.Add(playerJet);
+        controller.PlayerPrefabs.AddRange(playerAircraft);
         controller.AntiAircraft = antiAircraft;
         controller.PlaneThree = planeThree;
         foreach (var mission in data.Missions.Missions)
@@ -106,6 +103,16 @@ internal sealed class GameplayScene
             RenderSettings.ambientLight = new Color(ambient.r * site.Light, ambient.g * site.Light, ambient.b * (0.3f + site.Light), 1f);
         }
         return world;
+    }
+
+    // Every aircraft is armed, crashes and burns alike: one airframe with five looks.
+    private GameObject BuildAircraft(int aircraft)
+    {
+        var template = PlayerJetTemplate.Build(weapons!, aircraft);
+        PlayerHazards.FitCrash(template, battlefield!);
+        SoundFitting.Own(LauncherOwners.Claim(template));
+        MinimapMarkers.FitPlayer(template);
+        return template;
     }
 
     // The booster's streaks over the whole view; off until the booster is held on a high-end machine.

@@ -19,13 +19,19 @@ public static class PlayerJetTemplate
 {
     public const string Name = "PlayerJet";
 
-    /// <summary>Makes the template with weapon templates of its own.</summary>
+    /// <summary>Makes the template of aircraft 0 with weapon templates of its own.</summary>
     public static GameObject Build() => Build(new WeaponTemplates());
 
-    /// <summary>Makes the template (outside every scene); copy it with Instantiate.</summary>
-    public static GameObject Build(WeaponTemplates weapons)
+    /// <summary>Makes the template of aircraft 0 (outside every scene); copy it with Instantiate.</summary>
+    public static GameObject Build(WeaponTemplates weapons) => Build(weapons, 0);
+
+    /// <summary>
+    /// Makes the template of aircraft <paramref name="aircraft"/> (see <see cref="AircraftDesigns"/>):
+    /// its look on the shared airframe, with the same weapons, damage and controls as every other.
+    /// </summary>
+    public static GameObject Build(WeaponTemplates weapons, int aircraft)
     {
-        var root = GameObject.CreateTemplate(Name);
+        var root = GameObject.CreateTemplate(AircraftDesigns.NameOf(aircraft));
         root.tag = "Player";
 
         var body = root.AddComponent<Rigidbody>();
@@ -56,7 +62,7 @@ public static class PlayerJetTemplate
         wingBox.center = new Vector3(0f, -0.2f, -0.6f);
         wingBox.size = new Vector3(10f, 0.6f, 4.6f);
 
-        JetModel.Build(root.transform);
+        AircraftDesigns.BuildLook(aircraft, root.transform);
         var flame = JetModel.Afterburner(root.transform);
         // Roars while the flame is lit: a source plays its clip when its object is shown.
         var roar = flame.AddComponent<AudioSource>();
