@@ -66,4 +66,19 @@ public class CampaignContentTests
         int ships = root.GetComponentsInChildren<BattleShip>(true).Count;
         Assert.True(oneHit + ships >= record.targetCounts, $"{record.title}: {oneHit} one-hit targets and {ships} ships for a count of {record.targetCounts}");
     }
+
+    // The wallet starts at 1000 and every win pays the completion reward: the first aircraft for
+    // sale comes after two or three wins, each next one costs more, and every one is within what
+    // a first run through the campaign earns.
+    [Fact]
+    public void AircraftPricesAreReachedByPlaying()
+    {
+        const int start = 1000;
+        int reward = Gameplay_Script_Handler.CompletionReward;
+        var prices = GameFixture.Data.FrontEnd.Aircraft.Skip(1).Select(a => a.Price).ToList();
+        Assert.InRange(prices[0], start + reward + 1, start + 3 * reward);
+        Assert.Equal(prices.OrderBy(p => p), prices);
+        Assert.Equal(prices.Count, prices.Distinct().Count());
+        Assert.True(prices[^1] <= start + GameFixture.Data.Missions.Count * reward, $"the last aircraft costs {prices[^1]}");
+    }
 }
