@@ -10,14 +10,16 @@ namespace Aerofront.Content;
 /// </summary>
 internal sealed class GameplayScene
 {
-    // One per aircraft choice of the menu (aircraft 0 to 4).
+    // One per aircraft choice of the menu (aircraft 0 to 4), each matching its airframe: the
+    // Falcon's bare steel, the Lancer's blued barrels, the Warden's olive drab, the Mustang's
+    // brass and the Phantom's black.
     private static readonly (string Name, Color Color)[] GunFinishes =
     {
         ("GunSteel", new Color(0.55f, 0.57f, 0.6f)),
-        ("GunBlack", new Color(0.12f, 0.12f, 0.13f)),
-        ("GunBrass", new Color(0.78f, 0.62f, 0.3f)),
-        ("GunDesert", new Color(0.7f, 0.6f, 0.45f)),
         ("GunCobalt", new Color(0.25f, 0.35f, 0.6f)),
+        ("GunOlive", new Color(0.33f, 0.36f, 0.24f)),
+        ("GunBrass", new Color(0.78f, 0.62f, 0.3f)),
+        ("GunBlack", new Color(0.12f, 0.12f, 0.13f)),
     };
 
     private readonly ContentData data;
