@@ -17,20 +17,18 @@ internal static class MenuBackdrop
         RenderSettings.skybox = Skies.ByName("Dawn");
 
         var display = new GameObject("DisplayAircraft") { tag = "Player" };
-        AircraftDesigns.BuildLook(ShownAircraft(frontEnd), display.transform);
+        var chosen = display.AddComponent<ShowChosenAircraft>();
+        for (int n = 0; n < frontEnd.Aircraft.Count; n++)
+        {
+            var look = new GameObject("Look_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), display.transform);
+            AircraftDesigns.BuildLook(n, look.transform);
+            chosen.looks.Add(look);
+        }
         var flyby = display.AddComponent<MenuFlyby>();
         flyby.center = new Vector3(0f, 240f, -600f);
 
         var camera = FighterCameraBuilder.Build();
         camera.GetComponent<FlightView>()!.Target = display;
         camera.SetActive(true);
-    }
-
-    private static int ShownAircraft(FrontEndData frontEnd)
-    {
-        int plane = PlayerPrefs.GetInt("Selected_plane", 0);
-        bool owned = plane > 0 && plane < frontEnd.Aircraft.Count
-            && PlayerPrefs.GetString("unlockedPlane_" + plane.ToString(System.Globalization.CultureInfo.InvariantCulture), "") == "yes";
-        return owned ? plane : 0;
     }
 }

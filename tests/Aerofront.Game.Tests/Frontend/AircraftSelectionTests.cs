@@ -128,11 +128,29 @@ public class AircraftSelectionTests
         game.Host.Prefs.SetString("unlockedPlane_2", "yes");
         game.OpenMenu();
         var display = game.Find("DisplayAircraft");
-        Assert.Equal("PlayerWarden", display.transform.GetChild(0).GetComponent<MeshRenderer>()!.sharedMaterial!.name);
+        Assert.True(game.IsActive("Look_2"));
+        Assert.False(game.IsActive("Look_0"));
         var start = display.transform.position;
         game.StepFrames(30);
         Assert.True(Vector3.Distance(start, display.transform.position) > 20f);
         Assert.True(display.transform.position.Y > 150f);
         Assert.Same(display, game.Find("fighterCamera").GetComponent<FlightView>()!.Target);
+    }
+
+    // A locked choice shows the free aircraft; buying it puts it in the sky at once.
+    [Fact]
+    public void TheFlyingAircraftFollowsAPurchase()
+    {
+        using var game = new GameFixture();
+        game.Host.Prefs.SetInt("userCame_FirstTime", 1);
+        game.Host.Prefs.SetInt("totalCoins_Earned", 50000);
+        game.OpenMenu().OpenAircraftSelection();
+        game.Click("planeSelectedStartPlaying_1");
+        game.StepFrames(1);
+        Assert.True(game.IsActive("Look_0"));
+        game.Click("unlockPlane");
+        game.StepFrames(1);
+        Assert.True(game.IsActive("Look_1"));
+        Assert.False(game.IsActive("Look_0"));
     }
 }
