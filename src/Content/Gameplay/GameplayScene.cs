@@ -45,7 +45,7 @@ internal sealed class GameplayScene
         antiAircraft ??= SoundFitting.Own(LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons)));
         planeThree ??= SoundFitting.Own(LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons)));
 
-        var world = BuildWorld();
+        var (world, map) = BuildWorld();
         PlayerHazards.FitWater(world.Ocean, battlefield);
         var camera = FighterCameraBuilder.Build();
         var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
@@ -53,9 +53,15 @@ internal sealed class GameplayScene
         {
             if (roots.ContainsKey(mission.LevelGameobject))
                 continue;
-            var root = MissionContent.Build(mission.LevelGameobject, weapons);
-            MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
-            MinimapMarkers.FitTargets(root);
+            // Missions on other maps keep a bare root (the spawn point): the controller's table
+            // stays whole while a load builds only what this map can show.
+            bool furnished = MissionContent.MapOf(mission.LevelGameobject) == map;
+            var root = MissionContent.Build(mission.LevelGameobject, weapons, furnished);
+            if (furnished)
+            {
+                MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
+                MinimapMarkers.FitTargets(root);
+            }
             roots[mission.LevelGameobject] = root;
         }
         PersistentServices.Build();
@@ -90,7 +96,7 @@ internal sealed class GameplayScene
     /// dimmed for a night mission. The controller reads the same stored choice and plays the
     /// nearest mission for an index outside the table, so the world follows that one.
     /// </summary>
-    private GameWorld BuildWorld()
+    private (GameWorld World, GameMap Map) BuildWorld()
     {
         var missions = data.Missions.Missions;
         int selected = PlayerPrefs.GetInt("Selected_level", 1);
@@ -104,7 +110,7 @@ internal sealed class GameplayScene
             var ambient = RenderSettings.ambientLight;
             RenderSettings.ambientLight = new Color(ambient.r * site.Light, ambient.g * site.Light, ambient.b * (0.3f + site.Light), 1f);
         }
-        return world;
+        return (world, site.Map);
     }
 
     // Every aircraft is armed, crashes and burns alike: one airframe with five looks.

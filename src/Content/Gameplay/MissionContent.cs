@@ -35,12 +35,18 @@ internal static class MissionContent
 
     public static GameMap MapOf(string name) => SiteOf(name).Map;
 
-    public static GameObject Build(string name, WeaponTemplates weapons)
+    /// <param name="furnished">False: only the spawn point, for a mission whose map is not the one being built.</param>
+    public static GameObject Build(string name, WeaponTemplates weapons, bool furnished = true)
     {
         var pose = Sites[name].Spawn;
         var root = new GameObject(name);
         var spawn = new GameObject("SpawnPoint", root.transform);
         spawn.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        if (!furnished)
+        {
+            root.SetActive(false);
+            return root;
+        }
         if (name == "CoastalStrike")
         {
             RadarPosts.Build(root.transform, weapons);
