@@ -13,8 +13,9 @@ internal sealed class AppFlag
 {
     private readonly Func<AppOptions, string, bool> apply;
 
-    private AppFlag(string name, string? value, string help, string need, Func<AppOptions, string, bool> apply, string? alias = null)
+    private AppFlag(string name, string? value, string help, string need, Func<AppOptions, string, bool> apply, string? alias = null, string? whenAlone = null)
     {
+        WhenAlone = whenAlone;
         Name = name;
         Alias = alias;
         Value = value;
@@ -24,6 +25,9 @@ internal sealed class AppFlag
     }
 
     public string Name { get; }
+
+    /// <summary>The value a flag takes when nothing (or another flag) follows it; null when the value is required.</summary>
+    public string? WhenAlone { get; }
 
     /// <summary>A short form that does the same ("-h" for "--help"), or null.</summary>
     public string? Alias { get; }
@@ -79,14 +83,14 @@ internal sealed class AppFlag
         });
 
     /// <summary>One of a few names.</summary>
-    public static AppFlag Choice(string name, string value, string help, string what, string[] choices, Action<AppOptions, string> set) =>
+    public static AppFlag Choice(string name, string value, string help, string what, string[] choices, Action<AppOptions, string> set, string? whenAlone = null) =>
         new(name, value, help, $"{what}: {string.Join(", ", choices)}", (options, text) =>
         {
-            if (!choices.Contains(text, StringComparer.Ordinal))
+            if (!choices.Contains(text, StringComparer.Ordinal) && text != whenAlone)
                 return false;
             set(options, text);
             return true;
-        });
+        }, whenAlone: whenAlone);
 
     /// <summary>Sets the flag on options from its value (null when the command line ended); the error, or null when it took.</summary>
     public string? Apply(AppOptions options, string? value)
@@ -96,6 +100,8 @@ internal sealed class AppFlag
             apply(options, "");
             return null;
         }
+        if (value is null && WhenAlone is not null)
+            value = WhenAlone;
         if (value is null)
             return $"{Name} needs {Need} (nothing follows it)";
         // "--data-dir --headless" is a forgotten value, not a directory named --headless.

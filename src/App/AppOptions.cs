@@ -8,7 +8,7 @@ namespace Aerofront.App;
 /// The App's command line. Every flag is a row of <see cref="Flags"/> with the bounds of its
 /// value; unknown or malformed arguments are errors (exit code 2).
 /// </summary>
-internal sealed class AppOptions
+internal sealed partial class AppOptions
 {
     /// <summary>Longest real run a flag accepts: a 20-hour soak fits, 1e300 does not.</summary>
     public const double MaxSeconds = 1_000_000;
@@ -27,7 +27,8 @@ internal sealed class AppOptions
         AppFlag.Whole("--plane", "P", "with --mission: fly aircraft P (0 is the first)", "an aircraft number", 0, int.MaxValue, (o, v) => o.Plane = v),
         AppFlag.Text("--script", "FILE", "play the script FILE (see README, \"Scripted play\")", "a script file", _ => true, (o, v) => o.ScriptFile = v),
         AppFlag.Text("--screenshot", "FILE.png", "in the window, with --seconds N: save the last frame as a PNG and quit", "a file name ending in .png", v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), (o, v) => o.Screenshot = v),
-        AppFlag.Choice("--bench", "NAME", "run a whole-frame benchmark in the window instead of the game", "the name of a benchmark", ["render"], (o, v) => o.Bench = v),
+        AppFlag.Choice("--bench", "NAME", "run a whole-frame benchmark in the window instead of the game; alone, every whole-game figure", "the name of a benchmark", ["render"], (o, v) => o.Bench = v, whenAlone: AllBenchmarks),
+        .. PlaytestFlags,
         AppFlag.Switch("--help", "print this help and exit", o => o.Help = true, alias: "-h"),
         AppFlag.Switch("--version", "print the game's version and exit", o => o.Version = true),
     ];
@@ -95,7 +96,7 @@ internal sealed class AppOptions
             if (flag is null)
                 return Fail(out error, $"unknown argument {UserText.Quote(arg)} (--help lists the flags)");
             string? value = null;
-            if (flag.Value is not null && i + 1 < args.Length)
+            if (flag.Value is not null && i + 1 < args.Length && !(flag.WhenAlone is not null && args[i + 1].StartsWith("--", StringComparison.Ordinal)))
                 value = args[++i];
             if (flag.Apply(options, value) is { } problem)
                 return Fail(out error, problem);
@@ -104,7 +105,9 @@ internal sealed class AppOptions
         }
         if (options.Plane is not null && options.Mission is null)
             return Fail(out error, "--plane goes with --mission K");
-        if (options.Bench is not null && options.Headless)
+        if (options.CheckPlaytestFlags() is { } playtestError)
+            return Fail(out error, playtestError);
+        if (options.Bench == "render" && options.Headless)
             return Fail(out error, "--bench render draws in the window; leave out --headless");
         if (options.Screenshot is not null && options.Bench is null && (options.Headless || options.Seconds is null))
             return Fail(out error, "--screenshot FILE needs the window (no --headless) and --seconds N");

@@ -26,6 +26,8 @@ catch (ContentDataException e)
 }
 if (options.Bench == "render")
     return RenderBench.Run(options);
+if (options.Bench == AppOptions.AllBenchmarks)
+    return GameBench.Run(options, data);
 ScriptSession? script = null;
 if (options.ScriptFile is { } scriptFile)
 {
@@ -41,7 +43,9 @@ if (!options.Headless)
 RunSummary summary;
 try
 {
-    summary = HeadlessRun.Run(options, data, script);
+    summary = options.Soak ? SoakRun.Run(options, data)
+        : options.FuzzSeed is int seed ? FuzzRun.Run(options, data, seed)
+        : HeadlessRun.Run(options, data, script);
 }
 catch (Aerofront.Engine.DataDirectoryException e)
 {

@@ -48,6 +48,7 @@ internal static class WindowRun
                 AppConsole.Error(e.Message);
                 return 2;
             }
+            renderer.Timings = host.Timings;
             using var painter = new RaylibUiPainter(renderer.Textures.Get);
             UiSystem.For(host).Painter = painter;
             using (host)
@@ -58,6 +59,9 @@ internal static class WindowRun
     private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script)
     {
         var runner = script?.Start(host);
+        // A second in the window: start-up drawing and the first compilations, not play.
+        host.Timings.WarmUpSeconds = 1.0;
+        Autopilot? pilot = options.Autoplay ? Autopilot.Install(host) : null;
         AudioSystem.Install(host);
         LinksService.Of(host).Launcher = new LinksDesktopLauncher();
         SdkServices.UseDesktopNotifications(host);
@@ -86,7 +90,9 @@ internal static class WindowRun
         long perFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / measured : 0;
         script?.Stopped(host, options.Seconds);
         host.Quit();
-        var summary = new RunSummary(frames, host.Clock.Now, SceneManager.GetActiveScene().buildIndex, host.ExceptionCount, perFrame, script?.Outcome);
+        var summary = RunSummary.Of(host, frames, perFrame, script?.Outcome, window: true);
+        if (pilot is not null)
+            summary.Add("outcome", MissionWatch.Outcome).Add("coins", MissionWatch.Coins(host));
         Console.Out.WriteLine(summary.ToJson());
         if (options.Screenshot is { } wanted && (!screenshotRequested || !File.Exists(wanted)))
         {

@@ -49,6 +49,20 @@ internal static class GameplayHud
         ui.timebarFighter = timer.gameObject;
 
         parts.Map = BuildMinimap(hud);
+        FitGunControls(parts, fuelTrack.gameObject);
+    }
+
+    // A gun has no engine, booster or tank: its control set shows the stick, FIRE and FLAK only.
+    private static void FitGunControls(HudParts parts, GameObject fuelGauge)
+    {
+        var gunHud = parts.ControlSets[ControlSets.Gun].AddComponent<GunPositionHud>();
+        gunHud.hide.Add(parts.StartEngine.gameObject);
+        gunHud.hide.Add(parts.Booster.gameObject);
+        gunHud.hide.Add(fuelGauge);
+        gunHud.show.Add(parts.StartEngine.transform.parent!.Find("FlightButtons")!.gameObject);
+        var missile = parts.GameUI.MissileButton!;
+        gunHud.relabel = missile.transform.Find("Caption")!.GetComponent<Text>();
+        gunHud.label = "FLAK\n[F]";
     }
 
     // Child 0 the start-engine button, child 1 the flight buttons shown once the engine runs.
@@ -62,17 +76,17 @@ internal static class GameplayHud
 
         var flight = UiBuilder.Element(buttons.transform, "FlightButtons", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         flight.SetActive(false);
-        // Fire and flak are bound by the weapons; the buttons are in place for them.
-        UiBuilder.Button(flight.transform, "fireMinigun", "FIRE", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(220f, 220f),
-            Array.Empty<KeyCode>(), Array.Empty<GamepadButton>());
+        // Held: Space or the pad's right trigger fires the gun; F or the left trigger a missile or flak shell.
+        parts.Fire = UiBuilder.Button(flight.transform, "fireMinigun", "FIRE\n[Space]", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(220f, 220f),
+            new[] { KeyCode.Space }, new[] { GamepadButton.RightTrigger });
 
         parts.Booster = GaugeButton(flight.transform, "SpeedBooster", "BOOST", new Vector2(-330f, 80f),
             new[] { KeyCode.LeftShift, KeyCode.RightShift }, new[] { GamepadButton.RightShoulder });
         ui.SpeedBoosterButton = parts.Booster.gameObject;
 
-        var missile = GaugeButton(flight.transform, "fireFlakGun", "MISSILE", new Vector2(-80f, 330f),
-            Array.Empty<KeyCode>(), Array.Empty<GamepadButton>());
-        ui.MissileButton = missile.gameObject;
+        parts.Missile = GaugeButton(flight.transform, "fireFlakGun", "MISSILE\n[F]", new Vector2(-80f, 330f),
+            new[] { KeyCode.F }, new[] { GamepadButton.LeftTrigger });
+        ui.MissileButton = parts.Missile.gameObject;
     }
 
     // A round button whose child 0 is its gauge (booster charge, missile refill): made before the caption.

@@ -21,6 +21,8 @@ internal sealed class GameplayScene
     };
 
     private readonly ContentData data;
+    private WeaponTemplates? weapons;
+    private BattlefieldTemplates? battlefield;
     private GameObject? playerJet;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
@@ -30,17 +32,28 @@ internal sealed class GameplayScene
     public void Build()
     {
         MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
-        playerJet ??= PlayerJetTemplate.Build();
-        antiAircraft ??= AntiAircraftTemplate.Build();
-        planeThree ??= PlaneThreeTemplate.Build();
+        weapons ??= new WeaponTemplates();
+        battlefield ??= new BattlefieldTemplates(weapons);
+        if (playerJet is null)
+        {
+            playerJet = PlayerJetTemplate.Build(weapons);
+            PlayerHazards.FitCrash(playerJet, battlefield);
+            LauncherOwners.Claim(playerJet);
+        }
+        antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
+        planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
 
         var world = WorldBuilder.Build();
+        PlayerHazards.FitWater(world.Ocean, battlefield);
         var camera = FighterCameraBuilder.Build();
         var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var mission in data.Missions.Missions)
         {
-            if (!roots.ContainsKey(mission.LevelGameobject))
-                roots[mission.LevelGameobject] = MissionContent.Build(mission.LevelGameobject);
+            if (roots.ContainsKey(mission.LevelGameobject))
+                continue;
+            var root = MissionContent.Build(mission.LevelGameobject, weapons);
+            MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
+            roots[mission.LevelGameobject] = root;
         }
         PersistentServices.Build();
 
@@ -107,5 +120,16 @@ internal sealed class GameplayScene
             home.onClick.AddListener(controller.home);
         parts.Next.onClick.AddListener(controller.next_button_pressed);
         parts.Rate.onClick.AddListener(controller.rateUSButton);
+        parts.Fire.onPress.AddListener(() =>
+        {
+            controller.fireMinigun(true);
+            controller.OnHoldFire();
+        });
+        parts.Fire.onRelease.AddListener(() =>
+        {
+            controller.fireMinigun(false);
+            controller.OnLeaveFire();
+        });
+        parts.Missile.onPress.AddListener(controller.fireFlakGun);
     }
 }

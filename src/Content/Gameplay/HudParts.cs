@@ -19,6 +19,12 @@ internal sealed class HudParts
 
     public Button Pause { get; set; } = null!;
 
+    /// <summary>Held fire of weapon 0 (the machine gun).</summary>
+    public Button Fire { get; set; } = null!;
+
+    /// <summary>One missile or flak shell (weapon 1) per press.</summary>
+    public Button Missile { get; set; } = null!;
+
     public Button ObjectiveOk { get; set; } = null!;
 
     public Button Resume { get; set; } = null!;

@@ -19,12 +19,14 @@ internal static class MissionContent
 
     public static IReadOnlyCollection<string> Names => Spawns.Keys;
 
-    public static GameObject Build(string name)
+    public static GameObject Build(string name, WeaponTemplates weapons)
     {
         var pose = Spawns[name];
         var root = new GameObject(name);
         var spawn = new GameObject("SpawnPoint", root.transform);
         spawn.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        if (name == "CoastalStrike")
+            RadarPosts.Build(root.transform, weapons);
         root.SetActive(false);
         return root;
     }

@@ -4,21 +4,29 @@ using Aerofront.Game;
 namespace Aerofront.Content;
 
 /// <summary>
-/// A fixed gun position the player mans: root tagged "Player" with hit points and a base
-/// collider; <c>Mount</c> (the platform); <c>Turret</c> carrying the weapon selector, the gun
-/// cradle and <c>Barrels</c> (tagged "Barrels", the part that spins while firing); and
-/// <c>GunCamera</c> (tagged "MainCamera": the chase camera stays off in these missions).
-/// The guns point along +z.
+/// A fixed gun position the player mans: root tagged "Player" with hit points, a base collider
+/// and two <see cref="AntiAircraft"/> aimers (the stick's horizontal axis traverses
+/// <c>Turret</c>, the vertical one elevates <c>Pivot</c>); <c>Mount</c> (the platform);
+/// <c>Turret</c> carrying the weapon selector and the gun cradle; <c>Pivot</c> carrying
+/// <c>Barrels</c> (tagged "Barrels", the part that spins while firing), the weapons
+/// (<c>MachineGun</c>, weapon 0; <c>FlakGun</c>, weapon 1) and <c>GunCamera</c> (tagged
+/// "MainCamera": the chase camera stays off in these missions), which looks along the barrels.
+/// The guns point along +z, raised a little to the sky.
 /// </summary>
 internal static class GunPositionModel
 {
+    /// <summary>Degrees the barrels point above the horizon when the gun is manned.</summary>
+    public const float InitialElevation = 12f;
+
     public readonly record struct Look(Color Mount, Color Gun, int BarrelCount, float BarrelLength, float Calibre, bool Sandbags);
 
-    public static GameObject Build(string name, Look look)
+    public static GameObject Build(string name, Look look, WeaponTemplates weapons)
     {
         var root = GameObject.CreateTemplate(name);
         root.tag = "Player";
-        root.AddComponent<DamageManager>();
+        var hitPoints = root.AddComponent<DamageManager>();
+        hitPoints.Effect = weapons.Explosion;
+        hitPoints.OnFireParticle = EffectParts.FireAndSmoke(root.transform, new Vector3(0f, 2.5f, 0f), 1f);
         var baseBox = root.AddComponent<BoxCollider>();
         baseBox.center = new Vector3(0f, 1.2f, 0f);
         baseBox.size = new Vector3(5f, 2.4f, 5f);
@@ -47,7 +55,7 @@ internal static class GunPositionModel
         cradle.color = new Color(look.Gun.r * 0.8f, look.Gun.g * 0.8f, look.Gun.b * 0.8f);
         cradle.AddBox(new Vector3(0f, 1.1f, 0.9f), new Vector3(2.2f, 1.2f, 0.12f));
         var turret = ModelParts.Part(root.transform, "Turret", cradle.ToMesh(), paint, new Vector3(0f, 0.7f, 0f));
-        turret.AddComponent<WeaponController>();
+        turret.AddComponent<WeaponController>().ShowCrosshair = true;
 
         var gun = new MeshBuilder(name + "Barrels") { color = look.Gun };
         float spacing = look.Calibre * 3f;
@@ -56,12 +64,36 @@ internal static class GunPositionModel
             float x = (i - (look.BarrelCount - 1) / 2f) * spacing;
             gun.AddCylinder(new Vector3(x, 0f, 0f), new Vector3(x, 0f, look.BarrelLength), look.Calibre, look.Calibre * 0.8f, sides: 6);
         }
-        var barrels = ModelParts.Part(turret.transform, "Barrels", gun.ToMesh(), paint, new Vector3(0f, 1.05f, 0.8f));
+        var pivot = new GameObject("Pivot", turret.transform);
+        pivot.transform.localPosition = new Vector3(0f, 1.05f, 0.8f);
+        pivot.transform.localRotation = QuaternionMath.Euler(-InitialElevation, 0f, 0f);
+        var barrels = ModelParts.Part(pivot.transform, "Barrels", gun.ToMesh(), paint, Vector3.Zero);
         barrels.tag = "Barrels";
+        var spin = barrels.AddComponent<Spin>();
+        spin.degreesPerSecond = new Vector3(0f, 0f, 360f);
+        spin.enabled = false;
+        var recoil = new AnimationClip("Recoil");
+        recoil.SetCurve("Pivot/Barrels", AnimatedProperty.LocalPositionZ, new Keyframe(0f, 0f), new Keyframe(0.06f, -0.2f), new Keyframe(0.2f, 0f));
+        var animation = turret.AddComponent<Animation>();
+        animation.clip = recoil;
+        animation.clips.Add(recoil);
+        animation.playAutomatically = false;
+        var machineGun = GunParts.MachineGun(pivot.transform, new Vector3(0f, 0f, look.BarrelLength), weapons, 0.6f);
+        machineGun.DistanceLock = 2500f;
+        GunParts.FlakGun(pivot.transform, new Vector3(0f, 0f, 0.1f + look.BarrelLength), weapons);
 
-        var eye = new GameObject("GunCamera", turret.transform) { tag = "MainCamera" };
-        eye.transform.localPosition = new Vector3(0f, 2.4f, -5f);
-        eye.transform.localRotation = QuaternionMath.Euler(6f, 0f, 0f);
+        var traverse = root.AddComponent<AntiAircraft>();
+        traverse.isHorizontal = true;
+        traverse.RotationSpeed = 40f;
+        traverse.OriginTransform = turret.transform;
+        var elevate = root.AddComponent<AntiAircraft>();
+        elevate.isZAxis = false;
+        elevate.RotationSpeed = 25f;
+        elevate.OriginTransform = pivot.transform;
+
+        var eye = new GameObject("GunCamera", pivot.transform) { tag = "MainCamera" };
+        eye.transform.localPosition = new Vector3(0f, 3.6f, -8f);
+        eye.transform.localRotation = QuaternionMath.Euler(7f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.farClipPlane = 20000f;

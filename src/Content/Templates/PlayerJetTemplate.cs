@@ -8,14 +8,20 @@ namespace Aerofront.Content;
 /// input, hit points, the weapon selector, a rigid body (gravity off until the engine starts)
 /// and the fuselage collider; the wing collider is a child tagged "Body". The afterburner flame
 /// (<c>Afterburner</c>, inactive) is the input component's <c>boostEffect</c>. A disabled
-/// <c>CockpitCamera</c> is the aircraft's built-in view. Nose along +z, 15 units long.
+/// <c>CockpitCamera</c> is the aircraft's built-in view. Weapons: <c>MachineGun</c> under the
+/// nose (weapon 0, spinning barrels) and <c>MissileRack</c> under the wings (weapon 1); a fire
+/// and smoke effect below half health, a burning wreck on death, and obstacle damage
+/// (<see cref="FlightOnHit"/>). Nose along +z, 15 units long.
 /// </summary>
 public static class PlayerJetTemplate
 {
     public const string Name = "PlayerJet";
 
+    /// <summary>Makes the template with weapon templates of its own.</summary>
+    public static GameObject Build() => Build(new WeaponTemplates());
+
     /// <summary>Makes the template (outside every scene); copy it with Instantiate.</summary>
-    public static GameObject Build()
+    public static GameObject Build(WeaponTemplates weapons)
     {
         var root = GameObject.CreateTemplate(Name);
         root.tag = "Player";
@@ -28,8 +34,11 @@ public static class PlayerJetTemplate
         var fuselage = root.AddComponent<BoxCollider>();
         fuselage.size = new Vector3(1.9f, 1.7f, 15f);
 
-        root.AddComponent<DamageManager>();
-        root.AddComponent<WeaponController>();
+        var hitPoints = root.AddComponent<DamageManager>();
+        hitPoints.Effect = weapons.Wreck;
+        var arms = root.AddComponent<WeaponController>();
+        arms.ShowCrosshair = true;
+        root.AddComponent<FlightOnHit>();
 
         var flight = root.AddComponent<FlightSystem>();
         flight.Fuel = flight.MaxFuel;
@@ -41,6 +50,12 @@ public static class PlayerJetTemplate
 
         JetModel.Build(root.transform);
         var flame = JetModel.Afterburner(root.transform);
+
+        // Weapon order is the controller's index order: the gun first, the missiles second.
+        GunParts.MachineGun(root.transform, new Vector3(0f, -0.78f, 6.2f), weapons, 1.3f);
+        GunParts.MissileRack(root.transform, new Vector3(0f, -0.55f, -0.4f), weapons,
+            new Vector3(-2.8f, -0.25f, 0f), new Vector3(2.8f, -0.25f, 0f));
+        hitPoints.OnFireParticle = EffectParts.FireAndSmoke(root.transform, new Vector3(0f, 0.4f, -5.5f), 1f);
 
         var cockpit = new GameObject("CockpitCamera", root.transform);
         cockpit.transform.localPosition = new Vector3(0f, 1.1f, 3.2f);

@@ -76,6 +76,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Set by <see cref="Application.Quit"/> or a closed window.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>Wall-clock cost of the frames (simulation, drawing, whole frame), for summaries and the F3 overlay.</summary>
+    public FrameTimings Timings { get; } = new();
+
     internal TimeState TimeState { get; }
 
     internal Lifecycle Lifecycle { get; }
@@ -124,6 +127,7 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public void Frame()
     {
+        Timings.BeginFrame();
         var time = TimeState;
         double real = Clock.NextFrame();
         time.BeginFrame(real, Clock.Now);
@@ -147,16 +151,32 @@ public sealed class EngineHost : IDisposable
         Routines.Pass();
         RunPass(Lifecycle.LateUpdates, Phase.LateUpdate);
 
+        Timings.BeginRender();
         Renderer.BeginFrame();
         RunSystems(Hook.Render, 0f);
         RunPass(Lifecycle.Guis, Phase.OnGUI);
         RunSystems(Hook.Present, 0f);
         Renderer.EndFrame();
+        Timings.EndRender();
         Audio.Update();
 
         EndOfFrame();
         if (Window.CloseRequested)
             QuitRequested = true;
+        Timings.EndFrame();
+    }
+
+    /// <summary>Fills <paramref name="into"/> with every live scene object (templates left out), in creation order, without allocating.</summary>
+    public void CollectLiveObjects(List<GameObject> into)
+    {
+        into.Clear();
+        var objects = Registry.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.destroyed && !go.isTemplate)
+                into.Add(go);
+        }
     }
 
     public void RunFrames(int frames)

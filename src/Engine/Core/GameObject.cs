@@ -74,7 +74,26 @@ public sealed class GameObject : EngineObject
         set => objectName = value ?? string.Empty;
     }
 
-    public string tag { get; set; } = "Untagged";
+    public string tag
+    {
+        get => tagName;
+        set
+        {
+            var next = value ?? Untagged;
+            if (string.Equals(next, tagName, StringComparison.Ordinal))
+                return;
+            EngineHost.Current.Registry.Retag(this, tagName, next);
+            tagName = next;
+        }
+    }
+
+    internal const string Untagged = "Untagged";
+
+    private string tagName = Untagged;
+
+    /// <summary>Place in the registry's list of objects with this tag (untagged objects are in none).</summary>
+    [NonSerialized]
+    internal int tagSlot = -1;
 
     public int layer { get; set; }
 
@@ -195,6 +214,16 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Every active object with the tag, in creation order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => EngineHost.Current.Registry.FindWithTag(tag);
+
+    /// <summary>
+    /// The active objects with this tag into <paramref name="results"/> (cleared first), without
+    /// allocating or visiting untagged objects; the order is not creation order.
+    /// </summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        EngineHost.Current.Registry.FindWithTag(tag, results);
+    }
 
     /// <summary>The first active object with the tag, or null.</summary>
     public static GameObject? FindWithTag(string tag) => EngineHost.Current.Registry.FirstWithTag(tag);

@@ -4,6 +4,7 @@ namespace Aerofront.Engine;
 internal sealed class ObjectRegistry
 {
     private readonly List<GameObject> objects = new();
+    private readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
     // Lookups are repeated with the same name (a script waiting for an object polls it every
     // frame): keep the last path split and the walk buffer instead of allocating them each time.
     private readonly List<GameObject> walk = new();
@@ -14,7 +15,48 @@ internal sealed class ObjectRegistry
 
     public void AddObject(GameObject go) => objects.Add(go);
 
-    public void Compact() => objects.RemoveAll(static o => o.destroyed);
+    public void Compact()
+    {
+        objects.RemoveAll(static o => o.destroyed);
+        foreach (var list in byTag.Values)
+        {
+            list.RemoveAll(static o => o.destroyed);
+            for (int i = 0; i < list.Count; i++)
+                list[i].tagSlot = i;
+        }
+    }
+
+    /// <summary>Moves an object between the tag lists (swap-remove: constant time).</summary>
+    public void Retag(GameObject go, string from, string to)
+    {
+        if (go.tagSlot >= 0 && byTag.TryGetValue(from, out var old))
+        {
+            int last = old.Count - 1;
+            var moved = old[last];
+            old[go.tagSlot] = moved;
+            moved.tagSlot = go.tagSlot;
+            old.RemoveAt(last);
+            go.tagSlot = -1;
+        }
+        if (string.Equals(to, GameObject.Untagged, StringComparison.Ordinal))
+            return;
+        if (!byTag.TryGetValue(to, out var list))
+            byTag[to] = list = new List<GameObject>();
+        go.tagSlot = list.Count;
+        list.Add(go);
+    }
+
+    public void FindWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        if (!byTag.TryGetValue(tag, out var list))
+            return;
+        foreach (var go in list)
+        {
+            if (!go.destroyed && go.activeInHierarchyCached)
+                into.Add(go);
+        }
+    }
 
     public T? FindObjectOfType<T>(bool includeInactive) where T : class
     {

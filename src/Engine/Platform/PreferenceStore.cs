@@ -118,6 +118,25 @@ public sealed class PreferenceStore
             dirtySince = lastTick;
     }
 
+    /// <summary>
+    /// Every stored key, sorted ordinally, with its type and value written invariantly
+    /// ("int 3", "float 0.5", "string Yes"): for comparing two runs' stores in one figure.
+    /// </summary>
+    public IEnumerable<KeyValuePair<string, string>> Entries()
+    {
+        EnsureLoaded();
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+        {
+            var v = values[key];
+            yield return new(key, v.Kind switch
+            {
+                PrefKind.Int => "int " + v.Int.ToString(CultureInfo.InvariantCulture),
+                PrefKind.Float => "float " + v.Float.ToString("R", CultureInfo.InvariantCulture),
+                _ => "string " + v.Text,
+            });
+        }
+    }
+
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -92,7 +92,9 @@ public class MissionSetupTests
         var controller = game.Controller;
         var spawn = controller.levels[2].LevelGameobject!.transform.GetChild(0);
         Assert.Equal("PlayerJet", game.Player.name);
-        Assert.Equal(spawn.position, game.Player.transform.position);
+        // On the carrier's deck: riding the ship, within a rounding of the spawn point.
+        Assert.True(Vector3.Distance(spawn.position, game.Player.transform.position) < 1e-3f);
+        Assert.Same(game.Find("Carrier").transform, game.Player.transform.parent);
         Assert.Equal(0, controller.selectedPlane_Prefs);
         Assert.Same(controller.GunsMat[3], controller.getGunMaterial());
         Assert.True(game.IsActive("fighterCamera"));

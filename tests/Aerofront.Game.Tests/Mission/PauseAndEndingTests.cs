@@ -313,7 +313,11 @@ public class PauseAndEndingTests
     public void FighterCountdownFailsTheMissionAtZero()
     {
         using var game = new GameFixture().StartFlying();
+        // Flying straight on for 80 s ends in the ridge; only the countdown may end this mission.
+        EngineObject.Destroy(game.Player.GetComponent<FlightOnHit>());
         game.Controller.StartFighterCountdown();
+        // Paused, so the unflown jet does not meet the hills first: the countdown runs in real time.
+        game.Click("pause_game_play");
         game.StepRealSeconds(79);
         Assert.Equal("1", game.TextOf("timebarFighter"));
         Assert.False(game.IsActive("levelFail"));

@@ -30,6 +30,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private bool viewToTarget;
     private float overlayClock;
     private int overlayFrames;
+    private double overlaySimMs;
+    private double overlayDrawMs;
+    private long frameBegan;
     private string overlayText = "";
 
     public RaylibRenderer(RaylibWindow window)
@@ -49,11 +52,15 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         dot = Textures.Get(SoftDot());
     }
 
+    /// <summary>The host's frame timings, for the simulation figure of the F3 overlay; none leaves it out.</summary>
+    public FrameTimings? Timings { get; set; }
+
     /// <summary>GPU textures, shared with the UI painter so a texture is uploaded once.</summary>
     public RaylibTextures Textures { get; } = new();
 
     public void BeginFrame()
     {
+        frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));
     }
@@ -261,15 +268,23 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         overlayClock += Raylib.GetFrameTime();
         overlayFrames++;
+        // Drawing until now (the swap and the pacing wait that follow are not drawing).
+        overlayDrawMs += System.Diagnostics.Stopwatch.GetElapsedTime(frameBegan).TotalMilliseconds;
+        overlaySimMs += Timings?.LastSimMs ?? 0;
         if (overlayClock >= 0.5f || overlayText.Length == 0)
         {
             float ms = overlayFrames > 0 ? overlayClock * 1000f / overlayFrames : 0f;
-            overlayText = FormattableString.Invariant($"{(ms > 0 ? 1000f / ms : 0f):0} fps  {ms:0.0} ms");
+            double sim = overlayFrames > 0 ? overlaySimMs / overlayFrames : 0, draw = overlayFrames > 0 ? overlayDrawMs / overlayFrames : 0;
+            overlayText = Timings is null
+                ? FormattableString.Invariant($"{(ms > 0 ? 1000f / ms : 0f):0} fps  {ms:0.0} ms")
+                : FormattableString.Invariant($"{(ms > 0 ? 1000f / ms : 0f):0} fps  {ms:0.0} ms  sim {sim:0.00}  render {draw:0.00}");
             overlayClock = 0f;
             overlayFrames = 0;
+            overlaySimMs = 0;
+            overlayDrawMs = 0;
         }
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        var box = FrameRateOverlay.Box(width, height);
+        var box = FrameRateOverlay.Box(width, height, wide: Timings is not null);
         var (at, size) = FrameRateOverlay.Text(width, height);
         Raylib.DrawRectangle((int)box.x, (int)box.y, (int)MathF.Ceiling(box.width), (int)MathF.Ceiling(box.height), new RColor(0, 0, 0, 160));
         Raylib.DrawText(overlayText, (int)at.X, (int)at.Y, size, new RColor(120, 255, 120, 255));

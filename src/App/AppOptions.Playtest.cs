@@ -1,0 +1,56 @@
+namespace Aerofront.App;
+
+/// <summary>The playtesting flags: the autopilot, soak and fuzz runs, and the whole-game benchmarks.</summary>
+internal sealed partial class AppOptions
+{
+    /// <summary>The value of <see cref="Bench"/> for a bare --bench: every figure.</summary>
+    public const string AllBenchmarks = "all";
+
+    // A property, not a field: Flags in the other half of this class reads it during its own initialisation.
+    private static AppFlag[] PlaytestFlags =>
+    [
+        AppFlag.Switch("--autoplay", "the test pilot flies the missions through the player's input", o => o.Autoplay = true),
+        AppFlag.Switch("--soak", "headless: every mission in turn under the autopilot (needs --seconds)", o => o.Soak = o.Headless = true),
+        AppFlag.Whole("--fuzz", "SEED", "headless: random clicks, keys and axes over every scene from SEED (needs --seconds)", "a seed (a whole number)", int.MinValue, int.MaxValue, (o, v) =>
+        {
+            o.FuzzSeed = v;
+            o.Headless = true;
+        }),
+    ];
+
+    /// <summary>The test pilot flies the missions through the player's input.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>Headless: every mission in turn under the autopilot for --seconds.</summary>
+    public bool Soak { get; private set; }
+
+    /// <summary>Headless: random clicks, keys and axes over every scene, from this seed.</summary>
+    public int? FuzzSeed { get; private set; }
+
+    private string? CheckPlaytestFlags()
+    {
+        if (Soak && FuzzSeed is not null)
+            return "--soak and --fuzz are separate runs; pick one";
+        if ((Soak || FuzzSeed is not null) && Seconds is null)
+            return $"{(Soak ? "--soak" : "--fuzz SEED")} needs --seconds N (simulated seconds)";
+        if ((Soak || FuzzSeed is not null) && (Mission is not null || ScriptFile is not null))
+            return "--soak and --fuzz choose their own missions and input; leave out --mission and --script";
+        if (Autoplay && ScriptFile is not null)
+            return "--autoplay and --script both drive the input; pick one";
+        if (Bench == AllBenchmarks && (Headless || Mission is not null || Autoplay))
+            return "--bench plays its own missions, headless and in the window; give it only --seconds";
+        return null;
+    }
+
+    /// <summary>These options for one autopilot mission in its own data directory (the benchmarks' runs).</summary>
+    internal AppOptions ForAutoplay(int mission, string dataDirectory)
+    {
+        var copy = (AppOptions)MemberwiseClone();
+        copy.Mission = mission;
+        copy.Plane = 0;
+        copy.DataDirectory = dataDirectory;
+        copy.Autoplay = true;
+        copy.Bench = null;
+        return copy;
+    }
+}

@@ -1,0 +1,263 @@
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.App;
+
+/// <summary>
+/// A test pilot that plays the gameplay scene through the player's own input: the joystick axes
+/// and the HUD buttons, found by name, pressed and let go as a finger would. It reads the world
+/// to decide (where the jet and the targets are) but never writes game state. It presses OK on
+/// the objective screen once it has been up long enough to read, starts the engine, flies toward
+/// the nearest target, fires the guns when the nose is on it and a missile when it is close,
+/// boosts over long distances, climbs away from the ground and the sea, and in gun positions
+/// traverses the gun onto the nearest target. Runs before the input is sampled, so the axes it
+/// sets count in the same frame.
+/// </summary>
+internal sealed class Autopilot : EngineSystem
+{
+    /// <summary>Real seconds the objective screen stays up before OK: a reading player's pause, and past its freeze.</summary>
+    private const double ReadingSeconds = 1.5;
+
+    private const float GunRange = 900f;
+    private const float GunCone = 8f;
+    private const float MissileRange = 1300f;
+    private const float MissileCone = 12f;
+    private const double MissileInterval = 1.5;
+    private const float BoostFrom = 1300f;
+    private const float BoostUntil = 700f;
+    private const int RetargetFrames = 10;
+    private const float GunPositionCone = 2.5f;
+    private const float GunPositionRange = 1600f;
+
+    /// <summary>Muzzle speed the pilot leads its aim for.</summary>
+    private const float ShotSpeed = 2000f;
+
+    private readonly EngineHost host;
+    private readonly List<GameObject> live = new();
+    private readonly PilotButtons buttons = new();
+    private readonly ITutorialCourse? tutorial;
+    private Gameplay_Script_Handler? mission;
+    private double objectiveSince = -1;
+    private double lastMissile = double.NegativeInfinity;
+    private GameObject? target;
+    private int retarget;
+    private bool pushing;
+
+    private Autopilot(EngineHost host, ITutorialCourse? tutorial)
+    {
+        this.host = host;
+        this.tutorial = tutorial;
+    }
+
+    /// <summary>Before input sampling (−100) and UI events (200), beside a script (−200).</summary>
+    public override int Order => -200;
+
+    /// <summary>The guns are held this frame (benchmarks tell steady flight from firing by it).</summary>
+    public bool Firing => buttons.IsHeld(PilotButtons.Gun);
+
+    /// <summary>The target being flown at, if any.</summary>
+    public GameObject? Target => target;
+
+    public static Autopilot Install(EngineHost host, ITutorialCourse? tutorial = null)
+    {
+        InputSystem.For(host);
+        var pilot = new Autopilot(host, tutorial);
+        host.AddSystem(pilot);
+        Log.Info("Autopilot: flying");
+        return pilot;
+    }
+
+    public override void Input()
+    {
+        var input = InputSystem.For(host).Script;
+        var gsh = MissionWatch.Controller;
+        if (!ReferenceEquals(gsh, mission))
+            Board(gsh);
+        if (gsh is null || MissionWatch.Outcome != MissionWatch.None)
+        {
+            input.Axes = Vector2.Zero;
+            buttons.ReleaseAll();
+            return;
+        }
+        if (PressOkWhenRead())
+            return;
+        if (Time.timeScale < 0.95f)
+        {
+            // Frozen (objective screen, pause) or slow motion: nothing to fly yet.
+            buttons.ReleaseAll();
+            return;
+        }
+        if (buttons.Click(PilotButtons.StartEngine))
+            Log.Info("Autopilot: engine started");
+        var player = gsh.player;
+        if (!player.Alive())
+        {
+            input.Axes = Vector2.Zero;
+            buttons.ReleaseAll();
+            return;
+        }
+        var level = gsh.levels[gsh.selectedLevel_Prefs];
+        if (level.isTutorial && tutorial is not null)
+        {
+            input.Axes = tutorial.Fly(player!, buttons);
+            return;
+        }
+        if (--retarget <= 0)
+        {
+            retarget = RetargetFrames;
+            var from = level.CameraMode ? player!.transform : player!.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
+            target = NearestEnemy(from, !level.CameraMode);
+        }
+        input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
+        if (Environment.GetEnvironmentVariable("PILOT_DEBUG") is not null && Time.frameCount % 60 == 0)
+            Log.Info(FormattableString.Invariant($"PILOT t={Time.timeAsDouble:0.0} pos={player!.transform.position} fwd={player.transform.forward} axes={input.Axes} target={(target.Alive() ? target!.name + target.transform.position : "-")} off={(target.Alive() ? PilotStick.AngleOffNose(player.transform, target!.transform.position) : -1):0.0} d={(target.Alive() ? Vector3.Distance(player.transform.position, target!.transform.position) : -1):0} fire={Firing} hp={gsh.currentHealth} ct={gsh.currentTarget}"));
+    }
+
+    public override void SceneUnloaded(Scene scene)
+    {
+        mission = null;
+        target = null;
+        buttons.Forget();
+    }
+
+    private void Board(Gameplay_Script_Handler? gsh)
+    {
+        mission = gsh;
+        target = null;
+        retarget = 0;
+        objectiveSince = -1;
+        buttons.Forget();
+        if (gsh is not null)
+        {
+            host.CollectLiveObjects(live);
+            buttons.Find(live);
+            live.Clear();
+        }
+    }
+
+    // OK waits until the screen has been read; an early OK races the screen's own freeze.
+    private bool PressOkWhenRead()
+    {
+        var ok = buttons.Get(PilotButtons.Ok);
+        if (ok is null || !ok.IsUsable)
+        {
+            objectiveSince = -1;
+            return false;
+        }
+        double now = Time.realtimeSinceStartupAsDouble;
+        if (objectiveSince < 0)
+            objectiveSince = now;
+        if (now - objectiveSince >= ReadingSeconds && ok.Click())
+            Log.Info("Autopilot: OK pressed");
+        return true;
+    }
+
+    private Vector2 Fly(GameObject player)
+    {
+        var plane = player.transform;
+        var flight = player.GetComponent<FlightSystem>();
+        var body = player.GetComponent<Rigidbody>();
+        var velocity = body?.velocity ?? plane.forward * 100f;
+        Vector3 aim;
+        float distance = float.MaxValue;
+        if (target.Alive())
+        {
+            aim = Lead(plane.position, target!);
+            distance = Vector3.Distance(plane.position, target!.transform.position);
+        }
+        else
+        {
+            // Nothing left to hunt: circle the middle of the area at 350 m.
+            var toCentre = new Vector3(-plane.position.X, 0f, -plane.position.Z);
+            var along = new Vector3(toCentre.Z, 0f, -toCentre.X) + toCentre * 0.5f;
+            along = along.LengthSquared() > 1f ? Vector3.Normalize(along) : plane.forward;
+            aim = plane.position + along * 400f;
+            aim.Y = 350f;
+        }
+        var safe = PilotStick.SafeAim(plane.position, velocity, aim, out bool climbing);
+        var stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
+        float off = PilotStick.AngleOffNose(plane, aim);
+        bool onTarget = target.Alive() && !climbing;
+        buttons.Hold(PilotButtons.Gun, onTarget && distance < GunRange && off < GunCone);
+        TryMissile(onTarget && distance < MissileRange && off < MissileCone);
+        buttons.Hold(PilotButtons.Booster, target.Alive() && !climbing && (distance > BoostFrom || (buttons.IsHeld(PilotButtons.Booster) && distance > BoostUntil)));
+        return stick;
+    }
+
+    // A gun position: swing the barrels (the launchers ride the elevating pivot) onto the target
+    // with the stick, fire when they are on. The mount turns slowly, so the aim saturates the
+    // stick until the barrels are within a few degrees.
+    private Vector2 Traverse(GameObject player)
+    {
+        var gun = player.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
+        if (!target.Alive())
+        {
+            buttons.ReleaseAll();
+            return Vector2.Zero;
+        }
+        var aim = Lead(gun.position, target!);
+        var local = gun.InverseTransformDirection(aim - gun.position);
+        float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
+        float off = PilotStick.AngleOffNose(gun, aim);
+        float distance = Vector3.Distance(gun.position, target!.transform.position);
+        buttons.Hold(PilotButtons.Gun, off < GunPositionCone && distance < GunPositionRange);
+        TryMissile(off < GunPositionCone * 1.5f && distance < GunPositionRange);
+        return new Vector2(Math.Clamp(yaw * 0.3f, -1f, 1f), Math.Clamp(pitch * 0.3f, -1f, 1f));
+    }
+
+    private void TryMissile(bool wanted)
+    {
+        double now = Time.timeAsDouble;
+        if (!wanted || now - lastMissile < MissileInterval)
+            return;
+        if (buttons.Click(PilotButtons.Missile))
+            lastMissile = now;
+    }
+
+    private static Vector3 Lead(Vector3 from, GameObject target)
+    {
+        var at = target.transform.position;
+        var body = target.GetComponent<Rigidbody>() ?? target.GetComponentInParent<Rigidbody>();
+        if (body is null || body.isKinematic)
+            return at;
+        float time = Vector3.Distance(from, at) / ShotSpeed;
+        return at + body.velocity * time;
+    }
+
+    /// <summary>
+    /// The target to fly at: among the live "Enemy" objects, those that fall to one hit come
+    /// first (a player sees the counter move with each), then ships (sunk, they count), then the
+    /// rest (flak and soldiers shoot back but never count); within a kind, the nearest, with
+    /// targets behind the nose counted farther, so the pilot finishes its pass before turning
+    /// (in a gun position, the one nearest the barrels' line).
+    /// </summary>
+    private GameObject? NearestEnemy(Transform from, bool slewing)
+    {
+        host.CollectLiveObjects(live);
+        GameObject? best = null;
+        int bestKind = int.MaxValue;
+        float bestCost = float.MaxValue;
+        foreach (var go in live)
+        {
+            if (!go.activeInHierarchy || !go.CompareTag("Enemy"))
+                continue;
+            var hitPoints = go.GetComponent<DamageManager>();
+            if (hitPoints is { HP: <= 0f })
+                continue;
+            int kind = hitPoints is { HPmax: 1f } ? 0 : go.GetComponentInParent<BattleShip>() is not null ? 1 : 2;
+            float off = PilotStick.AngleOffNose(from, go.transform.position);
+            float distance = Vector3.Distance(from.position, go.transform.position);
+            // A gun position turns slowly: the target nearest the barrels' line comes first.
+            float cost = slewing ? off + distance / 200f : distance * (1f + off / 90f);
+            if (kind < bestKind || (kind == bestKind && cost < bestCost))
+            {
+                best = go;
+                bestKind = kind;
+                bestCost = cost;
+            }
+        }
+        live.Clear();
+        return best;
+    }
+}

@@ -1,0 +1,79 @@
+using Aerofront.Engine;
+
+namespace Aerofront.App;
+
+/// <summary>
+/// The HUD buttons the test pilot uses, found by their object names once per mission, and which
+/// of them it holds down. Holding and letting go go through the button as a finger would, so
+/// the game sees the same press and release events as from a player.
+/// </summary>
+internal sealed class PilotButtons
+{
+    public const string Ok = "Ok_dailoug_pressed";
+    public const string StartEngine = "startEngine";
+    public const string Gun = "fireMinigun";
+    public const string Missile = "fireFlakGun";
+    public const string Booster = "SpeedBooster";
+    public const string Pause = "pause_game_play";
+
+    private static readonly string[] Names = { Ok, StartEngine, Gun, Missile, Booster, Pause };
+
+    private readonly Button?[] found = new Button?[Names.Length];
+    private readonly bool[] held = new bool[Names.Length];
+
+    /// <summary>Looks the buttons up among the scene's objects (active or not).</summary>
+    public void Find(List<GameObject> objects)
+    {
+        Forget();
+        foreach (var go in objects)
+        {
+            int i = Array.IndexOf(Names, go.name);
+            if (i >= 0 && found[i] is null)
+                found[i] = go.GetComponent<Button>();
+        }
+    }
+
+    /// <summary>The scene is going: drop every reference and hold without a release (the buttons go with it).</summary>
+    public void Forget()
+    {
+        Array.Clear(found);
+        Array.Clear(held);
+    }
+
+    public Button? Get(string name) => found[Array.IndexOf(Names, name)];
+
+    public bool IsHeld(string name) => held[Array.IndexOf(Names, name)];
+
+    /// <summary>A press and release at once; false when the button is missing, hidden or locked.</summary>
+    public bool Click(string name) => Get(name) is { IsUsable: true } b && b.Click();
+
+    /// <summary>Holds the button down while <paramref name="down"/>, letting go when it turns false.</summary>
+    public void Hold(string name, bool down)
+    {
+        int i = Array.IndexOf(Names, name);
+        var button = found[i];
+        if (button is null)
+            return;
+        if (down && !held[i] && button.IsUsable)
+            held[i] = button.Press();
+        else if (!down && held[i])
+            Let(i);
+        else if (held[i] && !button.IsUsable)
+            held[i] = false; // hidden or locked under the finger: the press is gone
+    }
+
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < held.Length; i++)
+        {
+            if (held[i])
+                Let(i);
+        }
+    }
+
+    private void Let(int i)
+    {
+        held[i] = false;
+        found[i]?.Release();
+    }
+}

@@ -1,0 +1,44 @@
+using Aerofront.Engine;
+
+namespace Aerofront.Content;
+
+/// <summary>The battlefield's templates, made once per host and shared by every load of the gameplay scene.</summary>
+internal sealed class BattlefieldTemplates
+{
+    public BattlefieldTemplates(WeaponTemplates shared)
+    {
+        Weapons = new WeaponKit(shared);
+        Fighter = LauncherOwners.Claim(EnemyAircraftTemplate.Fighter(Weapons, shared.Wreck));
+        Bomber = LauncherOwners.Claim(EnemyAircraftTemplate.Bomber(Weapons, shared.Wreck));
+        FlakSite = LauncherOwners.Claim(GunSiteTemplate.FlakSite(Weapons, shared.Explosion));
+        Escort = LauncherOwners.Claim(WarshipTemplate.Escort(Weapons, hitPoints: 300f, shared.Explosion));
+        Carrier = WarshipTemplate.Carrier();
+        FriendlyHangar = AirbaseTemplate.Hangar("Airport", WeaponTemplates.BulletName);
+        Soldier = SoldierTemplate.Build();
+        DownedAircraft = DownedAircraftTemplate.Build();
+        CrashExplosion = shared.Explosion;
+        WaterSplash = Effects.Splash("WaterSplash");
+    }
+
+    public WeaponKit Weapons { get; }
+
+    public GameObject Fighter { get; }
+
+    public GameObject Bomber { get; }
+
+    public GameObject FlakSite { get; }
+
+    public GameObject Escort { get; }
+
+    public GameObject Carrier { get; }
+
+    public GameObject FriendlyHangar { get; }
+
+    public GameObject Soldier { get; }
+
+    public GameObject DownedAircraft { get; }
+
+    public GameObject CrashExplosion { get; }
+
+    public GameObject WaterSplash { get; }
+}

@@ -1,0 +1,92 @@
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// Effect templates and effect parts made of particles: a fireball explosion and a sea splash
+/// (each switches itself off after a few seconds), and the looping smoke and fire columns of
+/// damaged targets.
+/// </summary>
+internal static class Effects
+{
+    public static GameObject Explosion(string name, float size)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var fire = root.AddComponent<ParticleSystem>();
+        Burst(fire, 60, 0.9f, 28f * size / 6f, size * 1.4f, size * 3f, new Color(1f, 0.72f, 0.25f, 1f), new Color(0.9f, 0.2f, 0.05f, 0f), additive: true);
+        var smoke = new GameObject("Smoke", root.transform).AddComponent<ParticleSystem>();
+        Burst(smoke, 40, 2.6f, 10f * size / 6f, size, size * 4f, new Color(0.22f, 0.2f, 0.19f, 0.85f), new Color(0.3f, 0.3f, 0.3f, 0f), additive: false);
+        smoke.gravity = -3f;
+        root.AddComponent<AutoDisabler>().timeActive = 3f;
+        return root;
+    }
+
+    public static GameObject Splash(string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.transform.rotation = QuaternionMath.Euler(-90f, 0f, 0f);
+        var spray = root.AddComponent<ParticleSystem>();
+        Burst(spray, 80, 1.8f, 30f, 4f, 9f, new Color(0.92f, 0.96f, 1f, 0.95f), new Color(0.85f, 0.9f, 0.95f, 0f), additive: false);
+        spray.spreadAngle = 30f;
+        spray.gravity = 25f;
+        root.AddComponent<AutoDisabler>().timeActive = 3f;
+        return root;
+    }
+
+    /// <summary>A rising grey (or black) smoke column, built switched off.</summary>
+    public static GameObject Smoke(Transform parent, string name, Vector3 localPosition, float size, bool black)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = localPosition;
+        go.transform.localRotation = QuaternionMath.Euler(-90f, 0f, 0f);
+        var p = go.AddComponent<ParticleSystem>();
+        p.emissionRate = 10f;
+        p.lifetime = 4f;
+        p.startSpeed = 6f;
+        p.spreadAngle = 12f;
+        p.startSize = size;
+        p.endSize = size * 4f;
+        p.startColor = black ? new Color(0.1f, 0.1f, 0.1f, 0.8f) : new Color(0.45f, 0.45f, 0.45f, 0.7f);
+        p.endColor = new Color(0.5f, 0.5f, 0.5f, 0f);
+        p.maxParticles = 60;
+        go.SetActive(false);
+        return go;
+    }
+
+    public static GameObject Fire(Transform parent, Vector3 localPosition, float size)
+    {
+        var go = new GameObject("Fire", parent);
+        go.transform.localPosition = localPosition;
+        go.transform.localRotation = QuaternionMath.Euler(-90f, 0f, 0f);
+        var p = go.AddComponent<ParticleSystem>();
+        p.emissionRate = 30f;
+        p.lifetime = 0.8f;
+        p.startSpeed = 5f;
+        p.spreadAngle = 18f;
+        p.startSize = size;
+        p.endSize = size * 0.3f;
+        p.startColor = new Color(1f, 0.65f, 0.2f, 0.95f);
+        p.endColor = new Color(0.9f, 0.15f, 0.05f, 0f);
+        p.maxParticles = 40;
+        p.additive = true;
+        return go;
+    }
+
+    private static void Burst(ParticleSystem p, int count, float lifetime, float speed, float startSize, float endSize, Color start, Color end, bool additive)
+    {
+        p.burstCount = count;
+        p.emissionRate = 0f;
+        p.looping = false;
+        p.duration = 0.1f;
+        p.lifetime = lifetime;
+        p.startSpeed = speed;
+        p.spreadAngle = 180f;
+        p.startSize = startSize;
+        p.endSize = endSize;
+        p.startColor = start;
+        p.endColor = end;
+        p.maxParticles = count;
+        p.additive = additive;
+    }
+}

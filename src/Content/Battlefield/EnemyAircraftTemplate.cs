@@ -1,0 +1,65 @@
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// Enemy aircraft templates, root tagged "Enemy": <c>EnemyFighter</c> (guns and missiles) and
+/// <c>EnemyBomber</c> (slower, a tail gun pair). Each is a <see cref="Plane_AI"/> chain (pilot,
+/// flight model, body, hit points) hunting objects tagged "Player", with a weapon selector whose
+/// launchers sit on children (<c>Guns</c>, <c>Missiles</c>). One hit point by default: a single hit
+/// downs it and counts as a target.
+/// </summary>
+internal static class EnemyAircraftTemplate
+{
+    public const string FighterName = "EnemyFighter";
+    public const string BomberName = "EnemyBomber";
+
+    public static GameObject Fighter(WeaponKit weapons, GameObject wreck) => Build(FighterName, bomber: false, weapons, wreck);
+
+    public static GameObject Bomber(WeaponKit weapons, GameObject wreck) => Build(BomberName, bomber: true, weapons, wreck);
+
+    private static GameObject Build(string name, bool bomber, WeaponKit weapons, GameObject wreck)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.tag = "Enemy";
+        var ai = root.AddComponent<Plane_AI>().GetComponent<AIController>()!;
+        ai.TargetTag.Add("Player");
+        ai.DistanceAttack = 300f;
+        ai.FlyDistance = 2500f;
+        ai.AttackRate = 80;
+
+        var body = root.GetComponent<Rigidbody>()!;
+        body.useGravity = false;
+        body.freezeRotation = true;
+        var box = root.GetComponent<BoxCollider>() ?? root.AddComponent<BoxCollider>();
+        box.size = bomber ? new Vector3(4f, 3.4f, 20f) : new Vector3(2f, 1.8f, 13f);
+        var wings = new GameObject("WingCollider", root.transform);
+        var wingBox = wings.AddComponent<BoxCollider>();
+        wingBox.center = bomber ? new Vector3(0f, 0.4f, 1.5f) : new Vector3(0f, -0.15f, -1f);
+        wingBox.size = bomber ? new Vector3(26f, 0.8f, 5f) : new Vector3(9f, 0.6f, 5f);
+
+        var hitPoints = root.GetComponent<DamageManager>()!;
+        hitPoints.HP = 1f;
+        hitPoints.Effect = wreck;
+        var flight = root.GetComponent<FlightSystem>()!;
+        // Cruising a little slower than the player's jet (about 100 units/s), catching up when far.
+        flight.Speed = bomber ? 34f : 46f;
+        flight.SpeedMax = bomber ? 50f : 75f;
+        flight.RotationSpeed = bomber ? 60f : 160f;
+        flight.Fuel = flight.MaxFuel;
+
+        var controller = root.AddComponent<WeaponController>();
+        controller.TargetTag.Clear();
+        controller.TargetTag.Add("Player");
+        weapons.EnemyGun(root.transform, "Guns", bomber ? new Vector3(0f, -1.2f, 10.5f) : new Vector3(0f, -0.2f, 7f));
+        if (!bomber)
+            weapons.EnemyMissile(root.transform, "Missiles", new Vector3(0f, -0.8f, 2f));
+
+        if (bomber)
+            AircraftModels.Bomber(root.transform);
+        else
+            AircraftModels.Fighter(root.transform);
+        return root;
+    }
+}

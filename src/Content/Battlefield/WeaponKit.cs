@@ -1,0 +1,114 @@
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// The enemy's launchers, firing the shared projectile templates. They are tuned to be beaten:
+/// slow to fire and wide of the mark, so a player who keeps moving survives a long fight, and a
+/// hit costs the player only a few points.
+/// </summary>
+internal sealed class WeaponKit
+{
+    /// <summary>
+    /// An enemy round hits what it passes within this distance of: enemy pilots aim with a nose
+    /// that wobbles a few degrees, and an arcade dogfight needs their fire to tell.
+    /// </summary>
+    public const float HitRadius = 6f;
+
+    private readonly WeaponTemplates w;
+
+    public WeaponKit(WeaponTemplates weapons)
+    {
+        w = weapons;
+        EnemyBullet = EnemyRound("EnemyBullet", 3, 500f, 3f, flak: false, weapons.ImpactSparks);
+        EnemyFlakShell = EnemyRound("EnemyFlakShell", 5, 420f, 4f, flak: true, weapons.Explosion);
+    }
+
+    public GameObject EnemyBullet { get; }
+
+    public GameObject EnemyFlakShell { get; }
+
+    public WeaponLauncher EnemyGun(Transform parent, string name, Vector3 localPosition)
+    {
+        var gun = Launcher(parent, name, localPosition, EnemyBullet);
+        gun.FireRate = 0.35f;
+        gun.Spread = 0.8f;
+        gun.InfinityAmmo = true;
+        gun.SoundGun.Add(w.GunSound);
+        gun.Muzzle = w.MuzzleFlash;
+        gun.MuzzleLifeTime = 0.08f;
+        return gun;
+    }
+
+    public WeaponLauncher EnemyMissile(Transform parent, string name, Vector3 localPosition)
+    {
+        var rack = Launcher(parent, name, localPosition, w.Missile);
+        rack.FireRate = 3f;
+        rack.Spread = 0f;
+        rack.Ammo = 2;
+        rack.AmmoMax = 2;
+        rack.ReloadTime = 20f;
+        rack.Seeker = true;
+        rack.DistanceLock = 700f;
+        rack.TimeToLock = 3f;
+        rack.AimDirection = 0.9f;
+        rack.SoundGun.Add(w.MissileSound);
+        return rack;
+    }
+
+    public WeaponLauncher EnemyFlak(Transform parent, string name, Vector3 localPosition)
+    {
+        var flak = Launcher(parent, name, localPosition, EnemyFlakShell);
+        flak.FireRate = 0.9f;
+        flak.Spread = 4f;
+        flak.InfinityAmmo = true;
+        flak.SoundGun.Add(w.BlastSound);
+        flak.Muzzle = w.MuzzleFlash;
+        flak.MuzzleLifeTime = 0.12f;
+        return flak;
+    }
+
+    private static WeaponLauncher Launcher(Transform parent, string name, Vector3 localPosition, GameObject projectile)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = localPosition;
+        var launcher = go.AddComponent<WeaponLauncher>();
+        launcher.Missile = projectile;
+        launcher.ShowHUD = false;
+        launcher.MaxAimRange = 3000;
+        return launcher;
+    }
+
+    // Red tracers, so the player tells incoming fire from their own; light hits.
+    private static GameObject EnemyRound(string name, int damage, float speed, float lifetime, bool flak, GameObject effect)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.tag = "Bullet";
+        var body = root.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.mass = 0.2f;
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        root.AddComponent<SphereCollider>().radius = flak ? 0.4f : HitRadius;
+        var hit = root.AddComponent<Damage>();
+        hit.Damage = damage;
+        hit.Effect = effect;
+        hit.LifeTimeEffect = 1.5f;
+        if (flak)
+        {
+            hit.Explosive = true;
+            hit.ExplosionRadius = 18f;
+            hit.ExplosionForce = 300f;
+            hit.TimeActive = 2.6f;
+            hit.RandomTimeActive = true;
+        }
+        var mover = root.AddComponent<MoverBullet>();
+        mover.Lifetime = (int)lifetime;
+        mover.Speed = speed;
+        mover.SpeedMax = speed;
+        var streak = new MeshBuilder(name + "Tracer") { color = flak ? new Color(1f, 0.4f, 0.2f) : new Color(1f, 0.25f, 0.2f) };
+        streak.AddBox(new Vector3(0f, 0f, -2f), new Vector3(0.3f, 0.3f, 4f));
+        ModelParts.Part(root.transform, "Tracer", streak.ToMesh(), new Material(name + "Tracer", Color.white) { unlit = true }, Vector3.Zero);
+        return root;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Aerofront.Engine;
+
+/// <summary>The per-host state behind <see cref="ObjectPool"/>; releases are applied at the end of the frame.</summary>
+internal sealed class PoolSystem : EngineSystem
+{
+    private readonly EngineHost host;
+    private readonly Dictionary<GameObject, Stack<GameObject>> idle = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameObject, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(GameObject Obj, int Generation, double Due)> releases = new(256);
+
+    public PoolSystem(EngineHost host) => this.host = host;
+
+    // Before the physics (0): nothing to do in the step; the end of the frame is what counts.
+    public override int Order => -10;
+
+    public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (idle.TryGetValue(template, out var stack))
+        {
+            while (stack.Count > 0)
+            {
+                var reused = stack.Pop();
+                if (!reused.Alive() || !entries.TryGetValue(reused, out var entry))
+                {
+                    entries.Remove(reused);
+                    continue;
+                }
+                entry.Generation++;
+                entry.InUse = true;
+                reused.transform.SetParent(null, false);
+                reused.transform.SetPositionAndRotation(position, rotation);
+                reused.SetActive(true);
+                return reused;
+            }
+        }
+        var made = EngineObject.Instantiate(template, position, rotation);
+        entries[made] = new Entry(template) { InUse = true };
+        return made;
+    }
+
+    public bool Release(GameObject obj, float seconds)
+    {
+        if (!entries.TryGetValue(obj, out var entry))
+            return false;
+        if (entry.InUse)
+            releases.Add((obj, entry.Generation, host.TimeState.Time + Math.Max(0f, seconds)));
+        return true;
+    }
+
+    public bool IsInUse(GameObject obj) => entries.TryGetValue(obj, out var entry) && entry.InUse;
+
+    public int IdleCount(GameObject template) => idle.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    public override void EndOfFrame()
+    {
+        double now = host.TimeState.Time;
+        for (int i = releases.Count - 1; i >= 0; i--)
+        {
+            var (obj, generation, due) = releases[i];
+            bool stale = !obj.Alive() || !entries.TryGetValue(obj, out var entry) || !entry.InUse || entry.Generation != generation;
+            if (stale)
+            {
+                RemoveAt(i);
+                continue;
+            }
+            if (now < due - TimeState.Epsilon)
+                continue;
+            RemoveAt(i);
+            var e = entries[obj];
+            e.InUse = false;
+            obj.SetActive(false);
+            if (!idle.TryGetValue(e.Template, out var stack))
+                idle[e.Template] = stack = new Stack<GameObject>();
+            stack.Push(obj);
+        }
+    }
+
+    // Order among pending releases does not matter: swap the last one in.
+    private void RemoveAt(int i)
+    {
+        int last = releases.Count - 1;
+        releases[i] = releases[last];
+        releases.RemoveAt(last);
+    }
+
+    public override void SceneUnloaded(Scene scene)
+    {
+        foreach (var stack in idle.Values)
+            stack.Clear();
+        var dead = new List<GameObject>();
+        foreach (var obj in entries.Keys)
+        {
+            if (!obj.Alive())
+                dead.Add(obj);
+        }
+        foreach (var obj in dead)
+            entries.Remove(obj);
+        releases.RemoveAll(r => !r.Obj.Alive());
+    }
+
+    private sealed class Entry
+    {
+        public Entry(GameObject template) => Template = template;
+
+        public GameObject Template { get; }
+
+        public int Generation;
+
+        public bool InUse;
+    }
+}
