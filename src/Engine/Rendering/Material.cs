@@ -19,6 +19,18 @@ public sealed class Material
     /// <summary>Set on a sky material: the gradient the cameras clear to when it is <see cref="RenderSettings.skybox"/>.</summary>
     public SkyGradient? sky;
 
+    /// <summary>
+    /// Drawn as open water: the colour is the deep sea, the sky is mirrored in it by a fresnel
+    /// term over moving ripples, with the sun's glint. Shaded per pixel, so keep it to the sea.
+    /// </summary>
+    public bool water;
+
+    /// <summary>Seconds of wave motion; advance it to move the ripples (hold it to freeze them).</summary>
+    public float wavePhase;
+
+    /// <summary>The one view that draws the water's reflection; null: every view. Others see the plain colour.</summary>
+    public Camera? reflectionCamera;
+
     public Material()
     {
     }
@@ -36,6 +48,9 @@ public sealed class Material
         color = source.color;
         mainTexture = source.mainTexture;
         unlit = source.unlit;
+        water = source.water;
+        wavePhase = source.wavePhase;
+        reflectionCamera = source.reflectionCamera;
         sky = source.sky is null ? null : new SkyGradient(source.sky.zenithColor, source.sky.horizonColor, source.sky.groundColor) { exponent = source.sky.exponent };
     }
 

@@ -52,6 +52,11 @@ public sealed class RenderView
 
     public float fogDensity { get; internal set; }
 
+    /// <summary>The sky's colours overhead and at the horizon (the fog's without a sky), for water to mirror.</summary>
+    public Color skyZenith { get; internal set; }
+
+    public Color skyHorizon { get; internal set; }
+
     /// <summary>The post-processing pass for this view, or null.</summary>
     public ScreenEffect? effect { get; internal set; }
 }

@@ -180,6 +180,9 @@ internal sealed class RenderWorld : EngineSystem
         view.fog = settings.fog;
         view.fogColor = settings.DrawnFogColor;
         view.fogDensity = settings.fog ? settings.fogDensity : 0f;
+        var installed = settings.skybox?.sky;
+        view.skyZenith = installed?.zenithColor ?? camera.backgroundColor;
+        view.skyHorizon = installed?.horizonColor ?? settings.DrawnFogColor;
     }
 
     private ScreenEffect? EffectFor(Camera camera)

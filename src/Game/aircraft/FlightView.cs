@@ -9,13 +9,30 @@ namespace Aerofront.Game;
 /// (a 100-unit lag at a 0.02 s step closes at once, a 10-unit lag by a tenth). Clearing
 /// <see cref="Target"/> freezes the camera where it is.
 /// Between steps the camera is drawn between its last two step poses, as bodies are, so the
-/// 50 Hz follow does not judder under a faster frame rate.
+/// 50 Hz follow does not judder under a faster frame rate. While the target's body is held still
+/// (the pause and the fail dialog make it kinematic) the camera holds too: following a jet that
+/// has stopped dead would close the speed lag, creep onto the jet and snap back on resume.
+/// It also owns the switchable views (<see cref="Cameras"/>: its own first, then the aircraft's
+/// built-in one, then any added) and falls back to its own view when none is on. In the menu
+/// scene it follows the "Player"-tagged display aircraft and makes it all but indestructible.
 /// </summary>
 [RequireComponent(typeof(Camera))]
 public sealed class FlightView : Behaviour
 {
+    private const int MenuScene = 1;
+    private const float DisplayAircraftHP = 50000f;
+
+    [NonSerialized]
+    private PlayerController? pc;
+
+    /// <summary>The water's reflection; its camera is kept on the live view.</summary>
+    public MirrorReflection? mirrorReflection;
+
     /// <summary>The followed object; the mission controller sets it to the player's aircraft.</summary>
     public GameObject? Target;
+
+    /// <summary>Switchable views, each an object with a camera (and perhaps a listener).</summary>
+    public List<GameObject?> Cameras = new();
 
     /// <summary>Position easing per step is step × distance × this (clamped at 1).</summary>
     public float FollowSpeedMult = 0.5f;
@@ -29,35 +46,132 @@ public sealed class FlightView : Behaviour
     /// <summary>Draw between the last two step poses; off, the transform holds the step pose itself.</summary>
     public bool SmoothBetweenSteps = true;
 
+    private int indexCamera;
+
     private Vector3 positionTargetUp;
 
     private StepPoses poses;
 
-    /// <summary>Makes the next listed camera live. The chase view is the only view for now.</summary>
+    /// <summary>Index in <see cref="Cameras"/> of the live view.</summary>
+    public int LiveCameraIndex => indexCamera;
+
+    /// <summary>Makes the next listed view live (wrapping) and every other one dark.</summary>
     public void SwitchCameras()
     {
+        indexCamera = Cameras.Count == 0 ? 0 : (indexCamera + 1) % Cameras.Count;
+        foreach (var entry in Cameras)
+        {
+            if (entry.Alive())
+                SetView(entry!, false);
+        }
+        var live = indexCamera < Cameras.Count ? Cameras[indexCamera] : null;
+        if (!live.Alive())
+            return;
+        SetView(live!, true);
+        if (mirrorReflection is not null)
+            mirrorReflection.cam = live!.GetComponent<Camera>();
+    }
+
+    /// <summary>The HUD's view button: asks the target's input component, which comes back to <see cref="SwitchCameras"/>.</summary>
+    public void SwitchCams()
+    {
+        if (Target.Alive())
+            Target!.GetComponent<PlayerController>()?.SwitchCamera();
+    }
+
+    /// <summary>A HUD fire button's press (true) and release (false), passed to the player's input component.</summary>
+    public void Fire(bool should)
+    {
+        if (!pc.Alive())
+        {
+            var player = Gameplay_Script_Handler.gsh.Alive() ? Gameplay_Script_Handler.gsh!.player : null;
+            pc = player.Alive() ? player!.GetComponent<PlayerController>() : null;
+        }
+        pc?.Fire(should);
+    }
+
+    /// <summary>Appends a switchable view.</summary>
+    public void AddCamera(GameObject camera) => Cameras.Add(camera);
+
+    protected override void Awake()
+    {
+        Cameras.Add(gameObject);
+        var gsh = Gameplay_Script_Handler.gsh;
+        if (!gsh.Alive() || !gsh!.player.Alive())
+            return;
+        var player = gsh.player!;
+        pc = player.GetComponent<PlayerController>();
+        var builtIn = player.GetComponentInChildren<Camera>(true);
+        if (builtIn is not null)
+            Cameras.Add(builtIn.gameObject);
     }
 
     protected override void OnEnable() => poses = default;
 
     protected override void Start()
     {
-        if (!Target.Alive())
-            Target = Gameplay_Script_Handler.gsh?.player;
+        if (Target.Alive())
+            return;
+        if (InMenuScene)
+            TakeDisplayAircraft();
+        else
+            Target = Gameplay_Script_Handler.gsh.Alive() ? Gameplay_Script_Handler.gsh!.player : null;
     }
 
     protected override void FixedUpdate()
     {
         poses.BeginStep(transform);
         if (Target.Alive())
-            Follow(Target!.transform, Time.deltaTime);
+        {
+            if (!HeldStill(Target!))
+                Follow(Target!.transform, Time.deltaTime);
+            if (mirrorReflection is not null && indexCamera < Cameras.Count && Cameras[indexCamera].Alive())
+                mirrorReflection.cam = Cameras[indexCamera]!.GetComponent<Camera>();
+        }
+        else if (InMenuScene)
+        {
+            TakeDisplayAircraft();
+        }
         poses.EndStep(transform, Time.timeAsDouble);
+    }
+
+    // Other code may switch views off (a crash camera taking over); the chase view is never lost.
+    protected override void Update()
+    {
+        foreach (var entry in Cameras)
+        {
+            if (entry.Alive() && entry!.GetComponent<Camera>() is { enabled: true })
+                return;
+        }
+        SetView(gameObject, true);
     }
 
     protected override void LateUpdate()
     {
         if (SmoothBetweenSteps)
             poses.ShowBetween(transform, Time.timeAsDouble, Time.fixedDeltaTime);
+    }
+
+    private static bool InMenuScene => SceneManager.GetActiveScene().buildIndex == MenuScene;
+
+    private static bool HeldStill(GameObject target) => target.GetComponent<Rigidbody>() is { isKinematic: true };
+
+    private void TakeDisplayAircraft()
+    {
+        Target = GameObject.FindWithTag("Player");
+        var damage = Target.Alive() ? Target!.GetComponent<DamageManager>() : null;
+        if (damage is not null)
+            damage.HP = DisplayAircraftHP;
+    }
+
+    private static void SetView(GameObject view, bool on)
+    {
+        var camera = view.GetComponent<Camera>();
+        if (camera is not null)
+            camera.enabled = on;
+        var listener = view.GetComponent<AudioListener>();
+        if (listener is not null)
+            listener.enabled = on;
     }
 
     private void Follow(Transform target, float s)

@@ -79,6 +79,17 @@ public sealed class SoundManager_Script : Behaviour
         effects.loop = false;
     }
 
+    /// <summary>The ding of a passed ring or step; it cuts whatever interface sound is playing.</summary>
+    public void dingSoundEffect()
+    {
+        var effects = SourceOfChild(EffectsChild);
+        if (effects is null)
+            return;
+        effects.clip = dingSound;
+        effects.Play();
+        effects.loop = false;
+    }
+
     public void levelFail_Or_CompleteSound(AudioClip? temp)
     {
         var jingle = SourceOfChild(JingleChild);

@@ -82,15 +82,49 @@ public static class RaylibRenderShaders
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float unlit;
+        uniform float water;
+        uniform float waveTime;
+        uniform vec3 skyZenith;
+        uniform vec3 skyHorizon;
         out vec4 finalColor;
         """ + Fog + """
+
+        // Open water: two crossing ripple trains tilt the normal, the sky is mirrored by a
+        // fresnel term (grazing views mirror most) and the sun leaves a glint. Ripples fade with
+        // distance so the far sea does not shimmer.
+        vec3 sea(vec3 deep)
+        {
+            vec3 toEye = eye - fragPosition;
+            float distance = length(toEye);
+            vec3 v = toEye / distance;
+            vec2 p = fragPosition.xz;
+            float fade = 1.0 / (1.0 + distance * 0.004);
+            vec2 slope = vec2(cos(p.x * 0.09 + p.y * 0.05 + waveTime * 1.3), cos(p.y * 0.11 - p.x * 0.03 + waveTime * 1.7)) * 0.12 * fade;
+            vec3 n = normalize(vec3(slope.x, 1.0, slope.y));
+            float facing = max(dot(n, v), 0.0);
+            float fresnel = 0.04 + 0.96 * pow(1.0 - facing, 5.0);
+            vec3 r = reflect(-v, n);
+            vec3 skyColour = mix(skyHorizon, skyZenith, clamp(r.y * 2.0, 0.0, 1.0));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 body = deep * min(ambient + lightColor * diffuse, vec3(1.2));
+            float glint = pow(max(dot(r, -lightDirection), 0.0), 180.0) * 1.5;
+            return mix(body, skyColour, fresnel) + lightColor * glint;
+        }
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 shaded = albedo.rgb * min(ambient + lightColor * diffuse, vec3(1.2));
-            vec3 rgb = mix(shaded, albedo.rgb, unlit);
+            vec3 rgb;
+            if (water > 0.5)
+            {
+                rgb = sea(albedo.rgb);
+            }
+            else
+            {
+                float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+                vec3 shaded = albedo.rgb * min(ambient + lightColor * diffuse, vec3(1.2));
+                rgb = mix(shaded, albedo.rgb, unlit);
+            }
             rgb = mix(fogColor, rgb, clearness(fragPosition));
             finalColor = vec4(rgb, albedo.a);
         }

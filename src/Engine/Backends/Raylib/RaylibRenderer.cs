@@ -111,7 +111,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.DisableDepthMask();
         if (worldMatrices.Length == 1)
         {
+            bool sea = material.water && view is not null && (material.reflectionCamera is null || ReferenceEquals(material.reflectionCamera, view.camera));
+            if (sea)
+                lit.SetWater(material.wavePhase);
             lit.Draw(gpu, Textures, material.mainTexture, material.color, material.unlit, Matrix4x4.Transpose(worldMatrices[0]));
+            if (sea)
+                lit.SetWater(null);
         }
         else
         {
@@ -325,7 +330,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         private readonly Shader shader;
         private RMaterial material;
-        private readonly int lightDirection, lightColor, ambient, eye, fogColor, fogDensity, unlit;
+        private readonly int lightDirection, lightColor, ambient, eye, fogColor, fogDensity, unlit, water, waveTime, skyZenith, skyHorizon;
 
         public LitShader(string vertex, bool instancedDraws)
         {
@@ -339,6 +344,10 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             fogColor = Raylib.GetShaderLocation(shader, "fogColor");
             fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
             unlit = Raylib.GetShaderLocation(shader, "unlit");
+            water = Raylib.GetShaderLocation(shader, "water");
+            waveTime = Raylib.GetShaderLocation(shader, "waveTime");
+            skyZenith = Raylib.GetShaderLocation(shader, "skyZenith");
+            skyHorizon = Raylib.GetShaderLocation(shader, "skyHorizon");
             material = Raylib.LoadMaterialDefault();
             material.Shader = shader;
         }
@@ -351,6 +360,17 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Raylib.SetShaderValue(shader, eye, view.eye, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, fogColor, new Vector3(view.fogColor.r, view.fogColor.g, view.fogColor.b), ShaderUniformDataType.Vec3);
             SetFog(view.fogDensity);
+            Raylib.SetShaderValue(shader, skyZenith, new Vector3(view.skyZenith.r, view.skyZenith.g, view.skyZenith.b), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, skyHorizon, new Vector3(view.skyHorizon.r, view.skyHorizon.g, view.skyHorizon.b), ShaderUniformDataType.Vec3);
+            SetWater(null);
+        }
+
+        /// <summary>Water shading with the ripples at this phase for the next draws; null: plain.</summary>
+        public void SetWater(float? phase)
+        {
+            Raylib.SetShaderValue(shader, water, phase is null ? 0f : 1f, ShaderUniformDataType.Float);
+            if (phase is { } t)
+                Raylib.SetShaderValue(shader, waveTime, t, ShaderUniformDataType.Float);
         }
 
         public void SetFog(float density) => Raylib.SetShaderValue(shader, fogDensity, density, ShaderUniformDataType.Float);
