@@ -17,6 +17,7 @@ public static class GameContent
     public static void RegisterScenes(EngineHost host, ContentData data)
     {
         SdkServices.Install(host, data.Sdk);
+        GameControls.Define(InputSystem.For(host).Bindings);
         var gameplay = new GameplayScene(data);
         host.RegisterScene(SplashScene, "Splash", Content.MenuScene.BuildSplash);
         host.RegisterScene(MenuScene, "Menu", () => Content.MenuScene.BuildMenu(data.Missions));

@@ -13,11 +13,13 @@ internal static class PilotAids
 
     public static void Build(Transform hud, HudParts parts)
     {
+        FollowBindings(parts);
         var aids = new GameObject("PilotAids", hud);
         var readouts = aids.AddComponent<FlightReadouts>();
         readouts.seaLevel = CoastHeightfield.SeaLevel;
         readouts.warningSound = AudioSynth.Tone("PullUpWarning", 880f, 0.25f, Waveform.Square, 0.3f);
         aids.AddComponent<TargetGuidance>();
+        aids.AddComponent<CameraSwitchKey>().action = GameControls.SwitchCamera;
 
         var debrief = aids.AddComponent<MissionDebrief>();
         debrief.seaLevel = CoastHeightfield.SeaLevel;
@@ -28,6 +30,22 @@ internal static class PilotAids
         debrief.failReasonText = reason;
         debrief.figuresTexts.Add(Figures(fail, new Vector2(0f, 126f)));
         debrief.figuresTexts.Add(Figures(screens.levelComplete!.transform, new Vector2(0f, -262f)));
+    }
+
+    private static void FollowBindings(HudParts parts)
+    {
+        GameControls.Follow(parts.Fire, GameControls.Fire);
+        GameControls.Follow(parts.Missile, GameControls.Missile);
+        GameControls.Follow(parts.Booster, GameControls.Booster);
+        GameControls.Follow(parts.StartEngine, GameControls.StartEngine);
+        GameControls.Follow(parts.Pause, GameControls.Pause);
+        GameControls.Follow(parts.Resume, GameControls.Pause);
+        GameControls.Follow(parts.ObjectiveOk, GameControls.Confirm);
+        GameControls.Follow(parts.Next, GameControls.Confirm);
+        foreach (var restart in parts.Restart)
+            GameControls.Follow(restart, GameControls.Restart);
+        foreach (var home in parts.Home)
+            GameControls.Follow(home, GameControls.Home);
     }
 
     private static Text Figures(Transform dialog, Vector2 at) =>
