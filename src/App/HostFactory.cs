@@ -1,6 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
+using Aerofront.Game;
 
 namespace Aerofront.App;
 
@@ -36,6 +37,8 @@ internal static class HostFactory
         // Marks where a session starts in a log that is appended across runs.
         Log.Info($"{Application.ProductName} started ({mode}); saves and log in {dataDirectory}");
         GameContent.RegisterScenes(host, data);
+        GraphicsSettings.RunOverride = options.Quality;
+        GraphicsSettings.Apply();
         return host;
     }
 

@@ -49,6 +49,8 @@ internal static class WindowRun
                 return 2;
             }
             renderer.Timings = host.Timings;
+            if (options.WindowMode is { } mode && window.IsFullscreen != (mode == "fullscreen"))
+                window.ToggleFullscreen();
             using var painter = new RaylibUiPainter(renderer.Textures.Get);
             UiSystem.For(host).Painter = painter;
             using (host)

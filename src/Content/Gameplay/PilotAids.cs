@@ -20,6 +20,7 @@ internal static class PilotAids
         readouts.warningSound = AudioSynth.Tone("PullUpWarning", 880f, 0.25f, Waveform.Square, 0.3f);
         aids.AddComponent<TargetGuidance>();
         aids.AddComponent<CameraSwitchKey>().action = GameControls.SwitchCamera;
+        aids.AddComponent<FocusPause>();
 
         var debrief = aids.AddComponent<MissionDebrief>();
         debrief.seaLevel = CoastHeightfield.SeaLevel;

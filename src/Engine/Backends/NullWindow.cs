@@ -1,6 +1,6 @@
 namespace Aerofront.Engine.Backends;
 
-public sealed class NullWindow : IWindowBackend
+public sealed class NullWindow : IWindowBackend, IWindowFocus
 {
     public NullWindow(int width = 1280, int height = 720)
     {
@@ -17,6 +17,9 @@ public sealed class NullWindow : IWindowBackend
     public bool IsFullscreen => false;
 
     public bool EnterReserved { get; set; }
+
+    /// <summary>Tests take the focus away to play a player switching windows.</summary>
+    public bool IsFocused { get; set; } = true;
 
     public void Close() => CloseRequested = true;
 
