@@ -55,6 +55,9 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 PadLeftStick { get; private set; }
 
+    /// <summary>The pad's left stick before its dead zone (what a recording keeps).</summary>
+    internal Vector2 RawPadStick { get; private set; }
+
     public IReadOnlyList<TouchPoint> Touches => touches;
 
     /// <summary>Flips "Vertical" for players who fly with pulled-back-is-up. Off by default.</summary>
@@ -130,6 +133,22 @@ public sealed class InputSystem : EngineSystem
         return Math.Clamp(sum, -1f, 1f);
     }
 
+    /// <summary>The keys, pad buttons and mouse buttons (bit 0 left) held as sampled this frame.</summary>
+    internal void CopyHeld(List<KeyCode> heldKeys, List<GamepadButton> heldPad, out byte heldMouse)
+    {
+        for (int k = 1; k < KeyCount; k++)
+        {
+            if (keys[k])
+                heldKeys.Add((KeyCode)k);
+        }
+        for (int p = 0; p < PadCount; p++)
+        {
+            if (pad[p])
+                heldPad.Add((GamepadButton)p);
+        }
+        heldMouse = (byte)((mouse[0] ? 1 : 0) | (mouse[1] ? 2 : 0) | (mouse[2] ? 4 : 0));
+    }
+
     internal void AddJoystick(OnScreenJoystick stick)
     {
         if (!joysticks.Contains(stick))
@@ -174,6 +193,7 @@ public sealed class InputSystem : EngineSystem
             pad[p] = device.IsPadButtonDown(button) || (layered && Script.IsPadButtonDown(button));
         }
         var stick = device.PadLeftStick + (layered ? Script.PadLeftStick : Vector2.Zero);
+        RawPadStick = stick;
         PadLeftStick = ApplyDeadZone(stick, PadDeadZone);
 
         typedCount = 0;

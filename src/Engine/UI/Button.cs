@@ -82,6 +82,7 @@ public sealed class Button : Behaviour, IUiPointerTarget
     {
         if (!IsUsable)
             return false;
+        InputRecorder.Of(EngineHost.Current)?.ButtonEvent(this, true);
         // A script "lets go" of a dropped hold by pressing anew.
         staleKeys &= ~ScriptBit;
         if ((keyHolds & ScriptBit) == 0)
@@ -98,6 +99,7 @@ public sealed class Button : Behaviour, IUiPointerTarget
     {
         if (!IsUsable)
             return false;
+        InputRecorder.Of(EngineHost.Current)?.ButtonEvent(this, false);
         if ((staleKeys & ScriptBit) != 0)
         {
             staleKeys &= ~ScriptBit;
