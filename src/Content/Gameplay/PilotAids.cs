@@ -31,6 +31,10 @@ internal static class PilotAids
         debrief.failReasonText = reason;
         debrief.figuresTexts.Add(Figures(fail, new Vector2(0f, 126f)));
         debrief.figuresTexts.Add(Figures(screens.levelComplete!.transform, new Vector2(0f, -262f)));
+
+        // Last in the HUD, so it is drawn over the pause dialog and alone takes the keys.
+        var settings = DesktopSettingsDialog.Build(hud);
+        DesktopSettingsDialog.OpenButton(screens.pauseDialog!.transform, settings, UiAnchor.Center, new Vector2(0f, -370f), new Vector2(460f, 100f));
     }
 
     private static void FollowBindings(HudParts parts)

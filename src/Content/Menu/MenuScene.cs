@@ -49,5 +49,6 @@ internal static class MenuScene
         var quit = UiBuilder.Button(canvas.transform, "quit_game", "QUIT  [Esc]", UiAnchor.Bottom, new Vector2(0f, 60f), new Vector2(400f, 100f),
             new[] { KeyCode.Escape }, new[] { GamepadButton.B, GamepadButton.Start });
         quit.onClick.AddListener(menu.quit_game);
+        DesktopSettingsDialog.OpenButton(canvas.transform, DesktopSettingsDialog.Build(canvas.transform), UiAnchor.BottomRight, new Vector2(-60f, 60f), new Vector2(360f, 100f), menu);
     }
 }
