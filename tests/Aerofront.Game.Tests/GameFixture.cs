@@ -16,13 +16,16 @@ internal sealed class GameFixture : IDisposable
 
     private static readonly Lazy<ContentData> Shipped = new(ContentData.LoadShipped);
 
-    public GameFixture(ContentData? data = null, IAudioBackend? audio = null)
+    public GameFixture(ContentData? data = null, IAudioBackend? audio = null, PreferenceStore? prefs = null)
     {
-        Host = new EngineHost(new HostOptions { Input = Keys, Audio = audio });
+        Host = new EngineHost(new HostOptions { Input = Keys, Audio = audio, Prefs = prefs, Window = Window });
         GameContent.RegisterScenes(Host, data ?? Shipped.Value);
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>The window the host draws into: its size and focus are the test's to set.</summary>
+    public NullWindow Window { get; } = new();
 
     /// <summary>The keyboard and pad the host reads at the start of each frame.</summary>
     public ScriptedInput Keys { get; } = new();

@@ -60,6 +60,7 @@ public sealed class DamageManager : Behaviour
             OnFireParticle.Play();
         if (HP > 0f)
             return;
+        RunFigures.Died(gameObject, killer);
         GetComponent<FlightOnDead>()?.OnDead(killer);
         Die();
     }

@@ -54,7 +54,7 @@ public sealed class MissionDebrief : Behaviour
             return;
         if (!gsh.level_complete_or_fail_event)
         {
-            if (Time.timeScale >= 0.4f)
+            if (Time.timeScale >= 0.4f && !IsUp(gsh.gameUI.screens.loadingScreen) && !IsUp(gsh.gameUI.screens.objectiveScreen))
                 playSeconds += Time.deltaTime;
             if (Reason == FailureReason.None)
                 Reason = CauseSoFar(gsh);
@@ -95,12 +95,14 @@ public sealed class MissionDebrief : Behaviour
             $"TIME {seconds / 60}:{seconds % 60:00}    TARGETS {done}/{goal}    SHOTS {RunFigures.ShotsFired}    HIT RATE {RunFigures.HitRatePercent} %");
     }
 
+    private static bool IsUp(GameObject? screen) => screen is not null && screen.activeSelf;
+
     // Causes that come before the fail request and would be hidden by what happens after.
     private FailureReason CauseSoFar(Gameplay_Script_Handler gsh)
     {
         var player = gsh.player;
         if (!player.Alive())
-            return gsh.currentHealth <= 0f ? FailureReason.ShotDown : FailureReason.None;
+            return gsh.currentHealth <= 0f ? LostHitPoints() : FailureReason.None;
         // The crash hands the aircraft over to its wreck and hides it.
         if (!player!.activeSelf && gsh.currentHealth > 0f)
             return FailureReason.Crashed;
@@ -109,12 +111,18 @@ public sealed class MissionDebrief : Behaviour
         if (view is not null && view.Target is null && gsh.Ocean is { } ocean && ocean.activeInHierarchy
             && player.transform.position.Y < seaLevel + 25f && player.GetComponent<FlightSystem>() is not null)
             return FailureReason.FellIntoSea;
-        return gsh.currentHealth <= 0f ? FailureReason.ShotDown : FailureReason.None;
+        return gsh.currentHealth <= 0f ? LostHitPoints() : FailureReason.None;
     }
+
+    // Hit points lost to a projectile are a shoot-down; to the ground, scenery or a building, a crash.
+    private static FailureReason LostHitPoints() =>
+        RunFigures.PlayerKiller is { } killer && killer.Alive() && killer.GetComponent<DamageBase>() is null ? FailureReason.Crashed : FailureReason.ShotDown;
 
     private FailureReason CauseAtFailure(Gameplay_Script_Handler gsh)
     {
-        if (countdown is not null && countdown.initalized && countdown.TimerVal <= 0f)
+        // The countdown disarms itself as it fails the mission; the fighter countdown just reaches 0.
+        countdown ??= FindObjectOfType<TimeScript>();
+        if ((countdown is not null && countdown.Stop && countdown.TimerVal <= 0f) || gsh.TimeSince <= 0)
             return FailureReason.TimeUp;
         var flight = gsh.player.Alive() ? gsh.player!.GetComponent<FlightSystem>() : null;
         if (flight is not null && flight.Fuel <= 0f)

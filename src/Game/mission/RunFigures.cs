@@ -14,6 +14,9 @@ public static class RunFigures
 
     public static int ShotsFired { get; private set; }
 
+    /// <summary>What took the player's vehicle's last hit points (a projectile, scenery, the sea), or null.</summary>
+    public static GameObject? PlayerKiller { get; private set; }
+
     public static int Hits { get; private set; }
 
     /// <summary>Hits per shot in percent, 0 without shots.</summary>
@@ -23,6 +26,7 @@ public static class RunFigures
     {
         ShotsFired = 0;
         Hits = 0;
+        PlayerKiller = null;
         scored.Clear();
     }
 
@@ -31,6 +35,13 @@ public static class RunFigures
     {
         ShotsFired++;
         scored.Clear(); // a pooled shot is reused for a later round: it may score again
+    }
+
+    /// <summary>Something lost its last hit points to the killer.</summary>
+    public static void Died(GameObject victim, GameObject killer)
+    {
+        if (Gameplay_Script_Handler.gsh is { } gsh && ReferenceEquals(victim, gsh.player))
+            PlayerKiller = killer;
     }
 
     /// <summary>A projectile got through a victim's target filter; counted once per projectile in flight.</summary>
