@@ -32,6 +32,10 @@ internal static class PilotAids
         debrief.figuresTexts.Add(Figures(fail, new Vector2(0f, 126f)));
         debrief.figuresTexts.Add(Figures(screens.levelComplete!.transform, new Vector2(0f, -262f)));
 
+        var offer = aids.AddComponent<ReplayOffer>();
+        offer.watchButtons.Add(WatchButton(fail, offer, -262f));
+        offer.watchButtons.Add(WatchButton(screens.levelComplete.transform, offer, -360f));
+
         // Last in the HUD, so it is drawn over the pause dialog and alone takes the keys.
         var settings = DesktopSettingsDialog.Build(hud);
         DesktopSettingsDialog.OpenButton(screens.pauseDialog!.transform, settings, UiAnchor.Center, new Vector2(0f, -370f), new Vector2(460f, 100f));
@@ -51,6 +55,14 @@ internal static class PilotAids
             GameControls.Follow(restart, GameControls.Restart);
         foreach (var home in parts.Home)
             GameControls.Follow(home, GameControls.Home);
+    }
+
+    private static Button WatchButton(Transform dialog, ReplayOffer offer, float y)
+    {
+        var button = UiBuilder.Button(dialog, "watchReplay", "WATCH REPLAY", UiAnchor.Center, new Vector2(0f, y), new Vector2(460f, 90f), [], []);
+        button.onClick.AddListener(offer.watchReplay);
+        button.gameObject.SetActive(false);
+        return button;
     }
 
     private static Text Figures(Transform dialog, Vector2 at) =>

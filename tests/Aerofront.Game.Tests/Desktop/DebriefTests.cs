@@ -59,6 +59,30 @@ public class DebriefTests
         Assert.Contains($"SHOTS {RunFigures.ShotsFired} ", figures);
     }
 
+    [Fact]
+    public void TheFailDialogOffersTheKeptRunOfTheMission()
+    {
+        using var game = new GameFixture().StartFlying(1);
+        var watched = new List<string>();
+        string kept = Path.GetTempFileName();
+        try
+        {
+            ReplayLibrary.Viewer = watched.Add;
+            game.Flight.Fuel = 0f;
+            game.StepUntil(() => game.IsActive("levelFail"), 5);
+            game.StepFrames(1);
+            Assert.False(game.IsActive("levelFail/watchReplay"));
+            ReplayLibrary.Keep(1, kept);
+            game.StepFrames(1);
+            game.Click("levelFail/watchReplay");
+            Assert.Equal([kept], watched);
+        }
+        finally
+        {
+            File.Delete(kept);
+        }
+    }
+
     // Nose straight down a few metres over land (a hillside near the spawn) or over the sea.
     private static void Dive(GameFixture game, bool land)
     {
