@@ -11,7 +11,7 @@ internal static class DesktopSettingsDialog
 {
     public static SettingsDialogTabs Build(Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "settingsDialog", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiBuilder.PanelColor.WithAlpha(0.96f));
+        var panel = UiBuilder.Panel(canvas, "settingsDialog", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiBuilder.PanelColor.WithAlpha(1f));
         // Modal: while it is open no key reaches the screen below (Esc must not also quit the menu).
         panel.gameObject.AddComponent<ModalDialog>();
         var tabs = panel.gameObject.AddComponent<SettingsDialogTabs>();
