@@ -31,12 +31,14 @@ internal static class AirbaseTemplate
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.mesh = b.ToMesh();
         renderer.sharedMaterial = ModelParts.Paint("Hangar", Color.white);
-        var solid = root.AddComponent<BoxCollider>();
+        // The trigger sits with the scorer (trigger calls reach the collider's own object); the
+        // walls that stop shots and aircraft are a child.
+        var walls = new GameObject("Walls", root.transform) { tag = tag };
+        var solid = walls.AddComponent<BoxCollider>();
         solid.center = new Vector3(0f, 6f, 0f);
         solid.size = new Vector3(28f, 12f, 40f);
 
-        var volume = new GameObject("HitVolume", root.transform);
-        var trigger = volume.AddComponent<BoxCollider>();
+        var trigger = root.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, 7f, 0f);
         trigger.size = new Vector3(32f, 16f, 44f);

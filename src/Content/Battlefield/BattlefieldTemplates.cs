@@ -11,7 +11,7 @@ internal sealed class BattlefieldTemplates
         Fighter = LauncherOwners.Claim(EnemyAircraftTemplate.Fighter(Weapons, shared.Wreck));
         Bomber = LauncherOwners.Claim(EnemyAircraftTemplate.Bomber(Weapons, shared.Wreck));
         FlakSite = LauncherOwners.Claim(GunSiteTemplate.FlakSite(Weapons, shared.Explosion));
-        Escort = LauncherOwners.Claim(WarshipTemplate.Escort(Weapons, hitPoints: 300f, shared.Explosion));
+        Escort = LauncherOwners.Claim(WarshipTemplate.Escort(Weapons, hitPoints: 1200f, shared.Explosion));
         Carrier = WarshipTemplate.Carrier();
         FriendlyHangar = AirbaseTemplate.Hangar("Airport", WeaponTemplates.BulletName);
         Soldier = SoldierTemplate.Build();

@@ -5,9 +5,9 @@ namespace Aerofront.Content;
 
 /// <summary>
 /// Enemy aircraft templates, root tagged "Enemy": <c>EnemyFighter</c> (guns and missiles) and
-/// <c>EnemyBomber</c> (slower, a tail gun pair). Each is a <see cref="Plane_AI"/> chain (pilot,
+/// <c>EnemyBomber</c> (slower, bombs that burst where they land). Each is a <see cref="Plane_AI"/> chain (pilot,
 /// flight model, body, hit points) hunting objects tagged "Player", with a weapon selector whose
-/// launchers sit on children (<c>Guns</c>, <c>Missiles</c>). One hit point by default: a single hit
+/// launchers sit on children (<c>Guns</c> and <c>Missiles</c>, or <c>Bombs</c>). One hit point by default: a single hit
 /// downs it and counts as a target.
 /// </summary>
 internal static class EnemyAircraftTemplate
@@ -52,9 +52,15 @@ internal static class EnemyAircraftTemplate
         var controller = root.AddComponent<WeaponController>();
         controller.TargetTag.Clear();
         controller.TargetTag.Add("Player");
-        weapons.EnemyGun(root.transform, "Guns", bomber ? new Vector3(0f, -1.2f, 10.5f) : new Vector3(0f, -0.2f, 7f));
-        if (!bomber)
+        if (bomber)
+        {
+            weapons.EnemyBombs(root.transform, "Bombs", new Vector3(0f, -2f, 1f));
+        }
+        else
+        {
+            weapons.EnemyGun(root.transform, "Guns", new Vector3(0f, -0.2f, 7f));
             weapons.EnemyMissile(root.transform, "Missiles", new Vector3(0f, -0.8f, 2f));
+        }
 
         if (bomber)
             AircraftModels.Bomber(root.transform);

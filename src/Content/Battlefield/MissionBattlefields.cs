@@ -31,14 +31,15 @@ internal static class MissionBattlefields
 
     private static Vector3 OnGround(float x, float z) => new(x, CoastHeightfield.HeightAt(x, z), z);
 
-    // Flak on the coastal slopes, spread along the strike route; they shoot back but can be ignored.
+    // Flak on the slopes behind the beach (the shore only clears the sea some 300 units inland),
+    // spread along the strike route; they shoot back but can be ignored.
     private static void CoastalFlak(Transform root, BattlefieldTemplates t)
     {
         float[] xs = { -1100f, -420f, 260f, 980f };
         for (int i = 0; i < xs.Length; i++)
         {
             float x = xs[i];
-            var site = Place(t.FlakSite, root, OnGround(x, CoastHeightfield.CoastZ(x) - 140f), 0f);
+            var site = Place(t.FlakSite, root, OnGround(x, CoastHeightfield.CoastZ(x) - 450f), 0f);
             site.name = "FlakSite_" + i;
         }
     }
@@ -85,6 +86,11 @@ internal static class MissionBattlefields
 
         var wavesObject = new GameObject("AttackWaves", root);
         var waves = wavesObject.AddComponent<AttackWaves>();
+        // Where the waves form up: a beacon for the designer, hidden once play starts.
+        var beacon = new MeshBuilder("SpawnBeacon") { color = new Color(1f, 0.3f, 0.2f) };
+        beacon.AddCone(Vector3.Zero, new Vector3(0f, 30f, 0f), 8f, sides: 6);
+        var marker = ModelParts.Part(wavesObject.transform, "WaveSpawn", beacon.ToMesh(), ModelParts.Paint("SpawnBeacon", Color.white), new Vector3(gun.X, 230f, gun.Z + 1500f));
+        marker.AddComponent<Spawner>();
         waves.firstWave = 3f;
         waves.interval = 22f;
         var battle = gun + new Vector3(0f, 160f, 250f);

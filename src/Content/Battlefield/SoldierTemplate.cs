@@ -6,17 +6,28 @@ namespace Aerofront.Content;
 /// <summary>
 /// <c>Soldier</c>: a ground-crew figure with hit points and a <see cref="TroopSoldier"/>. Its
 /// animation loops "Idle" (a slight sway) and holds "Death" (<see cref="TroopSoldier.DeathClip"/>:
-/// the figure topples backwards and lies down) once its hit points are gone.
+/// the figure topples backwards and lies down) once its hit points are gone. Death removes the
+/// object itself at once, so what it leaves behind is <c>SoldierDown</c>: the same figure,
+/// already without hit points, playing its death where the soldier stood, gone after 30 s.
 /// </summary>
 internal static class SoldierTemplate
 {
     public static GameObject Build()
     {
-        var root = GameObject.CreateTemplate("Soldier");
-        root.AddComponent<DamageManager>().HP = 20f;
+        var root = Figure("Soldier", hitPoints: 20f);
         var box = root.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 0.9f, 0f);
         box.size = new Vector3(0.7f, 1.8f, 0.5f);
+        var down = Figure("SoldierDown", hitPoints: 0f);
+        down.AddComponent<DeadTime>().LifeTime = 30f;
+        root.GetComponent<DamageManager>()!.Effect = down;
+        return root;
+    }
+
+    private static GameObject Figure(string name, float hitPoints)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.AddComponent<DamageManager>().HP = hitPoints;
 
         var b = new MeshBuilder("Soldier") { color = new Color(0.3f, 0.34f, 0.22f) };
         b.AddBox(new Vector3(0f, 1.05f, 0f), new Vector3(0.5f, 0.7f, 0.3f));

@@ -23,11 +23,19 @@ internal sealed class WeaponKit
         w = weapons;
         EnemyBullet = EnemyRound("EnemyBullet", 3, 500f, 3f, flak: false, weapons.ImpactSparks);
         EnemyFlakShell = EnemyRound("EnemyFlakShell", 5, 420f, 4f, flak: true, weapons.Explosion);
+        EnemyBomb = EnemyRound("EnemyBomb", 10, 260f, 6f, flak: true, weapons.Explosion);
+        // A bomb bursts where it lands, not in the air.
+        var bomb = EnemyBomb.GetComponent<Damage>()!;
+        bomb.TimeActive = 0f;
+        bomb.RandomTimeActive = false;
+        bomb.ExplosionRadius = 25f;
     }
 
     public GameObject EnemyBullet { get; }
 
     public GameObject EnemyFlakShell { get; }
+
+    public GameObject EnemyBomb { get; }
 
     public WeaponLauncher EnemyGun(Transform parent, string name, Vector3 localPosition)
     {
@@ -39,6 +47,17 @@ internal sealed class WeaponKit
         gun.Muzzle = w.MuzzleFlash;
         gun.MuzzleLifeTime = 0.08f;
         return gun;
+    }
+
+    /// <summary>A bomber's load, released in its dive: bursts on the ground near what it aimed at.</summary>
+    public WeaponLauncher EnemyBombs(Transform parent, string name, Vector3 localPosition)
+    {
+        var bombs = Launcher(parent, name, localPosition, EnemyBomb);
+        bombs.FireRate = 1f;
+        bombs.Spread = 2f;
+        bombs.InfinityAmmo = true;
+        bombs.SoundGun.Add(w.MissileSound);
+        return bombs;
     }
 
     public WeaponLauncher EnemyMissile(Transform parent, string name, Vector3 localPosition)

@@ -27,7 +27,7 @@ internal static class GunParts
         launcher.ReloadTime = 2f;
         launcher.MaxAimRange = 4000;
         launcher.Seeker = true;
-        launcher.DistanceLock = 1000f;
+        launcher.DistanceLock = 700f;
         launcher.TimeToLock = 0.4f;
         launcher.AimDirection = 0.94f;
         launcher.Muzzle = w.MuzzleFlash;

@@ -18,7 +18,7 @@ internal static class RadarPosts
     public static Vector3 Position(int index)
     {
         float x = Xs[index];
-        float z = CoastHeightfield.CoastZ(x) - 40f;
+        float z = CoastHeightfield.CoastZ(x) - 330f;
         return new Vector3(x, CoastHeightfield.HeightAt(x, z), z);
     }
 

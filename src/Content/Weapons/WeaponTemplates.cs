@@ -89,8 +89,11 @@ public sealed class WeaponTemplates
         mover.Speed = 650f;
         mover.SpeedMax = 650f;
         var streak = new MeshBuilder("Tracer") { color = Tracer };
-        streak.AddBox(new Vector3(0f, 0f, -2.5f), new Vector3(0.22f, 0.22f, 5f));
+        streak.AddBox(new Vector3(0f, 0f, -4f), new Vector3(0.45f, 0.45f, 8f));
         ModelParts.Part(root.transform, "Tracer", streak.ToMesh(), new Material("Tracer", Color.white) { unlit = true }, Vector3.Zero);
+        // A glowing wake, so that a burst reads as a stream a few hundred metres out.
+        EffectParts.Stream(root.transform, "Glow", 60f, 0.15f, 0f, 0f, 4.5f, 1f,
+            new Color(1f, 0.8f, 0.35f, 0.9f), new Color(1f, 0.5f, 0.1f, 0f), additive: true);
         return root;
     }
 

@@ -7,6 +7,8 @@ internal sealed class PoolSystem : EngineSystem
     private readonly Dictionary<GameObject, Stack<GameObject>> idle = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<(GameObject Obj, int Generation, double Due)> releases = new(256);
+    private readonly List<(GameObject Obj, float Seconds)> early = new();
+    private int instantiating;
 
     public PoolSystem(EngineHost host) => this.host = host;
 
@@ -34,15 +36,44 @@ internal sealed class PoolSystem : EngineSystem
                 return reused;
             }
         }
-        var made = EngineObject.Instantiate(template, position, rotation);
-        entries[made] = new Entry(template) { InUse = true };
+        // A new copy wakes inside Instantiate, before it is known here: releases it asks for
+        // meanwhile (a shot scheduling its own end) wait until every copy being made is known.
+        instantiating++;
+        GameObject made;
+        try
+        {
+            made = EngineObject.Instantiate(template, position, rotation);
+            entries[made] = new Entry(template) { InUse = true };
+        }
+        finally
+        {
+            instantiating--;
+        }
+        if (instantiating == 0 && early.Count > 0)
+            ApplyEarlyReleases();
         return made;
+    }
+
+    private void ApplyEarlyReleases()
+    {
+        for (int i = 0; i < early.Count; i++)
+        {
+            var (obj, seconds) = early[i];
+            if (!Release(obj, seconds))
+                EngineObject.Destroy(obj, seconds);
+        }
+        early.Clear();
     }
 
     public bool Release(GameObject obj, float seconds)
     {
         if (!entries.TryGetValue(obj, out var entry))
-            return false;
+        {
+            if (instantiating == 0)
+                return false;
+            early.Add((obj, seconds));
+            return true;
+        }
         if (entry.InUse)
             releases.Add((obj, entry.Generation, host.TimeState.Time + Math.Max(0f, seconds)));
         return true;

@@ -90,6 +90,60 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body this collider moves with, or null for static geometry.</summary>
     public Rigidbody? attachedRigidbody => owner ?? FindOwnerBody();
 
+    /// <summary>
+    /// The shapes of a shot's collider, kept while it is out of the world: a pooled shot that
+    /// comes back unchanged on a swept body takes them again instead of building new ones.
+    /// </summary>
+    [NonSerialized]
+    internal readonly List<RigidBodyShape> spareShapes = new();
+
+    [NonSerialized]
+    private int spareSignature;
+    [NonSerialized]
+    private Vector3 sparePosition;
+    [NonSerialized]
+    private Quaternion spareRotation;
+    [NonSerialized]
+    private Vector3 spareScale;
+    [NonSerialized]
+    private Rigidbody? spareOwner;
+
+    /// <summary>Moves the shapes of a swept owner aside (others are dropped); a spare set stays until it is taken.</summary>
+    internal void KeepSpareShapes(Rigidbody? former)
+    {
+        if (shapes.Count > 0 && former is { jitter: null } swept && swept.IsSwept)
+        {
+            spareShapes.Clear();
+            spareShapes.AddRange(shapes);
+            spareSignature = shapeSignature;
+            sparePosition = placedPosition;
+            spareRotation = placedRotation;
+            spareScale = placedScale;
+            spareOwner = swept;
+        }
+        shapes.Clear();
+    }
+
+    /// <summary>
+    /// Takes the kept shapes back when the collider is placed as it was on the same swept body.
+    /// A build in between (static, while its body was still out) leaves them kept.
+    /// </summary>
+    internal bool TakeSpareShapes(Rigidbody? newOwner)
+    {
+        if (spareShapes.Count == 0 || newOwner is null || newOwner != spareOwner || !newOwner.IsSwept || newOwner.jitter is not null)
+            return false;
+        if (spareSignature != shapeSignature || sparePosition != placedPosition || spareRotation != placedRotation || spareScale != placedScale)
+        {
+            spareShapes.Clear();
+            spareOwner = null;
+            return false;
+        }
+        shapes.AddRange(spareShapes);
+        spareShapes.Clear();
+        spareOwner = null;
+        return true;
+    }
+
     /// <summary>Adds this collider's shapes, in the space of the frame <paramref name="toFrame"/> maps into.</summary>
     internal abstract void BuildShapes(PhysicsWorld physics, in Matrix4x4 toFrame, List<RigidBodyShape> into);
 

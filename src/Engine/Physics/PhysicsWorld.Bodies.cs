@@ -19,7 +19,10 @@ internal sealed partial class PhysicsWorld
         rb.syncedPosition = rb.previousPosition = rb.currentPosition = t.position;
         rb.syncedRotation = rb.previousRotation = rb.currentRotation = t.rotation;
         if (rb.IsSwept)
+        {
+            rb.sweptIndex = swept.Count;
             swept.Add(rb);
+        }
         else
             CreateJitterBody(rb);
         // Colliders already simulated below this object now belong to it (a sinking ship).
@@ -72,8 +75,12 @@ internal sealed partial class PhysicsWorld
         }
         if (rb.jitter is not null)
             World.Remove(rb.jitter);
-        else
-            swept.Remove(rb);
+        else if (rb.sweptIndex >= 0)
+        {
+            // Shots leave many times a second: constant time, not a search of every shot.
+            SwapRemove(swept, rb.sweptIndex, static (x, i) => x.sweptIndex = i);
+            rb.sweptIndex = -1;
+        }
         rb.jitter = null;
         rb.world = null;
         SwapRemove(bodies, rb.listIndex, static (x, i) => x.listIndex = i);

@@ -48,7 +48,8 @@ internal sealed partial class PhysicsWorld
         c.built = true;
         try
         {
-            c.BuildShapes(this, frame, c.shapes);
+            if (!c.TakeSpareShapes(owner))
+                c.BuildShapes(this, frame, c.shapes);
             if (c.shapes.Count == 0)
                 return;
             if (owner is not null)
@@ -81,6 +82,7 @@ internal sealed partial class PhysicsWorld
 
     private void Detach(Collider c)
     {
+        var former = c.owner;
         if (c.owner is { } owner)
         {
             if (owner.jitter is not null && c.shapes.Count > 0)
@@ -93,7 +95,7 @@ internal sealed partial class PhysicsWorld
             World.Remove(c.staticBody);
             c.staticBody = null;
         }
-        c.shapes.Clear();
+        c.KeepSpareShapes(former);
         c.built = false;
     }
 

@@ -49,6 +49,9 @@ public sealed class Rigidbody : Behaviour
     internal PhysicsWorld? world;
 
     [NonSerialized]
+    internal int sweptIndex = -1;
+
+    [NonSerialized]
     internal int listIndex = -1;
 
     [NonSerialized]

@@ -24,6 +24,7 @@ internal sealed class TriggerTracker
     private readonly Dictionary<long, Inside> inside = new(Capacity);
     private readonly Stack<Inside> spare = new(Capacity);
     private readonly List<IDynamicTreeProxy> candidates = new(Capacity);
+    private readonly SweptIndex swept = new();
 
     public TriggerTracker(PhysicsWorld physics)
     {
@@ -102,34 +103,41 @@ internal sealed class TriggerTracker
             spare.Push(pair);
     }
 
+    /// <summary>A static trigger against every body's colliders; the swept ones through the index.</summary>
     private void TestAgainstBodies(Collider trigger)
     {
         var bodies = physics.Bodies;
         for (int b = 0; b < bodies.Count; b++)
         {
-            var attached = bodies[b].attached;
+            var body = bodies[b];
+            if (body.IsSwept)
+                continue;
+            var attached = body.attached;
             for (int c = 0; c < attached.Count; c++)
             {
                 var other = attached[c];
-                if (!other.isTrigger && (other.owner!.jitter is not null || MayTouch(trigger, other)))
+                if (!other.isTrigger && (body.jitter is not null || MayTouch(trigger, other)))
                     Consider(trigger, other);
             }
         }
+        TestAgainstSwept(trigger);
     }
 
-    /// <summary>A trigger on a body (even a swept one) against the swept bodies, whose shapes the tree does not hold.</summary>
+    /// <summary>
+    /// A trigger against the swept bodies, whose shapes the tree does not hold: only those the
+    /// index finds near each of its shapes (cost grows with the shots near it, not all shots).
+    /// </summary>
     private void TestAgainstSwept(Collider trigger)
     {
-        var bodies = physics.SweptBodies;
-        for (int b = 0; b < bodies.Count; b++)
+        if (physics.SweptBodies.Count == 0)
+            return;
+        swept.Build(physics.SweptBodies, physics.StepIndex);
+        var visitor = new SweptVisitor(this, trigger);
+        var shapes = trigger.shapes;
+        for (int i = 0; i < shapes.Count; i++)
         {
-            var attached = bodies[b].attached;
-            for (int c = 0; c < attached.Count; c++)
-            {
-                var other = attached[c];
-                if (!other.isTrigger && MayTouch(trigger, other))
-                    Consider(trigger, other);
-            }
+            var box = ShapeBuilder.WorldBox(shapes[i]);
+            swept.Query(in box, ref visitor);
         }
     }
 
@@ -144,6 +152,21 @@ internal sealed class TriggerTracker
                 return true;
         }
         return false;
+    }
+
+    private readonly struct SweptVisitor : ISweptVisitor
+    {
+        private readonly TriggerTracker tracker;
+        private readonly Collider trigger;
+
+        public SweptVisitor(TriggerTracker tracker, Collider trigger)
+        {
+            this.tracker = tracker;
+            this.trigger = trigger;
+        }
+
+        // A trigger of several shapes may find a shot twice; Consider keeps the pair once.
+        public void Visit(Collider other) => tracker.Consider(trigger, other);
     }
 
     /// <summary>

@@ -52,5 +52,9 @@ public sealed class MeshRenderer : Behaviour
 
     protected internal override void OnEnable() => RenderWorld.Current.AddRenderer(this);
 
-    protected internal override void OnDisable() => RenderWorld.Current.renderers.Remove(this);
+    protected internal override void OnDisable() => RenderWorld.Current.RemoveRenderer(this);
+
+    /// <summary>Place in the render world's list while enabled.</summary>
+    [NonSerialized]
+    internal int worldSlot = -1;
 }

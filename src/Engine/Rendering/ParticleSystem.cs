@@ -56,6 +56,10 @@ public sealed class ParticleSystem : Behaviour
     [NonSerialized]
     private int count;
 
+    /// <summary>Place in the render world's list while enabled.</summary>
+    [NonSerialized]
+    internal int worldSlot = -1;
+
     [NonSerialized]
     private bool emitting;
 
@@ -104,7 +108,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        RenderWorld.Current.particles.Add(this);
+        RenderWorld.Current.AddParticles(this);
         if (playOnAwake)
         {
             Clear();
@@ -112,7 +116,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => RenderWorld.Current.particles.Remove(this);
+    protected internal override void OnDisable() => RenderWorld.Current.RemoveParticles(this);
 
     protected internal override void Update() => Step(Time.deltaTime);
 

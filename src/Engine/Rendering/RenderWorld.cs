@@ -70,9 +70,41 @@ internal sealed class RenderWorld : EngineSystem
     /// <summary>Registers an enabled renderer and readies its batch now, while its object is being made, not when it first comes into view.</summary>
     public void AddRenderer(MeshRenderer renderer)
     {
+        renderer.worldSlot = renderers.Count;
         renderers.Add(renderer);
         if (renderer.mesh is { } mesh && renderer.sharedMaterial is { } material)
             BatchFor(mesh, material);
+    }
+
+    /// <summary>Drops a renderer in constant time (shots and effects come and go many times a second).</summary>
+    public void RemoveRenderer(MeshRenderer renderer) =>
+        SwapRemove(renderers, renderer, renderer.worldSlot, static (r, slot) => r.worldSlot = slot);
+
+    public void AddParticles(ParticleSystem system)
+    {
+        system.worldSlot = particles.Count;
+        particles.Add(system);
+    }
+
+    public void RemoveParticles(ParticleSystem system) =>
+        SwapRemove(particles, system, system.worldSlot, static (p, slot) => p.worldSlot = slot);
+
+    // Draw order does not follow these lists (batches and distance sorting do), so the last one fills the gap.
+    private static void SwapRemove<T>(List<T> list, T item, int slot, Action<T, int> setSlot) where T : class
+    {
+        if ((uint)slot >= (uint)list.Count || !ReferenceEquals(list[slot], item))
+        {
+            list.Remove(item);
+            return;
+        }
+        int last = list.Count - 1;
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+        list.RemoveAt(last);
+        setSlot(item, -1);
     }
 
     public uint NextSeed()

@@ -67,9 +67,12 @@ public sealed class Damage : DamageBase
         TimeActive = RandomTimeActive ? GameRandom.Range(designedTimeActive / 2f, designedTimeActive) : designedTimeActive;
     }
 
-    // The launcher names the owner after the copy is made, so the owner's colliders are left out
-    // here, before the projectile's first physics step.
-    protected override void FixedUpdate()
+    // Whoever sets the owner after the copy is made without calling IgnoreOwner: the owner's
+    // colliders are left out here, before the projectile's first step of its own.
+    protected override void FixedUpdate() => IgnoreOwner();
+
+    /// <summary>Stops collisions between this projectile and every collider of its <see cref="DamageBase.Owner"/> (the launcher calls it on each shot).</summary>
+    public void IgnoreOwner()
     {
         if (Owner == ignoredOwner)
             return;

@@ -65,6 +65,23 @@ public sealed class DamageManager : Behaviour
         Die();
     }
 
+    private static readonly List<Collider> WreckColliders = new();
+
+    private static readonly List<Collider> OwnColliders = new();
+
+    private static void IgnoreEachOther(GameObject a, GameObject b)
+    {
+        a.GetComponentsInChildren(true, WreckColliders);
+        b.GetComponentsInChildren(true, OwnColliders);
+        foreach (var x in WreckColliders)
+        {
+            foreach (var y in OwnColliders)
+                Physics.IgnoreCollision(x, y);
+        }
+        WreckColliders.Clear();
+        OwnColliders.Clear();
+    }
+
     private static List<string>? VictimFilter(GameObject killer)
     {
         if (killer.CompareTag("Bullet"))
@@ -92,6 +109,8 @@ public sealed class DamageManager : Behaviour
             var wreckBody = wreck.GetComponent<Rigidbody>();
             if (body is not null && wreckBody is not null)
             {
+                // The hulk starts inside the dying object, which stays until the frame ends.
+                IgnoreEachOther(wreck, gameObject);
                 wreckBody.velocity = body.velocity;
                 var spin = QuaternionMath.ToEuler(GameRandom.rotation);
                 wreckBody.AddTorque(spin * GameRandom.Range(100, 2000));
@@ -103,6 +122,7 @@ public sealed class DamageManager : Behaviour
             if (camera is not null && camera.transform.IsChildOf(t))
                 camera.transform.SetParent(null, true);
         }
-        Destroy(gameObject);
+        // A pooled copy (a shot-down enemy from a spawner's pool) goes back to its pool.
+        ObjectPool.Remove(gameObject);
     }
 }

@@ -111,7 +111,7 @@ public sealed class MoverMissile : WeaponBase
             var look = QuaternionMath.LookRotation(to, Vector3.UnitY);
             transform.rotation = QuaternionMath.Slerp(transform.rotation, look, Time.deltaTime * Damping);
         }
-        if (Cosine(transform.forward, to) < TargetLockDirection)
+        if (AimMath.Cosine(transform.forward, to) < TargetLockDirection)
             Target = null;
     }
 
@@ -134,7 +134,7 @@ public sealed class MoverMissile : WeaponBase
                 {
                     var to = tagged[i].transform.position - position;
                     float d = to.Length();
-                    if (Cosine(forward, to) >= TargetLockDirection && d < DistanceLock)
+                    if (AimMath.Cosine(forward, to) >= TargetLockDirection && d < DistanceLock)
                     {
                         locked = true;
                         if (d < nearest)
@@ -149,11 +149,5 @@ public sealed class MoverMissile : WeaponBase
         }
         if (!Target.Alive())
             locked = false;
-    }
-
-    private static float Cosine(Vector3 a, Vector3 b)
-    {
-        float la = a.Length(), lb = b.Length();
-        return la < 1e-12f || lb < 1e-12f ? 0f : Vector3.Dot(a, b) / (la * lb);
     }
 }

@@ -224,6 +224,8 @@ public sealed class WeaponLauncher : WeaponBase
         {
             damage.Owner = Owner;
             damage.TargetTag = TargetTag;
+            // A shot fired during a physics step moves in that step: leave the shooter out now.
+            (damage as Damage)?.IgnoreOwner();
         }
         var mover = shot.GetComponent<WeaponBase>();
         if (mover is not null)
@@ -325,7 +327,7 @@ public sealed class WeaponLauncher : WeaponBase
                     continue;
                 var to = candidate.transform.position - position;
                 float d = to.Length();
-                float c = Cosine(forward, to);
+                float c = AimMath.Cosine(forward, to);
                 if (c >= AimDirection && d < nearest && d < DistanceLock && timetolockcount + TimeToLock < t)
                 {
                     nearest = d;
@@ -344,7 +346,7 @@ public sealed class WeaponLauncher : WeaponBase
         }
         var to = target!.transform.position - transform.position;
         float d = to.Length();
-        float c = Cosine(transform.forward, to);
+        float c = AimMath.Cosine(transform.forward, to);
         if (d > DistanceLock || c < 0f || c <= AimDirection)
             Unlock(t);
     }
@@ -378,12 +380,6 @@ public sealed class WeaponLauncher : WeaponBase
         }
     }
 
-    private static float Cosine(Vector3 a, Vector3 b)
-    {
-        float la = a.Length(), lb = b.Length();
-        return la < 1e-12f || lb < 1e-12f ? 0f : Vector3.Dot(a, b) / (la * lb);
-    }
-
     protected override void OnGUI()
     {
         if (Time.timeScale < 0.95f || !OnActive)
@@ -412,7 +408,7 @@ public sealed class WeaponLauncher : WeaponBase
                 if (renderer is null || !renderer.isVisible)
                     continue;
                 var to = candidate.transform.position - position;
-                if (Cosine(forward, to) < AimDirection)
+                if (AimMath.Cosine(forward, to) < AimDirection)
                     continue;
                 float d = to.Length();
                 if (d < DistanceLock || d < 100f)
@@ -430,7 +426,7 @@ public sealed class WeaponLauncher : WeaponBase
         style.fontSize = 25;
         var cameraTransform = camera!.transform;
         var toTarget = marked.transform.position - cameraTransform.position;
-        if (Cosine(cameraTransform.forward, toTarget) <= 0.5f)
+        if (AimMath.Cosine(cameraTransform.forward, toTarget) <= 0.5f)
             return;
         var screen = camera.WorldToScreenPoint(marked.transform.position);
         int height = Screen.height;

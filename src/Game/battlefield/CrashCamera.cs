@@ -6,7 +6,7 @@ namespace Aerofront.Game;
 /// The downed aircraft's camera. When the wreck appears it takes over from the chase camera,
 /// which stops following and is switched off, and places itself behind and above the wreck
 /// (along the wreck's heading, whatever its pitch), lifted clear of the ground so that it never
-/// looks out from inside a hill. A <see cref="DamagedPlaneLookAt"/> keeps it facing the wreck.
+/// looks out from inside a hill, and never below the sea's surface. A <see cref="DamagedPlaneLookAt"/> keeps it facing the wreck.
 /// </summary>
 [RequireComponent(typeof(Camera))]
 public sealed class CrashCamera : Behaviour
@@ -17,6 +17,9 @@ public sealed class CrashCamera : Behaviour
 
     /// <summary>Least height above whatever lies below the camera.</summary>
     public float groundClearance = 8f;
+
+    /// <summary>Least height in the world: the sea's surface and a margin, so a wreck on the sea floor is seen from the air.</summary>
+    public float minimumHeight = 3f;
 
     protected override void OnEnable()
     {
@@ -38,6 +41,7 @@ public sealed class CrashCamera : Behaviour
         const float probe = 2000f;
         if (Physics.Raycast(at + new Vector3(0f, probe, 0f), -Vector3.UnitY, out var ground, probe * 2f) && ground.point.Y + groundClearance > at.Y)
             at.Y = ground.point.Y + groundClearance;
+        at.Y = MathF.Max(at.Y, minimumHeight);
         transform.position = at;
         transform.LookAt(wreck.position, Vector3.UnitY);
     }

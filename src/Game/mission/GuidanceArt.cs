@@ -4,7 +4,8 @@ namespace Aerofront.Game;
 
 /// <summary>
 /// The guidance pictures, drawn in code once per process: an edge arrow in 32 headings (the HUD
-/// pass cannot rotate a texture) and the bracket around the nearest target. White, tinted when drawn.
+/// pass cannot rotate a texture), the outlined triangle and square of the markers and the ring
+/// around the nearest target. White, tinted when drawn.
 /// </summary>
 public static class GuidanceArt
 {
@@ -14,15 +15,23 @@ public static class GuidanceArt
     private static readonly Lazy<Texture2D>[] Arrows = Enumerable.Range(0, Headings)
         .Select(i => new Lazy<Texture2D>(() => Arrow(i * 2f * MathF.PI / Headings))).ToArray();
 
-    private static readonly Lazy<Texture2D> BracketTexture = new(() => Paint("Guidance bracket", (x, y) =>
-    {
-        float ax = MathF.Abs(x), ay = MathF.Abs(y);
-        bool frame = (ax >= 0.82f || ay >= 0.82f) && ax <= 0.98f && ay <= 0.98f;
-        return frame && ax >= 0.45f && ay >= 0.45f;
-    }));
+    private static readonly Lazy<Texture2D> RingTexture = new(() => Paint("Guidance ring", (x, y) =>
+        MathF.Sqrt(x * x + y * y) is var d && d <= 0.97f && d >= 0.82f));
 
-    /// <summary>Four corner brackets: the nearest target's emphasis.</summary>
-    public static Texture2D Bracket => BracketTexture.Value;
+    private static readonly Lazy<Texture2D> TriangleTexture = new(() => Paint("Guidance triangle", (x, y) =>
+        y <= 0.8f && y >= -0.9f && MathF.Abs(x) <= (y + 0.9f) / 1.7f * 0.9f && !(MathF.Abs(x) <= (y + 0.35f) / 1.7f * 0.9f - 0.05f && y < 0.5f)));
+
+    private static readonly Lazy<Texture2D> SquareTexture = new(() => Paint("Guidance square", (x, y) =>
+        MathF.Max(MathF.Abs(x), MathF.Abs(y)) is var m && m <= 0.8f && m >= 0.56f));
+
+    /// <summary>A thin circle: the nearest target's emphasis (the guns' own lock marks are brackets and diamonds).</summary>
+    public static Texture2D Ring => RingTexture.Value;
+
+    /// <summary>An aircraft's marker: an outlined triangle, so the target shows through it.</summary>
+    public static Texture2D Triangle => TriangleTexture.Value;
+
+    /// <summary>A ground or sea target's marker: an outlined square.</summary>
+    public static Texture2D Square => SquareTexture.Value;
 
     /// <summary>An arrow pointing along angle (radians, 0 right, clockwise on screen since y runs down).</summary>
     public static Texture2D ArrowAt(float angle)

@@ -6,13 +6,13 @@ namespace Aerofront.Game;
 /// <summary>
 /// Leads the player to what is left to fight: every live target of the mission (one-hit
 /// targets, ships, airbases) and every enemy aircraft. In view a target gets a marker with its
-/// distance; out of view an arrow on the window's edge points the way. Aircraft are diamonds,
+/// distance; out of view an arrow on the window's edge points the way. Aircraft are triangles,
 /// ground and sea targets squares, so shape alone tells them apart; the nearest is drawn larger,
-/// bracketed and brighter. Drawn in the HUD pass of flying and gun missions while play runs.
+/// ringed and brighter. Drawn in the HUD pass of flying and gun missions while play runs.
 /// </summary>
 public sealed class TargetGuidance : Behaviour
 {
-    /// <summary>Colour of aircraft markers (shape: diamond).</summary>
+    /// <summary>Colour of aircraft markers (shape: triangle).</summary>
     public Color aircraftColor = new(1f, 0.45f, 0.3f);
 
     /// <summary>Colour of ground and sea targets (shape: square).</summary>
@@ -139,13 +139,13 @@ public sealed class TargetGuidance : Behaviour
             float size = (mark.nearest ? 46f : 30f) * scale;
             var color = mark.aircraft ? aircraftColor : groundColor;
             GUI.color = mark.nearest ? color : color.WithAlpha(0.7f);
-            var shape = MinimapArt.ShapeOf(mark.aircraft ? MinimapShape.Diamond : MinimapShape.Square);
+            var shape = mark.aircraft ? GuidanceArt.Triangle : GuidanceArt.Square;
             var box = new Rect(mark.pixel.X - size * 0.5f, mark.pixel.Y - size * 0.5f, size, size);
             if (mark.onScreen)
             {
                 GUI.DrawTexture(box, shape);
                 if (mark.nearest)
-                    GUI.DrawTexture(new Rect(box.x - size * 0.4f, box.y - size * 0.4f, size * 1.8f, size * 1.8f), GuidanceArt.Bracket);
+                    GUI.DrawTexture(new Rect(box.x - size * 0.4f, box.y - size * 0.4f, size * 1.8f, size * 1.8f), GuidanceArt.Ring);
             }
             else
             {

@@ -55,10 +55,11 @@ public class CoastalStrikePlayTests
             game.Keys.Axes = Vector2.Zero;
             return;
         }
-        var aim = nearest.transform.position + new Vector3(0f, Math.Clamp(best * 0.12f, 30f, 120f), 0f);
+        // Pass 90 units over the post: the gun's lock reaches down to it.
+        var aim = nearest.transform.position + new Vector3(0f, 90f, 0f);
         var local = Vector3.Normalize(jet.InverseTransformDirection(aim - jet.position));
         float turn = local.Z < 0f ? Math.Sign(local.X + 1e-3f) : Math.Clamp(local.X * 4f, -1f, 1f);
-        float climb = Math.Clamp(local.Y * 4f, -1f, 1f);
+        float climb = jet.position.Y < nearest.transform.position.Y + 60f ? 1f : Math.Clamp(local.Y * 4f, -1f, 1f);
         game.Keys.Axes = new Vector2(turn, climb);
     }
 }
