@@ -71,7 +71,6 @@ internal static class WindowRun
             ReplayKeeper.Install(host, recorder, DataDirectory.Resolve(options.DataDirectory));
         var replayer = host.GetSystem<InputReplayer>();
         string? replayHash = null;
-        double replayEndedAt = 0;
         // A second in the window: start-up drawing and the first compilations, not play.
         host.Timings.WarmUpSeconds = 1.0;
         Autopilot? pilot = options.Autoplay ? Autopilot.Install(host) : null;
@@ -97,21 +96,19 @@ internal static class WindowRun
             bool last = options.Seconds is double limit && host.Clock.Now >= limit;
             if (last && options.Screenshot is { } path && !screenshotRequested)
                 screenshotRequested = window.SaveScreenshot(path);
-            // A replay skips unseen to the part worth watching, and shows its end for two seconds.
+            // A replay skips unseen to the part worth watching.
             if (replayer is not null)
                 host.SkipDrawing = replayer.Frame < replay!.WatchFrom;
             host.Frame();
             frames++;
             if (last)
                 break;
-            if (replayer is { IsFinished: true } && replayHash is null)
+            if (replayer is { IsFinished: true })
             {
                 replayHash = StateHash.Of(host);
-                replayEndedAt = host.Clock.Now;
                 Log.Info("Replay: ended");
-            }
-            if (replayHash is not null && host.Clock.Now - replayEndedAt >= 2.0)
                 break;
+            }
         }
         long measured = frames - WarmUpFrames;
         long perFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / measured : 0;
