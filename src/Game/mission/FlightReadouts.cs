@@ -68,7 +68,7 @@ public sealed class FlightReadouts : Behaviour
         Mode = ReadoutMode.None;
         PullUp = false;
         var gsh = Gameplay_Script_Handler.gsh;
-        if (gsh is null || !gsh.player.Alive() || !gsh.player!.activeInHierarchy || gsh.level_complete_or_fail_event || Time.timeScale < 0.4f)
+        if (gsh is null || !gsh.player.Alive() || !gsh.player!.activeInHierarchy || gsh.level_complete_or_fail_event || gsh.gameUI.screens.pauseDialog is { activeSelf: true } || Time.timeScale < 0.4f)
             return;
         var level = gsh.levels.Count > gsh.selectedLevel_Prefs && gsh.selectedLevel_Prefs >= 0 ? gsh.levels[gsh.selectedLevel_Prefs] : null;
         if (level is null)
