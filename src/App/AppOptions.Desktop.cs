@@ -37,6 +37,9 @@ internal sealed partial class AppOptions
             return "--replay plays the mission, seed and input the file holds; leave out --mission, --script, --autoplay, --soak, --fuzz and --bench";
         if (RecordFile is not null && (Soak || FuzzSeed is not null || Bench is not null))
             return "--record takes one run; leave out --soak, --fuzz and --bench";
+        // Found out before the run, not after it: the recording is written at the end.
+        if (RecordFile is not null && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(RecordFile))))
+            return $"--record {Engine.UserText.Quote(RecordFile)}: its folder does not exist";
         if (ReplayFile is not null && Headless && Seconds is not null)
             return "--replay runs as long as the recording; leave out --seconds";
         return null;
