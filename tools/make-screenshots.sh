@@ -17,6 +17,10 @@ run tools/screenshots/menu.txt
 run tools/screenshots/objective.txt --mission 1
 run tools/screenshots/hud-flight.txt --mission 1
 run tools/screenshots/pause-dialog.txt --mission 1
+run tools/screenshots/chase-view.txt --mission 1
+run tools/screenshots/cockpit-view.txt --mission 1
+run tools/screenshots/minimap.txt --mission 2
+run tools/screenshots/tutorial-instruction.txt --mission 0
 run tools/screenshots/guns-firing.txt --mission 1
 run tools/screenshots/dogfight.txt --mission 2
 run tools/screenshots/ship-strike.txt --mission 2

@@ -28,6 +28,8 @@ if (options.Bench == "render")
     return RenderBench.Run(options);
 if (options.Bench == AppOptions.AllBenchmarks)
     return GameBench.Run(options, data);
+if (options.Bench == "minimap")
+    return MinimapBench.Run(options, data);
 ScriptSession? script = null;
 if (options.ScriptFile is { } scriptFile)
 {

@@ -14,7 +14,7 @@ public class CommandLineTests
     [InlineData("--fps needs a number of frames per second from 1 to 10000, not '10001'", "--headless", "--seconds", "1", "--fps", "10001")]
     [InlineData("--seed needs a whole number from -2147483648 to 2147483647, not '99999999999'", "--headless", "--seconds", "1", "--seed", "99999999999")]
     [InlineData("--plane needs an aircraft number, 0 or more, not '-1'", "--mission", "1", "--plane", "-1")]
-    [InlineData("--bench needs the name of a benchmark: render, not 'physics'", "--bench", "physics")]
+    [InlineData("--bench needs the name of a benchmark: render, minimap, not 'physics'", "--bench", "physics")]
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg", "--seconds", "1")]
     [InlineData("unknown argument '--bogus' (--help lists the flags)", "--bogus")]
     [InlineData("--plane goes with --mission K", "--plane", "1")]

@@ -2,12 +2,14 @@ using System.Diagnostics;
 
 namespace Aerofront.App.Tests;
 
-/// <summary>Runs the built App in its real window under a virtual X display (xvfb-run, which .ci/run installs).</summary>
+/// <summary>
+/// Runs the built App in its real window under a private virtual X display. The display is a
+/// <see cref="VirtualDisplay"/> (Xvfb choosing its own free number), not xvfb-run -a, whose
+/// search for a free number races with other servers started at the same moment and whose
+/// clean-up can fail the run with its own exit code on a busy machine.
+/// </summary>
 internal static class WindowedApp
 {
-    public static string XvfbRun() => OnPath("xvfb-run")
-        ?? throw new InvalidOperationException("xvfb-run is not installed: apt-get install -y xvfb xauth libgl1-mesa-dri libgl1 (as .ci/run does)");
-
     /// <summary>The full path of a program on PATH, or null.</summary>
     public static string? OnPath(string program)
     {
@@ -21,10 +23,17 @@ internal static class WindowedApp
     }
 
     /// <summary>The App under its own virtual display, with the arguments as given; waits at most two minutes.</summary>
-    public static AppProcess.Result Run(params string[] args)
+    public static AppProcess.Result Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Run"/>, with extra environment variables for the App (PULSE_SERVER, say).</summary>
+    public static AppProcess.Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var info = new ProcessStartInfo(XvfbRun()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Aerofront.dll") }.Concat(args))
+        using var display = VirtualDisplay.Start();
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["DISPLAY"] = display.Name;
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Aerofront.dll") }.Concat(args))
             info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stderr = process.StandardError.ReadToEndAsync();

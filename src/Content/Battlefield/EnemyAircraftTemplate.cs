@@ -63,7 +63,10 @@ internal static class EnemyAircraftTemplate
         }
 
         if (bomber)
+        {
             AircraftModels.Bomber(root.transform);
+            Propellers.Fit(root.transform, 1.9f, new Vector3(-5f, 0.2f, 5.1f), new Vector3(5f, 0.2f, 5.1f));
+        }
         else
             AircraftModels.Fighter(root.transform);
         return root;

@@ -31,6 +31,15 @@ internal static class GameplayDialogs
         return panel.gameObject;
     }
 
+    private static readonly string[] LoadingHints =
+    {
+        "keep an eye on the fuel gauge; an empty tank ends the mission.",
+        "the booster refills while you let it rest.",
+        "the gun locks on to targets near the middle of the view.",
+        "press C for the cockpit view.",
+        "targets out of the minimap's range wait on its rim.",
+    };
+
     private static GameObject BuildLoading(Transform hud)
     {
         var screen = Dialog(hud, "loadingScreen", 1f);
@@ -40,6 +49,10 @@ internal static class GameplayDialogs
         var fill = UiBuilder.Fill(track.transform, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.45f, 0.85f, 1f), FillMethod.Horizontal);
         var progress = screen.AddComponent<LoadingProgressBar>();
         progress.fill = fill;
+        // One fixed hint; the rotation through the others stays behind its switch, which is off.
+        var hint = UiBuilder.Label(screen.transform, "LoadingHint", "Hint: keep an eye on the fuel gauge; an empty tank ends the mission.", 30,
+            UiAnchor.Center, new Vector2(0f, -190f), new Vector2(1400f, 50f));
+        hint.gameObject.AddComponent<Hint_Populate_Data>().hint_data = LoadingHints;
         return screen;
     }
 

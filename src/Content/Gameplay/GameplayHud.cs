@@ -59,6 +59,7 @@ internal static class GameplayHud
         gunHud.hide.Add(parts.StartEngine.gameObject);
         gunHud.hide.Add(parts.Booster.gameObject);
         gunHud.hide.Add(fuelGauge);
+        gunHud.hide.Add(parts.SwitchCams.gameObject);
         gunHud.show.Add(parts.StartEngine.transform.parent!.Find("FlightButtons")!.gameObject);
         var missile = parts.GameUI.MissileButton!;
         gunHud.relabel = missile.transform.Find("Caption")!.GetComponent<Text>();
@@ -83,6 +84,9 @@ internal static class GameplayHud
         parts.Booster = GaugeButton(flight.transform, "SpeedBooster", "BOOST", new Vector2(-330f, 80f),
             new[] { KeyCode.LeftShift, KeyCode.RightShift }, new[] { GamepadButton.RightShoulder });
         ui.SpeedBoosterButton = parts.Booster.gameObject;
+
+        parts.SwitchCams = UiBuilder.Button(flight.transform, "SwitchCams", "VIEW [C]", UiAnchor.BottomRight, new Vector2(-560f, 80f), new Vector2(180f, 120f),
+            new[] { KeyCode.C }, new[] { GamepadButton.Y });
 
         parts.Missile = GaugeButton(flight.transform, "fireFlakGun", "MISSILE\n[F]", new Vector2(-80f, 330f),
             new[] { KeyCode.F }, new[] { GamepadButton.LeftTrigger });
@@ -109,14 +113,20 @@ internal static class GameplayHud
         return track.gameObject;
     }
 
-    // The minimap's main component sits on the first child of Map's grandparent.
+    // The minimap's main component sits on the first child of Map's grandparent; it draws the
+    // markers over Map's radar disc while Map is shown.
     private static GameObject BuildMinimap(Transform hud)
     {
         var root = UiBuilder.Element(hud, "Minimap", UiAnchor.TopRight, new Vector2(-40f, -170f), new Vector2(300f, 300f));
         var view = UiBuilder.Element(root.transform, "MinimapCamera", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        view.AddComponent<MinimapView>();
+        var minimap = view.AddComponent<MinimapView>();
         var frame = UiBuilder.Panel(root.transform, "MinimapFrame", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
-        var map = UiBuilder.Panel(frame.transform, "Map", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.1f, 0.25f, 0.2f, 0.7f));
+        frame.raycastTarget = false;
+        var map = UiBuilder.Panel(frame.transform, "Map", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Color.white);
+        map.sprite = MinimapArt.RadarDisc;
+        map.raycastTarget = false;
+        UiBuilder.Label(map.transform, "RangeKeys", "RANGE  [-] [=]", 20, UiAnchor.Bottom, new Vector2(0f, -28f), new Vector2(300f, 26f));
+        minimap.display = map.GetComponent<RectTransform>();
         map.gameObject.SetActive(false);
         return map.gameObject;
     }

@@ -39,6 +39,9 @@ internal sealed class GameplayScene
             playerJet = PlayerJetTemplate.Build(weapons);
             PlayerHazards.FitCrash(playerJet, battlefield);
             LauncherOwners.Claim(playerJet);
+            MinimapMarkers.FitPlayer(playerJet);
+            MinimapMarkers.FitAircraft(battlefield.Fighter);
+            MinimapMarkers.FitAircraft(battlefield.Bomber);
         }
         antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
         planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
@@ -53,6 +56,7 @@ internal sealed class GameplayScene
                 continue;
             var root = MissionContent.Build(mission.LevelGameobject, weapons);
             MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
+            MinimapMarkers.FitTargets(root);
             roots[mission.LevelGameobject] = root;
         }
         PersistentServices.Build();
@@ -77,6 +81,9 @@ internal sealed class GameplayScene
         controller.fighterCamera = camera;
         controller.boostEffect = BuildBoostEffect();
         Bind(parts, controller);
+        var view = camera.GetComponent<FlightView>()!;
+        view.mirrorReflection = world.Ocean.GetComponent<MirrorReflection>();
+        parts.SwitchCams.onClick.AddListener(view.SwitchCams);
     }
 
     // The booster's streaks over the whole view; off until the booster is held on a high-end machine.

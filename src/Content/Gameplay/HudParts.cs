@@ -17,6 +17,8 @@ internal sealed class HudParts
 
     public Button Booster { get; set; } = null!;
 
+    public Button SwitchCams { get; set; } = null!;
+
     public Button Pause { get; set; } = null!;
 
     /// <summary>Held fire of weapon 0 (the machine gun).</summary>

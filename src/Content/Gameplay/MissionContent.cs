@@ -17,6 +17,9 @@ internal static class MissionContent
         ["AirfieldDefence"] = GameWorld.GunSite,
     };
 
+    /// <summary>Coastal Strike is flown against the clock: two and a half minutes, about the tank's worth.</summary>
+    public const float CoastalStrikeSeconds = 150f;
+
     public static IReadOnlyCollection<string> Names => Spawns.Keys;
 
     public static GameObject Build(string name, WeaponTemplates weapons)
@@ -26,7 +29,12 @@ internal static class MissionContent
         var spawn = new GameObject("SpawnPoint", root.transform);
         spawn.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         if (name == "CoastalStrike")
+        {
             RadarPosts.Build(root.transform, weapons);
+            MissionTimer.Build(root.transform, CoastalStrikeSeconds);
+        }
+        if (name == TutorialCourse.RootName)
+            TutorialCourse.Build(root, weapons);
         root.SetActive(false);
         return root;
     }

@@ -19,7 +19,6 @@ internal static class PilotAids
         readouts.seaLevel = CoastHeightfield.SeaLevel;
         readouts.warningSound = AudioSynth.Tone("PullUpWarning", 880f, 0.25f, Waveform.Square, 0.3f);
         aids.AddComponent<TargetGuidance>();
-        aids.AddComponent<CameraSwitchKey>().action = GameControls.SwitchCamera;
         aids.AddComponent<FocusPause>();
 
         var debrief = aids.AddComponent<MissionDebrief>();
@@ -47,6 +46,7 @@ internal static class PilotAids
         GameControls.Follow(parts.Missile, GameControls.Missile);
         GameControls.Follow(parts.Booster, GameControls.Booster);
         GameControls.Follow(parts.StartEngine, GameControls.StartEngine);
+        GameControls.Follow(parts.SwitchCams, GameControls.SwitchCamera);
         GameControls.Follow(parts.Pause, GameControls.Pause);
         GameControls.Follow(parts.Resume, GameControls.Pause);
         GameControls.Follow(parts.ObjectiveOk, GameControls.Confirm);

@@ -35,14 +35,11 @@ internal static class MenuScene
         {
             int level = i;
             var mission = missions[i];
-            string key = i < NumberKeys.Length && !mission.isTutorial ? $"[{(i + 1).ToString(CultureInfo.InvariantCulture)}]  " : "";
-            // The tutorial's ring course is not built yet: its scene would have no aircraft and
-            // no controls, so its entry is shown but cannot be chosen.
-            string kind = mission.isTutorial ? "tutorial, coming soon" : mission.CameraMode ? "flight" : "gun position";
+            string key = i < NumberKeys.Length ? $"[{(i + 1).ToString(CultureInfo.InvariantCulture)}]  " : "";
+            string kind = mission.isTutorial ? "tutorial" : mission.CameraMode ? "flight" : "gun position";
             var keys = i < NumberKeys.Length ? new[] { NumberKeys[i] } : Array.Empty<KeyCode>();
             var button = UiBuilder.Button(canvas.transform, "PlayLevel_" + level.ToString(CultureInfo.InvariantCulture),
                 $"{key}{mission.title}  ({kind})", UiAnchor.Top, new Vector2(0f, -340f - 130f * i), new Vector2(1000f, 110f), keys, Array.Empty<GamepadButton>());
-            button.interactable = !mission.isTutorial;
             button.onClick.AddListener(() => menu.PlayLevel(level));
             menu.levelButtons.Add(button);
         }

@@ -97,6 +97,8 @@ internal static class GunPositionModel
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.farClipPlane = 20000f;
+        // The mission turns the sound manager's listener off; the gunner hears from here.
+        eye.AddComponent<AudioListener>();
         return root;
     }
 }

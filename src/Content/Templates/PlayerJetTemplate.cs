@@ -11,7 +11,8 @@ namespace Aerofront.Content;
 /// <c>CockpitCamera</c> is the aircraft's built-in view. Weapons: <c>MachineGun</c> under the
 /// nose (weapon 0, spinning barrels) and <c>MissileRack</c> under the wings (weapon 1); a fire
 /// and smoke effect below half health, a burning wreck on death, and obstacle damage
-/// (<see cref="FlightOnHit"/>). Nose along +z, 15 units long.
+/// (<see cref="FlightOnHit"/>). Wingtip vapour (<c>SpeedLines</c>) shows while the jet is fast, the
+/// gun's barrels wear the chosen aircraft's finish, and a minimap arrow marks it. Nose along +z, 15 units long.
 /// </summary>
 public static class PlayerJetTemplate
 {
@@ -60,6 +61,20 @@ public static class PlayerJetTemplate
         var cockpit = new GameObject("CockpitCamera", root.transform);
         cockpit.transform.localPosition = new Vector3(0f, 1.1f, 3.2f);
         cockpit.AddComponent<Camera>().enabled = false;
+        cockpit.AddComponent<AudioListener>().enabled = false;
+
+        // Wingtip vapour, shown while the jet is fast. Short-lived, so the trail ends well ahead of
+        // the chase camera instead of streaming through its view as dust.
+        var speedLines = new GameObject("SpeedLines", root.transform);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var trail = EffectParts.Stream(speedLines.transform, side < 0f ? "VapourLeft" : "VapourRight", 60f, 0.16f, 1f, 2f, 0.3f, 0.05f,
+                new Color(1f, 1f, 1f, 0.45f), new Color(1f, 1f, 1f, 0f), false);
+            trail.transform.localPosition = new Vector3(side * 4.9f, -0.2f, -1.8f);
+            trail.transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
+        }
+        speedLines.SetActive(false);
+        root.AddComponent<SpeedParticlesEnabler>().speedParticles = speedLines;
 
         var input = root.AddComponent<PlayerController>();
         input.boostEffect = flame;

@@ -37,7 +37,8 @@ internal static class GunParts
         launcher.ShellOutForce = 300;
         launcher.SoundGun.Add(w.GunSound);
 
-        var b = new MeshBuilder("RotaryBarrels") { color = GunMetal };
+        // White vertices: the material alone colours the barrels, so the chosen aircraft's gun finish shows.
+        var b = new MeshBuilder("RotaryBarrels") { color = Color.white };
         for (int i = 0; i < 6; i++)
         {
             float a = MathF.Tau * i / 6f;
@@ -45,8 +46,9 @@ internal static class GunParts
             b.AddCylinder(offset, offset + new Vector3(0f, 0f, barrelLength), 0.045f, 0.045f, sides: 5);
         }
         b.AddCylinder(new Vector3(0f, 0f, barrelLength * 0.2f), new Vector3(0f, 0f, barrelLength * 0.3f), 0.22f, 0.22f, sides: 8);
-        var barrels = ModelParts.Part(gun.transform, "Barrels", b.ToMesh(), ModelParts.Paint("GunMetal", Color.white), Vector3.Zero);
+        var barrels = ModelParts.Part(gun.transform, "Barrels", b.ToMesh(), ModelParts.Paint("GunMetal", GunMetal), Vector3.Zero);
         barrels.tag = "Barrels";
+        barrels.AddComponent<SetMachineGunMaterial>();
         var spin = barrels.AddComponent<Spin>();
         spin.degreesPerSecond = new Vector3(0f, 0f, 1440f);
         spin.enabled = false;

@@ -4,7 +4,8 @@ using Aerofront.Game;
 namespace Aerofront.Content;
 
 /// <summary>
-/// The chase-camera rig <c>fighterCamera</c> (tagged "MainCamera") with its <see cref="FlightView"/>.
+/// The chase-camera rig <c>fighterCamera</c> (tagged "MainCamera") with its <see cref="FlightView"/>
+/// and the scene's audio listener.
 /// Built inactive: the mission controller activates it for flying missions only.
 /// </summary>
 public static class FighterCameraBuilder
@@ -20,6 +21,8 @@ public static class FighterCameraBuilder
         camera.fieldOfView = 65f;
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 20000f;
+        // The mission turns the sound manager's listener off: the live view is where the player hears from.
+        rig.AddComponent<AudioListener>();
         return rig;
     }
 }

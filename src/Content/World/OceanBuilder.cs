@@ -1,10 +1,11 @@
 using Aerofront.Engine;
+using Aerofront.Game;
 
 namespace Aerofront.Content;
 
 /// <summary>
-/// The sea surface <c>Ocean</c>: a flat blue plane at sea level reaching far past the terrain
-/// (fog hides its edge), and under it <c>WaterVolume</c>, a trigger box from 0.5 above the
+/// The sea surface <c>Ocean</c>: a flat plane at sea level reaching far past the terrain (fog
+/// hides its edge), drawn as water mirroring the sky (<see cref="MirrorReflection"/>), and under it <c>WaterVolume</c>, a trigger box from 0.5 above the
 /// surface down past the sea floor, which tells the water handler an aircraft has touched the sea.
 /// </summary>
 public static class OceanBuilder
@@ -24,6 +25,7 @@ public static class OceanBuilder
         var renderer = ocean.AddComponent<MeshRenderer>();
         renderer.mesh = surface.ToMesh();
         renderer.sharedMaterial = new Material { name = "Ocean", color = Color.white };
+        ocean.AddComponent<MirrorReflection>();
 
         var volume = new GameObject("WaterVolume", ocean.transform);
         var trigger = volume.AddComponent<BoxCollider>();

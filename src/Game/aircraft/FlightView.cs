@@ -11,7 +11,8 @@ namespace Aerofront.Game;
 /// Between steps the camera is drawn between its last two step poses, as bodies are, so the
 /// 50 Hz follow does not judder under a faster frame rate. While the target's body is held still
 /// (the pause and the fail dialog make it kinematic) the camera holds too: following a jet that
-/// has stopped dead would close the speed lag, creep onto the jet and snap back on resume.
+/// has stopped dead would close the speed lag, creep onto the jet and snap back on resume. (The
+/// menu's display aircraft may stand on a held body; it is always followed.)
 /// It also owns the switchable views (<see cref="Cameras"/>: its own first, then the aircraft's
 /// built-in one, then any added) and falls back to its own view when none is on. In the menu
 /// scene it follows the "Player"-tagged display aircraft and makes it all but indestructible.
@@ -123,7 +124,7 @@ public sealed class FlightView : Behaviour
         poses.BeginStep(transform);
         if (Target.Alive())
         {
-            if (!HeldStill(Target!))
+            if (InMenuScene || !HeldStill(Target!))
                 Follow(Target!.transform, Time.deltaTime);
             if (mirrorReflection is not null && indexCamera < Cameras.Count && Cameras[indexCamera].Alive())
                 mirrorReflection.cam = Cameras[indexCamera]!.GetComponent<Camera>();

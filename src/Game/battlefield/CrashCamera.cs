@@ -28,7 +28,12 @@ public sealed class CrashCamera : Behaviour
         {
             var view = rig!.GetComponent<FlightView>();
             if (view is not null)
+            {
                 view.Target = null;
+                // Listed as a view, so the chase camera's fallback does not switch itself back on over this one.
+                if (!view.Cameras.Contains(gameObject))
+                    view.AddCamera(gameObject);
+            }
             var chase = rig.GetComponent<Camera>();
             if (chase is not null)
                 chase.enabled = false;

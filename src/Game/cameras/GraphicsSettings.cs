@@ -39,7 +39,7 @@ public static class GraphicsSettings
     {
         get
         {
-            bool highEnd = QualityManagement.instance is { } q ? q.isHighEndDevice : QualityManagement.SystemMemoryMegabytes() >= QualityManagement.HighEndMegabytes;
+            bool highEnd = QualityManagement.instance is { } q ? q.isHighEndDevice : DeviceInfo.systemMemorySize >= QualityManagement.HighEndMegabytes;
             return highEnd ? GraphicsQuality.High : GraphicsQuality.Low;
         }
     }

@@ -13,27 +13,14 @@ public sealed class QualityManagement : Behaviour
 
     public static QualityManagement? instance;
 
-    /// <summary>
-    /// The machine's memory in MB. Until the engine reports device facts this asks the runtime
-    /// (the machine's memory, or a container's limit); tests set it to a fixed figure.
-    /// </summary>
-    public static Func<int> SystemMemoryMegabytes = MemoryFromRuntime;
-
     public bool isHighEndDevice;
 
-    static QualityManagement() => StaticReset.Register(static () =>
-    {
-        instance = null;
-        SystemMemoryMegabytes = MemoryFromRuntime;
-    });
+    static QualityManagement() => StaticReset.Register(static () => instance = null);
 
     protected override void OnEnable()
     {
         DontDestroyOnLoad(gameObject);
         instance = this;
-        isHighEndDevice = SystemMemoryMegabytes() >= HighEndMegabytes;
+        isHighEndDevice = DeviceInfo.systemMemorySize >= HighEndMegabytes;
     }
-
-    private static int MemoryFromRuntime() =>
-        (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 }

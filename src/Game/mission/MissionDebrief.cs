@@ -21,7 +21,6 @@ public sealed class MissionDebrief : Behaviour
     /// <summary>Height of the sea surface in world units.</summary>
     public float seaLevel;
 
-    private TimeScript? countdown;
     private bool written;
     private double playSeconds;
 
@@ -41,11 +40,7 @@ public sealed class MissionDebrief : Behaviour
         _ => "",
     };
 
-    protected override void Start()
-    {
-        RunFigures.Reset();
-        countdown = FindObjectOfType<TimeScript>(true);
-    }
+    protected override void Start() => RunFigures.Reset();
 
     protected override void LateUpdate()
     {
@@ -121,9 +116,13 @@ public sealed class MissionDebrief : Behaviour
     private FailureReason CauseAtFailure(Gameplay_Script_Handler gsh)
     {
         // The countdown disarms itself as it fails the mission; the fighter countdown just reaches 0.
-        countdown ??= FindObjectOfType<TimeScript>();
-        if ((countdown is not null && countdown.Stop && countdown.TimerVal <= 0f) || gsh.TimeSince <= 0)
+        if (gsh.TimeSince <= 0)
             return FailureReason.TimeUp;
+        foreach (var countdown in FindObjectsOfType<TimeScript>())
+        {
+            if (countdown.Stop && countdown.TimerVal <= 0f)
+                return FailureReason.TimeUp;
+        }
         var flight = gsh.player.Alive() ? gsh.player!.GetComponent<FlightSystem>() : null;
         if (flight is not null && flight.Fuel <= 0f)
             return FailureReason.OutOfFuel;

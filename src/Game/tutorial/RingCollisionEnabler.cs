@@ -16,7 +16,7 @@ public sealed class RingCollisionEnabler : Behaviour
 {
     private const float Frozen = 0.0001f;
 
-    private static readonly WaitForSecondsRealtime CharacterDelay = new(0.04f);
+    private const double CharacterSeconds = 0.04;
 
     /// <summary>The following step, switched on when this one is done; empty ends the course.</summary>
     public GameObject? nextRing;
@@ -111,15 +111,21 @@ public sealed class RingCollisionEnabler : Behaviour
             StartRoutine(TypeText(box));
     }
 
+    // Each character is due 0.04 s of real time after the one before, counted from the start,
+    // not from the frame that showed it: waiting 0.04 s a character would round each wait up to
+    // whole frames (3 at 60 fps, 20 characters a second instead of 25).
     private IEnumerator TypeText(Text box)
     {
         box.text = string.Empty;
         var characters = textToDisplay.ToCharArray();
         Time.timeScale = 1f;
-        foreach (char c in characters)
+        double start = Time.realtimeSinceStartupAsDouble;
+        for (int i = 0; i < characters.Length; i++)
         {
-            box.text += c;
-            yield return CharacterDelay;
+            box.text += characters[i];
+            double due = start + (i + 1) * CharacterSeconds - 1e-9;
+            while (Time.realtimeSinceStartupAsDouble < due)
+                yield return null;
         }
         yield return null;
         gameObject.SetActive(false);

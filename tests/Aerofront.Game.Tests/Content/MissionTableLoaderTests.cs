@@ -50,7 +50,7 @@ public sealed class MissionTableLoaderTests : IDisposable
     [InlineData("\"title\": \"Coastal Strike\"", "\"title\": \"Coastal\\ud800\"", "mission 1, field \"title\": \"Coastal\\ud800\" holds half a character")]
     [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"\\udc00Dawn\"", "mission 1 (\"Coastal Strike\"), field \"skybox\": \"\\udc00Dawn\" holds half a character")]
     [InlineData("\"objectiveText\": \"Destroy the 5", "\"objectiveText\": \"\\ud83dDestroy the 5", "mission 1 (\"Coastal Strike\"), field \"objectiveText\": \"\\ud83dDestroy the 5")]
-    [InlineData("\"isMap\": true", "\"is\\ud800Map\": true", "mission 1 (\"Coastal Strike\"), field \"is\\ud800Map\": the field's name holds half a character")]
+    [InlineData("\"isMap\": true", "\"is\\ud800Map\": true", "mission 0 (\"Flight School\"), field \"is\\ud800Map\": the field's name holds half a character")]
     [InlineData("\"missions\"", "\"mis\\ud800sions\"", "missions.json, field \"mis\\ud800sions\": the field's name holds half a character")]
     public void LoneSurrogateEscapeIsNamedWithItsMissionAndField(string find, string replace, string expected)
     {

@@ -10,7 +10,7 @@ public class GraphicsSettingsTests
     public void UntilThePlayerChoosesThePresetFollowsTheDeviceCheck(int megabytes, GraphicsQuality expected)
     {
         using var game = new GameFixture();
-        QualityManagement.SystemMemoryMegabytes = () => megabytes;
+        DeviceFacts.Of(game.Host).MemoryMegabytes = megabytes;
         Assert.Equal(expected, GraphicsSettings.Quality);
         GraphicsSettings.Apply();
         Assert.Equal(expected == GraphicsQuality.Low, QualitySettings.current.LowTerrainDetail);
@@ -21,7 +21,7 @@ public class GraphicsSettingsTests
     public void ThePlayersChoiceIsStoredAndTheCommandLineHoldsForOneRunOnly()
     {
         using var game = new GameFixture();
-        QualityManagement.SystemMemoryMegabytes = () => 8192;
+        DeviceFacts.Of(game.Host).MemoryMegabytes = 8192;
         GraphicsSettings.SetQuality(GraphicsQuality.Medium);
         GraphicsSettings.SetRenderScale(30);
         Assert.Equal(1, game.Host.Prefs.GetInt(GraphicsSettings.QualityKey));
@@ -39,7 +39,7 @@ public class GraphicsSettingsTests
     public void TheGraphicsPageCyclesThePresetAndStoresTheOptions()
     {
         using var game = new GameFixture().StartFlying(1);
-        QualityManagement.SystemMemoryMegabytes = () => 8192;
+        DeviceFacts.Of(game.Host).MemoryMegabytes = 8192;
         game.Click("pause_game_play");
         game.StepRealSeconds(1.5);
         game.Click("openSettings");

@@ -5,25 +5,26 @@ namespace Aerofront.Game.Tests.Frontend;
 
 public class MissionListMenuTests
 {
-    // The tutorial's ring course has not landed: its entry must not strand the player in a
-    // scene without an aircraft or controls, by mouse or by key.
+    // The tutorial's course is playable: every entry starts its mission, by mouse or by key.
     [Theory]
-    [InlineData(0, KeyCode.One, false)]
-    [InlineData(1, KeyCode.Two, true)]
-    [InlineData(3, KeyCode.Four, true)]
-    public void OnlyPlayableMissionsStartFromTheMenu(int mission, KeyCode key, bool playable)
+    [InlineData(0, KeyCode.One, true)]
+    [InlineData(1, KeyCode.Two, false)]
+    [InlineData(3, KeyCode.Four, false)]
+    public void EveryMissionStartsFromTheMenu(int mission, KeyCode key, bool byKey)
     {
         using var game = new GameFixture();
         game.Host.LoadSceneNow(1);
         game.StepFrames(1);
         string button = "PlayLevel_" + mission;
-        Assert.Equal(playable, game.ButtonOf(button).interactable);
-        Assert.Equal(!playable, game.TextOf(button).Contains("coming soon", StringComparison.OrdinalIgnoreCase));
-        Assert.Equal(playable, game.ButtonOf(button).Click());
-        game.Tap(key);
-        Assert.Equal(playable ? 2 : 1, game.ActiveScene);
-        if (playable)
-            Assert.Equal(mission, game.Host.Prefs.GetInt("Selected_level"));
+        Assert.True(game.ButtonOf(button).interactable);
+        Assert.DoesNotContain("coming soon", game.TextOf(button), StringComparison.OrdinalIgnoreCase);
+        if (byKey)
+            game.Tap(key);
+        else
+            game.Click(button);
+        game.StepFrames(1);
+        Assert.Equal(2, game.ActiveScene);
+        Assert.Equal(mission, game.Host.Prefs.GetInt("Selected_level"));
     }
 
     // A player with only a pad (or only the keys) reaches any mission; a held stick repeats
@@ -35,7 +36,7 @@ public class MissionListMenuTests
     public void MissionThreeCanBeChosenWithoutTheMouse(string how)
     {
         using var game = OpenMenu();
-        Assert.Equal(1, Menu.selectedLevel);
+        Assert.Equal(0, Menu.selectedLevel);
         int clicks = 0;
         game.ButtonOf("PlayLevel_3").onClick.AddListener(() => clicks++);
         switch (how)
@@ -43,16 +44,18 @@ public class MissionListMenuTests
             case "d-pad":
                 game.Tap(GamepadButton.DPadDown);
                 game.Tap(GamepadButton.DPadDown);
+                game.Tap(GamepadButton.DPadDown);
                 break;
             case "held stick":
                 game.Keys.PadLeftStick = new Vector2(0f, -1f);
-                game.StepRealSeconds(Menu.repeatDelay + 0.05);
+                game.StepRealSeconds(Menu.repeatDelay + Menu.repeatInterval + 0.05);
                 game.Keys.PadLeftStick = Vector2.Zero;
                 game.StepFrames(1);
                 break;
             case "keys":
                 game.Tap(KeyCode.Down);
                 game.Tap(KeyCode.S);
+                game.Tap(KeyCode.Down);
                 break;
         }
         Assert.Equal(3, Menu.selectedLevel);
@@ -68,7 +71,7 @@ public class MissionListMenuTests
     }
 
     [Fact]
-    public void HighlightPassesOverTheLockedTutorialAndFollowsTheMouse()
+    public void HighlightStartsOnTheTutorialWrapsAndFollowsTheMouse()
     {
         using var game = OpenMenu();
         var seen = new List<int> { Menu.selectedLevel };
@@ -77,18 +80,15 @@ public class MissionListMenuTests
             game.Tap(GamepadButton.DPadUp);
             seen.Add(Menu.selectedLevel);
         }
-        Assert.Equal(new[] { 1, 3, 2, 1, 3 }, seen);
+        Assert.Equal(new[] { 0, 3, 2, 1, 0 }, seen);
         game.Tap(KeyCode.Down);
         Assert.Equal(1, Menu.selectedLevel);
 
         game.Keys.SetPointer(ScreenCentre(game, "PlayLevel_2"), false);
         game.StepFrames(2);
         Assert.Equal(2, Menu.selectedLevel);
-        game.Keys.SetPointer(ScreenCentre(game, "PlayLevel_0"), false);
-        game.StepFrames(2);
-        Assert.Equal(2, Menu.selectedLevel);
-        Assert.NotEqual(Menu.highlightColor, game.Find("PlayLevel_0").GetComponent<Image>()!.color);
-        // Enter plays what is highlighted, not what the locked entry under the mouse would be.
+        Assert.NotEqual(Menu.highlightColor, game.Find("PlayLevel_1").GetComponent<Image>()!.color);
+        // Enter plays what is highlighted.
         game.Tap(KeyCode.Enter);
         Assert.Equal(2, game.Host.Prefs.GetInt("Selected_level"));
     }
@@ -138,11 +138,11 @@ public class MissionListMenuTests
     {
         game.StepFrames(1);
         Assert.Equal(1, game.ActiveScene);
-        Assert.Equal(1, Menu.selectedLevel);
+        Assert.Equal(0, Menu.selectedLevel);
         game.Tap(GamepadButton.DPadDown);
         game.Tap(GamepadButton.A);
         Assert.Equal(2, game.ActiveScene);
-        Assert.Equal(2, game.Host.Prefs.GetInt("Selected_level"));
+        Assert.Equal(1, game.Host.Prefs.GetInt("Selected_level"));
     }
 
     /// <summary>"Escape" taps the key, "pad B" the pad's button.</summary>
