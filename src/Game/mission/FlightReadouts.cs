@@ -154,8 +154,8 @@ public sealed class FlightReadouts : Behaviour
         style.fontSize = Math.Max(12, (int)MathF.Round(34f * scale));
         style.normal.textColor = new Color(0.75f, 1f, 0.8f);
         style.boxColor = new Color(0f, 0f, 0f, 0.45f);
-        // Left edge, under the health and fuel gauges and clear of the stick in the lower corner.
-        float x = 40f * scale, y = 200f * scale, w = 300f * scale, h = 48f * scale;
+        // Left edge, under the health and fuel gauges and the mission clock, above the stick.
+        float x = 40f * scale, y = 262f * scale, w = 300f * scale, h = 48f * scale;
         int count = Mode == ReadoutMode.Gun ? 2 : 3;
         GUI.Box(new Rect(x - 10f * scale, y - 6f * scale, w + 20f * scale, h * count + 12f * scale), null, style);
         for (int i = 0; i < count; i++)

@@ -26,7 +26,7 @@ public sealed class TargetGuidance : Behaviour
     private readonly List<GameObject> tagged = new();
     private readonly List<(GameObject Target, bool Aircraft)> targets = new();
     private readonly List<GuidanceMark> marks = new();
-    private readonly GUIStyle style = new() { alignment = TextAnchor.UpperCenter };
+    private readonly GUIStyle style = new() { alignment = TextAnchor.MiddleCenter, boxColor = new Color(0f, 0f, 0f, 0.5f) };
     private readonly Dictionary<int, string> distanceTexts = new();
     private int framesToRefresh;
 
@@ -154,11 +154,14 @@ public sealed class TargetGuidance : Behaviour
                 GUI.DrawTexture(new Rect(box.x - size * 0.5f, box.y - size * 0.5f, size * 2f, size * 2f), GuidanceArt.ArrowAt(MathF.Atan2(dir.Y, dir.X)));
                 GUI.DrawTexture(new Rect(box.x + size * 0.2f, box.y + size * 0.2f, size * 0.6f, size * 0.6f), shape);
             }
-            style.normal.textColor = GUI.color;
+            style.normal.textColor = color;
             if (mark.onScreen || mark.nearest)
             {
+                // Full colour on a dark plate: readable over sky, sea and sand alike.
+                GUI.color = Color.white;
                 var labelAt = LabelPlace(mark, size, scale);
-                GUI.Label(new Rect(labelAt.X - 80f * scale, labelAt.Y, 160f * scale, 30f * scale), DistanceText(mark.distance), style);
+                float w = 110f * scale, left = Math.Clamp(labelAt.X - w * 0.5f, 0f, Math.Max(0f, Screen.width - w));
+                GUI.Box(new Rect(left, labelAt.Y, w, 30f * scale), DistanceText(mark.distance), style);
             }
         }
         GUI.color = saved;
