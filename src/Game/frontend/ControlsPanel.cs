@@ -52,7 +52,7 @@ public sealed class ControlsPanel : Behaviour
     /// <summary>A slot's button: slot index = action index × 3 + slot.</summary>
     public void chooseSlot(int index)
     {
-        Click();
+        ClickSound.Play();
         var actions = Input.bindings.Actions;
         int a = index / 3;
         if (a < 0 || a >= actions.Count)
@@ -103,7 +103,7 @@ public sealed class ControlsPanel : Behaviour
 
     public void swapConflict()
     {
-        Click();
+        ClickSound.Play();
         if (conflict is not { } c)
             return;
         Input.bindings.Swap(c);
@@ -114,7 +114,7 @@ public sealed class ControlsPanel : Behaviour
 
     public void keepConflict()
     {
-        Click();
+        ClickSound.Play();
         conflict = null;
         Say("Nothing changed");
         Show();
@@ -122,7 +122,7 @@ public sealed class ControlsPanel : Behaviour
 
     public void resetControls()
     {
-        Click();
+        ClickSound.Play();
         StopWaiting();
         conflict = null;
         Input.bindings.ResetToDefaults();
@@ -132,7 +132,7 @@ public sealed class ControlsPanel : Behaviour
 
     public void toggleInvertPitch()
     {
-        Click();
+        ClickSound.Play();
         Input.invertPitch = !Input.invertPitch;
         PlayerPrefs.SetInt(InputBindings.InvertPitchKey, Input.invertPitch ? 1 : 0);
         Show();
@@ -203,13 +203,6 @@ public sealed class ControlsPanel : Behaviour
         yield return null;
         foreach (var b in lockedWhileWaiting)
             b.interactable = true;
-    }
-
-    private static void Click()
-    {
-        var sound = SoundManager_Script._instance;
-        if (sound.Alive())
-            sound!.buttonClickSound();
     }
 
     private void Say(string text)

@@ -24,7 +24,7 @@ public sealed class GraphicsPanel : Behaviour
 
     public void cycleQuality()
     {
-        Click();
+        ClickSound.Play();
         var next = (GraphicsQuality)(((int)GraphicsSettings.Quality + 1) % 3);
         GraphicsSettings.SetQuality(next);
         Log.Info("Graphics: " + GraphicsSettings.NameOf(next).ToLowerInvariant());
@@ -41,30 +41,23 @@ public sealed class GraphicsPanel : Behaviour
 
     public void toggleVsync()
     {
-        Click();
+        ClickSound.Play();
         GraphicsSettings.SetVsync(!GraphicsSettings.Vsync);
         Show();
     }
 
     public void toggleFullscreen()
     {
-        Click();
+        ClickSound.Play();
         DisplaySettings.fullScreen = !DisplaySettings.fullScreen;
         Show();
     }
 
     public void toggleFocusPause()
     {
-        Click();
+        ClickSound.Play();
         FocusPause.Enabled = !FocusPause.Enabled;
         Show();
-    }
-
-    private static void Click()
-    {
-        var sound = SoundManager_Script._instance;
-        if (sound.Alive())
-            sound!.buttonClickSound();
     }
 
     private void Show()

@@ -23,7 +23,7 @@ public sealed class SettingsDialogTabs : Behaviour
 
     public void closeSettings()
     {
-        Click();
+        ClickSound.Play();
         gameObject.SetActive(false);
         if (heldWhileOpen is not null)
             heldWhileOpen.enabled = true;
@@ -35,15 +35,8 @@ public sealed class SettingsDialogTabs : Behaviour
 
     private void Show(bool controlsPage)
     {
-        Click();
+        ClickSound.Play();
         controls?.SetActive(controlsPage);
         graphics?.SetActive(!controlsPage);
-    }
-
-    private static void Click()
-    {
-        var sound = SoundManager_Script._instance;
-        if (sound.Alive())
-            sound!.buttonClickSound();
     }
 }

@@ -23,9 +23,7 @@ public sealed class ReplayOffer : Behaviour
 
     public void watchReplay()
     {
-        var sound = SoundManager_Script._instance;
-        if (sound.Alive())
-            sound!.buttonClickSound();
+        ClickSound.Play();
         if (Gameplay_Script_Handler.gsh is { } gsh)
             ReplayLibrary.Watch(gsh.selectedLevel_Prefs);
     }
