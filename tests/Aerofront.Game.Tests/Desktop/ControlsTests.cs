@@ -118,6 +118,21 @@ public class ControlsTests
         Assert.True(game.IsActive("pauseDialog"));
     }
 
+    [Fact]
+    public void InTheMenuTheSettingsDialogTakesEscBeforeTheQuitButton()
+    {
+        using var game = new GameFixture();
+        game.Host.LoadSceneNow(GameContent.MenuScene);
+        game.StepFrames(2);
+        game.Click("openSettings");
+        game.StepFrames(1);
+        Assert.True(game.IsActive("settingsDialog"));
+        game.Tap(KeyCode.Escape);
+        Assert.False(game.IsActive("settingsDialog"));
+        Assert.False(game.Host.QuitRequested);
+        Assert.Equal(GameContent.MenuScene, game.ActiveScene);
+    }
+
     private static ControlsPanel OpenControls(GameFixture game)
     {
         game.Click("pause_game_play");
