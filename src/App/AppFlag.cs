@@ -13,9 +13,9 @@ internal sealed class AppFlag
 {
     private readonly Func<AppOptions, string, bool> apply;
 
-    private AppFlag(string name, string? value, string help, string need, Func<AppOptions, string, bool> apply, string? alias = null, string? whenAlone = null)
+    private AppFlag(string name, string? value, string help, string need, Func<AppOptions, string, bool> apply, string? alias = null, bool valueOptional = false)
     {
-        WhenAlone = whenAlone;
+        ValueOptional = valueOptional;
         Name = name;
         Alias = alias;
         Value = value;
@@ -26,9 +26,6 @@ internal sealed class AppFlag
 
     public string Name { get; }
 
-    /// <summary>The value a flag takes when nothing (or another flag) follows it; null when the value is required.</summary>
-    public string? WhenAlone { get; }
-
     /// <summary>A short form that does the same ("-h" for "--help"), or null.</summary>
     public string? Alias { get; }
 
@@ -36,6 +33,9 @@ internal sealed class AppFlag
     public string? Value { get; }
 
     public string Help { get; }
+
+    /// <summary>The value may be left out (the next argument is another flag, or there is none): the flag then takes <see cref="Missing"/>.</summary>
+    public bool ValueOptional { get; }
 
     /// <summary>What the value must be, as the error message says it: "a number of seconds from 0.001 to 1000000".</summary>
     public string Need { get; }
@@ -83,25 +83,41 @@ internal sealed class AppFlag
         });
 
     /// <summary>One of a few names.</summary>
-    public static AppFlag Choice(string name, string value, string help, string what, string[] choices, Action<AppOptions, string> set, string? whenAlone = null) =>
+    public static AppFlag Choice(string name, string value, string help, string what, string[] choices, Action<AppOptions, string> set) =>
         new(name, value, help, $"{what}: {string.Join(", ", choices)}", (options, text) =>
         {
-            if (!choices.Contains(text, StringComparer.Ordinal) && text != whenAlone)
+            if (!choices.Contains(text, StringComparer.Ordinal))
                 return false;
             set(options, text);
             return true;
-        }, whenAlone: whenAlone);
+        });
+
+    /// <summary>The value an optional-value flag takes when it is left out.</summary>
+    public const string Missing = "";
+
+    /// <summary>One of a few names, or none (then the set action gets <see cref="Missing"/>).</summary>
+    public static AppFlag OptionalChoice(string name, string value, string help, string what, string[] choices, Action<AppOptions, string> set) =>
+        new(name, value, help, $"{what}: {string.Join(", ", choices)}, or nothing", (options, text) =>
+        {
+            if (text != Missing && !choices.Contains(text, StringComparer.Ordinal))
+                return false;
+            set(options, text);
+            return true;
+        }, valueOptional: true);
 
     /// <summary>Sets the flag on options from its value (null when the command line ended); the error, or null when it took.</summary>
     public string? Apply(AppOptions options, string? value)
     {
+        if (value is null && ValueOptional)
+        {
+            apply(options, Missing);
+            return null;
+        }
         if (Value is null)
         {
             apply(options, "");
             return null;
         }
-        if (value is null && WhenAlone is not null)
-            value = WhenAlone;
         if (value is null)
             return $"{Name} needs {Need} (nothing follows it)";
         // "--data-dir --headless" is a forgotten value, not a directory named --headless.
@@ -111,7 +127,7 @@ internal sealed class AppFlag
     }
 
     /// <summary>The flag as the usage line shows it: "--seconds N".</summary>
-    public override string ToString() => Value is null ? Name : $"{Name} {Value}";
+    public override string ToString() => Value is null ? Name : ValueOptional ? $"{Name} [{Value}]" : $"{Name} {Value}";
 
     private static string Format(double number) => number.ToString("0.######", CultureInfo.InvariantCulture);
 }

@@ -6,12 +6,14 @@ internal sealed partial class AppOptions
     /// <summary>The value of <see cref="Bench"/> for a bare --bench: every figure.</summary>
     public const string AllBenchmarks = "all";
 
-    // A property, not a field: Flags in the other half of this class reads it during its own initialisation.
+    /// <summary>The playtesting rows of <see cref="Flags"/>, listed before --help.</summary>
     private static AppFlag[] PlaytestFlags =>
     [
-        AppFlag.Switch("--autoplay", "the test pilot flies the missions through the player's input", o => o.Autoplay = true),
-        AppFlag.Switch("--soak", "headless: every mission in turn under the autopilot (needs --seconds)", o => o.Soak = o.Headless = true),
-        AppFlag.Whole("--fuzz", "SEED", "headless: random clicks, keys and axes over every scene from SEED (needs --seconds)", "a seed (a whole number)", int.MinValue, int.MaxValue, (o, v) =>
+        AppFlag.OptionalChoice("--bench", "NAME", "run a benchmark instead of the game: alone, every whole-game figure (headless and in the window); render or minimap, that one in the window", "the name of a benchmark", ["render", "minimap"],
+            (o, v) => o.Bench = v == AppFlag.Missing ? AllBenchmarks : v),
+        AppFlag.Switch("--autoplay", "a test pilot plays through the stick and the HUD buttons; headless, the run ends at the mission's outcome", o => o.Autoplay = true),
+        AppFlag.Switch("--soak", "headless: every mission in turn under the pilot for --seconds N, counting objects and heap", o => o.Soak = o.Headless = true),
+        AppFlag.Whole("--fuzz", "SEED", "headless: random clicks, keys and stick over every scene for --seconds N", "a seed (a whole number)", int.MinValue, int.MaxValue, (o, v) =>
         {
             o.FuzzSeed = v;
             o.Headless = true;

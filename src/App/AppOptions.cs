@@ -27,7 +27,6 @@ internal sealed partial class AppOptions
         AppFlag.Whole("--plane", "P", "with --mission: fly aircraft P (0 is the first)", "an aircraft number", 0, int.MaxValue, (o, v) => o.Plane = v),
         AppFlag.Text("--script", "FILE", "play the script FILE (see README, \"Scripted play\")", "a script file", _ => true, (o, v) => o.ScriptFile = v),
         AppFlag.Text("--screenshot", "FILE.png", "in the window, with --seconds N: save the last frame as a PNG and quit", "a file name ending in .png", v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), (o, v) => o.Screenshot = v),
-        AppFlag.Choice("--bench", "NAME", "run a whole-frame benchmark in the window instead of the game; alone, every whole-game figure", "the name of a benchmark", ["render", "minimap"], (o, v) => o.Bench = v, whenAlone: AllBenchmarks),
         .. PlaytestFlags,
         .. DesktopFlags,
         AppFlag.Switch("--help", "print this help and exit", o => o.Help = true, alias: "-h"),
@@ -97,7 +96,7 @@ internal sealed partial class AppOptions
             if (flag is null)
                 return Fail(out error, $"unknown argument {UserText.Quote(arg)} (--help lists the flags)");
             string? value = null;
-            if (flag.Value is not null && i + 1 < args.Length && !(flag.WhenAlone is not null && args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            if (flag.Value is not null && i + 1 < args.Length && !(flag.ValueOptional && args[i + 1].StartsWith("--", StringComparison.Ordinal)))
                 value = args[++i];
             if (flag.Apply(options, value) is { } problem)
                 return Fail(out error, problem);
@@ -110,8 +109,8 @@ internal sealed partial class AppOptions
             return Fail(out error, playtestError);
         if (options.CheckDesktopFlags(args) is { } desktopError)
             return Fail(out error, desktopError);
-        if (options.Bench is not null && options.Bench != AllBenchmarks && options.Headless)
-            return Fail(out error, $"--bench {options.Bench} draws in the window; leave out --headless");
+        if (options.Bench == "render" && options.Headless)
+            return Fail(out error, "--bench render draws in the window; leave out --headless");
         if (options.Screenshot is not null && options.Bench is null && (options.Headless || options.Seconds is null))
             return Fail(out error, "--screenshot FILE needs the window (no --headless) and --seconds N");
         if (options.Headless && options.Seconds is null && options.ScriptFile is null && options.ReplayFile is null)

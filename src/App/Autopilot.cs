@@ -19,21 +19,28 @@ internal sealed class Autopilot : EngineSystem
     private const double ReadingSeconds = 1.5;
 
     private const float GunRange = 900f;
-    private const float GunCone = 8f;
+    private const float GunCone = 18f;
     private const float MissileRange = 1300f;
     private const float MissileCone = 12f;
     private const double MissileInterval = 1.5;
     private const float BoostFrom = 1300f;
     private const float BoostUntil = 700f;
     private const int RetargetFrames = 10;
+    // Run-out from 300 units, in again from 1000, 350 up (Harbour Raid over 44 seeds: the best of the few tried).
+    private const float RunOutFrom = 300f;
+    private const float RunInFrom = 1000f;
+    private const float RunOutHeight = 350f;
     private const float GunPositionCone = 2.5f;
     private const float GunPositionRange = 1600f;
 
     /// <summary>Muzzle speed the pilot leads its aim for.</summary>
     private const float ShotSpeed = 2000f;
 
+    /// <summary>Extra lead on an aircraft (Harbour Raid over 32 seeds: 0 s won 15 of 16, 0.8-1 s all, fastest).</summary>
+    private const float AirLeadSeconds = 0.8f;
+
     private readonly EngineHost host;
-    private readonly List<GameObject> live = new();
+    private readonly PilotTargets targets;
     private readonly PilotButtons buttons = new();
     private readonly ITutorialCourse? tutorial;
     private Gameplay_Script_Handler? mission;
@@ -42,11 +49,14 @@ internal sealed class Autopilot : EngineSystem
     private GameObject? target;
     private int retarget;
     private bool pushing;
+    private bool runningOut;
+    private Vector3 runOutHeading;
 
     private Autopilot(EngineHost host, ITutorialCourse? tutorial)
     {
         this.host = host;
         this.tutorial = tutorial;
+        targets = new PilotTargets(host);
     }
 
     /// <summary>Before input sampling (−100) and UI events (200), beside a script (−200).</summary>
@@ -54,9 +64,6 @@ internal sealed class Autopilot : EngineSystem
 
     /// <summary>The guns are held this frame (benchmarks tell steady flight from firing by it).</summary>
     public bool Firing => buttons.IsHeld(PilotButtons.Gun);
-
-    /// <summary>The target being flown at, if any.</summary>
-    public GameObject? Target => target;
 
     public static Autopilot Install(EngineHost host, ITutorialCourse? tutorial = null)
     {
@@ -106,11 +113,9 @@ internal sealed class Autopilot : EngineSystem
         {
             retarget = RetargetFrames;
             var from = level.CameraMode ? player!.transform : player!.GetComponentInChildren<WeaponLauncher>()?.transform ?? player.transform;
-            target = NearestEnemy(from, !level.CameraMode);
+            target = targets.Choose(target, from, !level.CameraMode);
         }
         input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
-        if (Environment.GetEnvironmentVariable("PILOT_DEBUG") is not null && Time.frameCount % 60 == 0)
-            Log.Info(FormattableString.Invariant($"PILOT t={Time.timeAsDouble:0.0} pos={player!.transform.position} fwd={player.transform.forward} axes={input.Axes} target={(target.Alive() ? target!.name + target.transform.position : "-")} off={(target.Alive() ? PilotStick.AngleOffNose(player.transform, target!.transform.position) : -1):0.0} d={(target.Alive() ? Vector3.Distance(player.transform.position, target!.transform.position) : -1):0} fire={Firing} hp={gsh.currentHealth} ct={gsh.currentTarget}"));
     }
 
     public override void SceneUnloaded(Scene scene)
@@ -128,11 +133,7 @@ internal sealed class Autopilot : EngineSystem
         objectiveSince = -1;
         buttons.Forget();
         if (gsh is not null)
-        {
-            host.CollectLiveObjects(live);
-            buttons.Find(live);
-            live.Clear();
-        }
+            targets.FindButtons(buttons);
     }
 
     // OK waits until the screen has been read; an early OK races the screen's own freeze.
@@ -164,6 +165,7 @@ internal sealed class Autopilot : EngineSystem
         {
             aim = Lead(plane.position, target!);
             distance = Vector3.Distance(plane.position, target!.transform.position);
+            aim = AttackRun(plane, aim, distance);
         }
         else
         {
@@ -178,10 +180,41 @@ internal sealed class Autopilot : EngineSystem
         var stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
         float off = PilotStick.AngleOffNose(plane, aim);
         bool onTarget = target.Alive() && !climbing;
-        buttons.Hold(PilotButtons.Gun, onTarget && distance < GunRange && off < GunCone);
+        // The gun turns onto a target it has locked (the HUD's lock mark): fire at any lock in
+        // range, also while climbing away from the sea or the ground, which a low target needs.
+        bool locked = GunLock(player) is { } lockedOn && Vector3.Distance(plane.position, lockedOn.transform.position) < GunRange;
+        buttons.Hold(PilotButtons.Gun, locked || (onTarget && distance < GunRange && off < GunCone));
         TryMissile(onTarget && distance < MissileRange && off < MissileCone);
         buttons.Hold(PilotButtons.Booster, target.Alive() && !climbing && (distance > BoostFrom || (buttons.IsHeld(PilotButtons.Booster) && distance > BoostUntil)));
         return stick;
+    }
+
+    /// <summary>
+    /// Ground and sea targets are taken in straight diving runs: a pass that ends close with the
+    /// target off the nose turns into a run-out, level and away, until the jet is far enough out
+    /// to dive in again, instead of circling the target lower and lower. Aircraft are chased.
+    /// </summary>
+    private Vector3 AttackRun(Transform plane, Vector3 aim, float distance)
+    {
+        if (target!.GetComponentInParent<FlightSystem>() is not null)
+        {
+            runningOut = false;
+            return aim;
+        }
+        if (!runningOut && distance < RunOutFrom && PilotStick.AngleOffNose(plane, aim) > 45f)
+        {
+            runningOut = true;
+            var away = plane.position - aim;
+            away.Y = 0f;
+            runOutHeading = away.LengthSquared() > 1f ? Vector3.Normalize(away) : plane.forward;
+        }
+        if (runningOut && distance > RunInFrom)
+            runningOut = false;
+        if (!runningOut)
+            return aim;
+        var point = plane.position + runOutHeading * 500f;
+        point.Y = PilotStick.SurfaceAt(point) + RunOutHeight;
+        return point;
     }
 
     // A gun position: swing the barrels (the launchers ride the elevating pivot) onto the target
@@ -206,6 +239,10 @@ internal sealed class Autopilot : EngineSystem
         return new Vector2(Math.Clamp(yaw * 0.3f, -1f, 1f), Math.Clamp(pitch * 0.3f, -1f, 1f));
     }
 
+    /// <summary>What the jet's gun (its first launcher) has locked on, if it is the current weapon.</summary>
+    private static GameObject? GunLock(GameObject player) =>
+        player.GetComponentInChildren<WeaponLauncher>() is { OnActive: true, LockedTarget: { } locked } ? locked : null;
+
     private void TryMissile(bool wanted)
     {
         double now = Time.timeAsDouble;
@@ -221,43 +258,9 @@ internal sealed class Autopilot : EngineSystem
         var body = target.GetComponent<Rigidbody>() ?? target.GetComponentInParent<Rigidbody>();
         if (body is null || body.isKinematic)
             return at;
-        float time = Vector3.Distance(from, at) / ShotSpeed;
+        // The shot's flight time, and for an aircraft a little more: chasing where it will be
+        // cuts inside its turn instead of trailing it round the circle.
+        float time = Vector3.Distance(from, at) / ShotSpeed + (target.GetComponentInParent<FlightSystem>() is not null ? AirLeadSeconds : 0f);
         return at + body.velocity * time;
-    }
-
-    /// <summary>
-    /// The target to fly at: among the live "Enemy" objects, those that fall to one hit come
-    /// first (a player sees the counter move with each), then ships (sunk, they count), then the
-    /// rest (flak and soldiers shoot back but never count); within a kind, the nearest, with
-    /// targets behind the nose counted farther, so the pilot finishes its pass before turning
-    /// (in a gun position, the one nearest the barrels' line).
-    /// </summary>
-    private GameObject? NearestEnemy(Transform from, bool slewing)
-    {
-        host.CollectLiveObjects(live);
-        GameObject? best = null;
-        int bestKind = int.MaxValue;
-        float bestCost = float.MaxValue;
-        foreach (var go in live)
-        {
-            if (!go.activeInHierarchy || !go.CompareTag("Enemy"))
-                continue;
-            var hitPoints = go.GetComponent<DamageManager>();
-            if (hitPoints is { HP: <= 0f })
-                continue;
-            int kind = hitPoints is { HPmax: 1f } ? 0 : go.GetComponentInParent<BattleShip>() is not null ? 1 : 2;
-            float off = PilotStick.AngleOffNose(from, go.transform.position);
-            float distance = Vector3.Distance(from.position, go.transform.position);
-            // A gun position turns slowly: the target nearest the barrels' line comes first.
-            float cost = slewing ? off + distance / 200f : distance * (1f + off / 90f);
-            if (kind < bestKind || (kind == bestKind && cost < bestCost))
-            {
-                best = go;
-                bestKind = kind;
-                bestCost = cost;
-            }
-        }
-        live.Clear();
-        return best;
     }
 }

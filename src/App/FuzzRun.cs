@@ -23,6 +23,8 @@ internal static class FuzzRun
         int exceptions = 0, restarts = 0, moves = 0;
         long actions = 0, frame = 0;
         EngineHost? host = null;
+        // Sessions end whenever the monkey quits: the timings of the longest one stand for the run.
+        FrameTimings? longest = null;
         try
         {
             while (frame < totalFrames)
@@ -56,6 +58,8 @@ internal static class FuzzRun
                     }
                 }
                 actions += fuzzer.Actions;
+                if (longest is null || host.Timings.Count > longest.Count)
+                    longest = host.Timings;
                 exceptions += host.ExceptionCount;
                 if (frame >= totalFrames)
                     break;
@@ -66,7 +70,8 @@ internal static class FuzzRun
             }
             host!.Quit();
             var summary = RunSummary.Of(host, frame, 0, null, window: false);
-            summary.WithExceptions(exceptions).Add("fuzzSeed", seed)
+            summary.AddTimings(longest!, window: false);
+            summary.WithExceptions(exceptions).Add("simulatedSeconds", Math.Round(frame / options.Fps, 6)).Add("fuzzSeed", seed)
                 .Add("scenesVisited", visited.ToArray())
                 .Add("actions", actions)
                 .Add("restarts", restarts)

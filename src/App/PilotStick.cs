@@ -12,7 +12,7 @@ namespace Aerofront.App;
 internal static class PilotStick
 {
     /// <summary>Height over ground or sea below which the pilot only climbs.</summary>
-    public const float FloorHeight = 45f;
+    public const float FloorHeight = 60f;
 
     /// <summary>Half the side of the square the pilot stays in (the terrain is 6000 across).</summary>
     private const float AreaHalf = 2300f;
@@ -24,7 +24,7 @@ internal static class PilotStick
 
     /// <summary>
     /// The point to fly toward after the safety rules: back into the area, and a wings-level
-    /// climb whenever the next two seconds of flight would come below the floor. A target on
+    /// climb whenever the next two and a half seconds of flight would come below the floor. A target on
     /// the ground is dived at directly; the look-ahead pulls out in time.
     /// </summary>
     public static Vector3 SafeAim(Vector3 position, Vector3 velocity, Vector3 aim, out bool climbing)
@@ -36,7 +36,7 @@ internal static class PilotStick
         float lowest = float.MaxValue;
         for (int i = 0; i <= 4; i++)
         {
-            var ahead = position + velocity * (i * 0.5f);
+            var ahead = position + velocity * (i * 0.625f);
             lowest = MathF.Min(lowest, ahead.Y - SurfaceAt(ahead));
         }
         if (lowest < FloorHeight)
@@ -85,11 +85,14 @@ internal static class PilotStick
         if (amount < 3f)
             wantedBank *= amount / 3f;
 
+        // The jet's roll and pitch rates follow the stick with about a second's lag. Bank: a
+        // proportional-derivative hold on the angle. Pitch: ask for the rate wanted (as a stick
+        // position) and lead it by half the shortfall, so a steady turn keeps its pull.
         float h = Math.Clamp(WrapDegrees(wantedBank - bank) * 0.025f - rollRate * 0.7f, -1f, 1f);
         float ready = Math.Clamp(1f - MathF.Abs(WrapDegrees(wantedBank - bank)) / 60f, 0.15f, 1f);
-        float pull = Math.Clamp(amount * 0.03f * ready, 0f, 1f) * (pushing ? -1f : 1f);
-        // Damp the pitch rate (negative raises the nose) so the nose settles instead of swinging.
-        float v = Math.Clamp(pull + pitchRate * 0.8f, -1f, 1f);
+        float pull = Math.Clamp(amount * 0.015f * ready, 0f, 1f) * (pushing ? -1f : 1f);
+        // The pitch rate is negative while the nose rises; full stick gives 2 degrees a step.
+        float v = Math.Clamp(pull + 0.5f * (pull + pitchRate / 2f), -1f, 1f);
         return new Vector2(h, v);
     }
 

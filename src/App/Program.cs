@@ -26,10 +26,10 @@ catch (ContentDataException e)
 }
 if (options.Bench == "render")
     return RenderBench.Run(options);
-if (options.Bench == AppOptions.AllBenchmarks)
-    return GameBench.Run(options, data);
 if (options.Bench == "minimap")
     return MinimapBench.Run(options, data);
+if (options.Bench == AppOptions.AllBenchmarks)
+    return GameBench.Run(options, data);
 ScriptSession? script = null;
 if (options.ScriptFile is { } scriptFile)
 {

@@ -5,14 +5,22 @@ namespace Aerofront.App;
 
 /// <summary>
 /// Headless, one host for the whole run: every mission of the table in turn under the test
-/// pilot, each until its outcome or its share of the seconds (at most 600 simulated seconds),
-/// then the next, round and round. At the start and the end of each mission it counts the live
-/// objects and weighs the managed heap after a full collection: both must stay flat from round
-/// to round, or something (a projectile, an effect, a routine) is left behind.
+/// pilot, each until its outcome or its share of the seconds (at most 600 simulated seconds;
+/// the tutorial 30 until the pilot flies its course), then the next, round and round. A second
+/// into each mission and at its end it counts the live objects and weighs the managed heap after
+/// a full collection: the start figures must stay flat from the second round on (the first
+/// fills the pools of shots and effects), or something (a projectile, an effect, a routine) is
+/// left behind.
 /// </summary>
 internal static class SoakRun
 {
     private const double MissionCapSeconds = 600;
+
+    /// <summary>The tutorial's course is not flown by the pilot yet: it gets a short look, not a share.</summary>
+    private const double TutorialCapSeconds = 30;
+
+    /// <summary>The start is weighed a second into the mission, once the last scene's objects are gone for good.</summary>
+    private const double SettleSeconds = 1;
 
     public static RunSummary Run(AppOptions options, ContentData data)
     {
@@ -23,20 +31,23 @@ internal static class SoakRun
         long capFrames = (long)Math.Round(Math.Min(MissionCapSeconds, options.Seconds.Value / missionCount) * options.Fps);
         var plays = new List<Dictionary<string, object>>();
         var live = new List<GameObject>();
-        var firstStart = new Dictionary<int, (int Objects, long Heap)>();
-        int worstObjectGrowth = 0, completes = 0, fails = 0;
-        long worstHeapGrowth = 0;
+        // Pools of shots and effects fill up during the first round; growth counts from the second.
+        var starts = new Dictionary<int, List<(int Objects, long Heap)>>();
+        int completes = 0, fails = 0;
         long frame = 0;
+        long allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         for (int mission = 0; frame < totalFrames && !host.QuitRequested; mission = (mission + 1) % missionCount)
         {
             host.Prefs.SetInt("Selected_level", mission);
             host.Prefs.SetInt("Selected_plane", 0);
             host.LoadSceneNow(GameContent.GameplayScene);
-            host.Frame();
-            frame++;
-            var start = Weigh(host, live);
             long began = frame;
-            long end = Math.Min(totalFrames, frame + capFrames);
+            long settled = frame + (long)(SettleSeconds * options.Fps);
+            for (; frame < settled && frame < totalFrames; frame++)
+                host.Frame();
+            var start = Weigh(host, live);
+            long cap = data.Missions.Missions[mission].isTutorial ? Math.Min(capFrames, (long)(TutorialCapSeconds * options.Fps)) : capFrames;
+            long end = Math.Min(totalFrames, began + cap);
             string outcome = MissionWatch.None;
             for (; frame < end && !host.QuitRequested && outcome == MissionWatch.None; frame++)
             {
@@ -44,15 +55,9 @@ internal static class SoakRun
                 outcome = MissionWatch.Outcome;
             }
             var finish = Weigh(host, live);
-            if (firstStart.TryGetValue(mission, out var first))
-            {
-                worstObjectGrowth = Math.Max(worstObjectGrowth, start.Objects - first.Objects);
-                worstHeapGrowth = Math.Max(worstHeapGrowth, start.Heap - first.Heap);
-            }
-            else
-            {
-                firstStart[mission] = start;
-            }
+            if (!starts.TryGetValue(mission, out var history))
+                starts[mission] = history = new();
+            history.Add(start);
             completes += outcome == MissionWatch.Complete ? 1 : 0;
             fails += outcome == MissionWatch.Fail ? 1 : 0;
             plays.Add(new Dictionary<string, object>
@@ -66,16 +71,31 @@ internal static class SoakRun
                 ["heapEndBytes"] = finish.Heap,
             });
         }
+        long perFrame = frame > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / frame : 0;
         host.Quit();
-        var summary = RunSummary.Of(host, frame, 0, null, window: false);
+        var summary = RunSummary.Of(host, frame, perFrame, null, window: false);
         summary.Add("soak", plays.Count)
             .Add("completes", completes)
             .Add("fails", fails)
-            .Add("objectGrowth", worstObjectGrowth)
-            .Add("heapGrowthBytes", worstHeapGrowth)
+            .Add("objectGrowth", Growth(starts, 1, static s => s.Objects))
+            .Add("heapGrowthBytes", Growth(starts, 1, static s => s.Heap))
+            .Add("objectGrowthFromFirstRound", Growth(starts, 0, static s => s.Objects))
+            .Add("heapGrowthFromFirstRoundBytes", Growth(starts, 0, static s => s.Heap))
             .Add("coins", MissionWatch.Coins(host))
             .Add("missions", plays);
         return summary;
+    }
+
+    /// <summary>The most any mission's start figure rose from its play number <paramref name="from"/> to its last play.</summary>
+    private static long Growth(Dictionary<int, List<(int Objects, long Heap)>> starts, int from, Func<(int Objects, long Heap), long> figure)
+    {
+        long worst = 0;
+        foreach (var history in starts.Values)
+        {
+            if (history.Count > from)
+                worst = Math.Max(worst, figure(history[^1]) - figure(history[from]));
+        }
+        return worst;
     }
 
     private static (int Objects, long Heap) Weigh(EngineHost host, List<GameObject> live)
@@ -83,6 +103,13 @@ internal static class SoakRun
         host.CollectLiveObjects(live);
         int count = live.Count;
         live.Clear();
-        return (count, GC.GetTotalMemory(forceFullCollection: true));
+        // A compacting collection (the large-object heap too), twice round the finalizers: what
+        // is left is what is still referenced, not free space inside the heap's regions.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        return (count, info.HeapSizeBytes - info.FragmentedBytes);
     }
 }

@@ -115,10 +115,11 @@ internal static class WindowRun
         script?.Stopped(host, options.Seconds);
         bool recorded = RunRecording.Finish(host, recorder, options);
         host.Quit();
+        int? mission = MissionWatch.Controller?.selectedLevel_Prefs;
         var summary = RunSummary.Of(host, frames, perFrame, script?.Outcome, window: true);
         bool replayMatches = replay is null || RunRecording.Report(summary, replay, replayHash, replayer!.Frame);
         if (pilot is not null)
-            summary.Add("outcome", MissionWatch.Outcome).Add("coins", MissionWatch.Coins(host));
+            summary.Add("mission", mission ?? options.Mission ?? -1).Add("outcome", MissionWatch.Outcome).Add("coins", MissionWatch.Coins(host));
         Console.Out.WriteLine(summary.ToJson());
         if (options.Screenshot is { } wanted && (!screenshotRequested || !File.Exists(wanted)))
         {

@@ -28,6 +28,36 @@ public class AutoplayTests
         Assert.Contains("Autopilot: engine started", result.Stderr);
     }
 
+    /// <summary>Every fighting mission of the data file (the tutorial's course is not flown yet) with three seeds.</summary>
+    public static TheoryData<int, int> FightingMissions()
+    {
+        var data = new TheoryData<int, int>();
+        var missions = ContentData.LoadShipped().Missions.Missions;
+        for (int m = 0; m < missions.Count; m++)
+        {
+            if (missions[m].isTutorial)
+                continue;
+            foreach (int seed in new[] { 1, 2, 3 })
+                data.Add(m, seed);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FightingMissions))]
+    public void PilotWinsTheMissionWithin600SimulatedSeconds(int mission, int seed)
+    {
+        var result = AppProcess.Run("--headless", "--mission", mission.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autoplay", "--seconds", "600",
+            "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        using var summary = JsonDocument.Parse(result.LastStdoutLine);
+        var root = summary.RootElement;
+        Assert.True(root.GetProperty("outcome").GetString() == "complete",
+            $"mission {mission}, seed {seed}: {root.GetProperty("outcome").GetString()} after {root.GetProperty("simulatedSeconds").GetDouble()} s");
+        Assert.Equal(2000, root.GetProperty("coins").GetInt32());
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+    }
+
     [Fact]
     public void PlainHeadlessSummaryCarriesTimingsAndStateHashToo()
     {

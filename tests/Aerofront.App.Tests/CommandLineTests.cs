@@ -14,7 +14,7 @@ public class CommandLineTests
     [InlineData("--fps needs a number of frames per second from 1 to 10000, not '10001'", "--headless", "--seconds", "1", "--fps", "10001")]
     [InlineData("--seed needs a whole number from -2147483648 to 2147483647, not '99999999999'", "--headless", "--seconds", "1", "--seed", "99999999999")]
     [InlineData("--plane needs an aircraft number, 0 or more, not '-1'", "--mission", "1", "--plane", "-1")]
-    [InlineData("--bench needs the name of a benchmark: render, minimap, not 'physics'", "--bench", "physics")]
+    [InlineData("--bench needs the name of a benchmark: render, minimap, or nothing, not 'physics'", "--bench", "physics")]
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg", "--seconds", "1")]
     [InlineData("unknown argument '--bogus' (--help lists the flags)", "--bogus")]
     [InlineData("--plane goes with --mission K", "--plane", "1")]
@@ -62,6 +62,14 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(("a.PNG", 3.0, -1, 60.0, 12345), (window!.Screenshot, window.Seconds, window.Mission, window.Fps, window.Seed));
         Assert.Equal("render", AppOptions.Parse(["--bench", "render"], out _)!.Bench);
+        // Alone (at the end, or before another flag) it is every whole-game figure.
+        Assert.Equal(AppOptions.AllBenchmarks, AppOptions.Parse(["--bench"], out _)!.Bench);
+        Assert.Equal((AppOptions.AllBenchmarks, 30.0), (AppOptions.Parse(["--bench", "--seconds", "30"], out _)!.Bench, AppOptions.Parse(["--bench", "--seconds", "30"], out _)!.Seconds));
+        var soak = AppOptions.Parse(["--soak", "--seconds", "60"], out _)!;
+        Assert.True(soak.Soak && soak.Headless);
+        var fuzz = AppOptions.Parse(["--fuzz", "-7", "--seconds", "5"], out _)!;
+        Assert.Equal((-7, true), (fuzz.FuzzSeed, fuzz.Headless));
+        Assert.True(AppOptions.Parse(["--headless", "--mission", "2", "--autoplay", "--seconds", "5"], out _)!.Autoplay);
     }
 
     [Fact]

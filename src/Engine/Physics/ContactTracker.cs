@@ -89,7 +89,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
                 if (Sleeping(touch.A) || Sleeping(touch.B))
                     continue;
                 touches.Remove(key);
-                spare.Push(touch);
+                Recycle(touch);
                 continue;
             }
             if (touch.Candidate && !touch.Entered)
@@ -111,7 +111,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
             if (touch.A == c || touch.B == c)
             {
                 touches.Remove(key);
-                spare.Push(touch);
+                Recycle(touch);
             }
         }
     }
@@ -122,7 +122,15 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
             return;
         long key = PhysicsWorld.PairKey(a.id, b.id);
         if (touches.Remove(key, out var touch))
-            spare.Push(touch);
+            Recycle(touch);
+    }
+
+    // A spare record must not hold its colliders, or they outlive their scene while it waits.
+    private void Recycle(Touch touch)
+    {
+        touch.A = null!;
+        touch.B = null!;
+        spare.Push(touch);
     }
 
     private static bool Sleeping(Collider c) => c.owner is { IsSolved: true } owner && !owner.jitter!.IsActive;

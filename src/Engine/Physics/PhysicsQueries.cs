@@ -73,12 +73,16 @@ internal sealed class PhysicsQueries
             collider.queryStamp = stamp;
             into.Add(collider);
         }
+        // Scratch lists keep nothing between queries: a shape found here must not outlive its scene.
+        candidates.Clear();
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, bool hitTriggers)
     {
         OverlapSphere(center, radius, hitTriggers, found);
-        return found.Count == 0 ? Array.Empty<Collider>() : found.ToArray();
+        var result = found.Count == 0 ? Array.Empty<Collider>() : found.ToArray();
+        found.Clear();
+        return result;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

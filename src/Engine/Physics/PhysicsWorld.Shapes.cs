@@ -35,6 +35,9 @@ internal sealed partial class PhysicsWorld
             ApplyMass(rb);
             Sweeps.RefreshSweepShape(rb);
         }
+        // The scratch sets keep nothing between syncs: a body named here must not outlive its scene.
+        touchedBodies.Clear();
+        scratchColliders.Clear();
     }
 
     private void Build(Collider c)

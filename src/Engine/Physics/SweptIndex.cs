@@ -47,6 +47,14 @@ internal sealed class SweptIndex
         Array.Sort(keys, items, 0, count);
     }
 
+    /// <summary>Lets go of this step's shots once the triggers are done, so the index keeps no object (nor its scene) alive.</summary>
+    public void Release()
+    {
+        Array.Clear(items, 0, count);
+        count = 0;
+        builtStep = -1;
+    }
+
     /// <summary>Every indexed collider whose bounds overlap <paramref name="box"/>, to <paramref name="visit"/>.</summary>
     public void Query<TVisitor>(in JBoundingBox box, ref TVisitor visit) where TVisitor : struct, ISweptVisitor
     {

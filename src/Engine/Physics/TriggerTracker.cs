@@ -64,6 +64,7 @@ internal sealed class TriggerTracker
                 TestAgainstSwept(c);
             }
         }
+        swept.Release();
         foreach (var (key, pair) in inside)
         {
             if (pair.Seen == step)
@@ -74,7 +75,7 @@ internal sealed class TriggerTracker
                 continue;
             }
             inside.Remove(key);
-            spare.Push(pair);
+            Recycle(pair);
         }
     }
 
@@ -92,7 +93,7 @@ internal sealed class TriggerTracker
             if (pair.Trigger == c || pair.Other == c)
             {
                 inside.Remove(key);
-                spare.Push(pair);
+                Recycle(pair);
             }
         }
     }
@@ -100,7 +101,7 @@ internal sealed class TriggerTracker
     public void ForgetPair(Collider a, Collider b)
     {
         if (a.id != 0 && b.id != 0 && inside.Remove(PhysicsWorld.PairKey(a.id, b.id), out var pair))
-            spare.Push(pair);
+            Recycle(pair);
     }
 
     /// <summary>A static trigger against every body's colliders; the swept ones through the index.</summary>
@@ -198,6 +199,8 @@ internal sealed class TriggerTracker
                     Consider(other, found, c, shape); // both moved: the trigger's own query finds the pair
             }
         }
+        // The scratch list would otherwise hold the last shapes found, and their scene, until the next query.
+        candidates.Clear();
     }
 
     /// <summary>Every shape of one collider against every shape of the other.</summary>
@@ -286,6 +289,15 @@ internal sealed class TriggerTracker
         ShapeBuilder.PoseOf(a, out var pa, out var qa);
         ShapeBuilder.PoseOf(b, out var pb, out var qb);
         return NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);
+    }
+
+    // A spare record must not hold its colliders: they (and the scene they belong to) would
+    // outlive their scene for as long as the record waits, found by an hour's soak.
+    private void Recycle(Inside pair)
+    {
+        pair.Trigger = null!;
+        pair.Other = null!;
+        spare.Push(pair);
     }
 
     private sealed class Inside

@@ -305,7 +305,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var box = FrameRateOverlay.Box(width, height, wide: Timings is not null);
         var (at, size) = FrameRateOverlay.Text(width, height);
-        Raylib.DrawRectangle((int)box.x, (int)box.y, (int)MathF.Ceiling(box.width), (int)MathF.Ceiling(box.height), new RColor(0, 0, 0, 160));
+        // The box grows with the text (the simulation and render times make it longer).
+        float boxWidth = MathF.Max(box.width, Raylib.MeasureText(overlayText, size) + 2f * (at.X - box.x));
+        Raylib.DrawRectangle((int)box.x, (int)box.y, (int)MathF.Ceiling(boxWidth), (int)MathF.Ceiling(box.height), new RColor(0, 0, 0, 160));
         Raylib.DrawText(overlayText, (int)at.X, (int)at.Y, size, new RColor(120, 255, 120, 255));
     }
 
