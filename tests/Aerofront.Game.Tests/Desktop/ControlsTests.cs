@@ -84,9 +84,11 @@ public class ControlsTests
     {
         using var game = new GameFixture().StartFlying(1);
         var bindings = Input.bindings;
+        Assert.Equal("Fly: stick, WASD or arrows", game.TextOf("flight/Controls/StickHint"));
         Assert.Null(bindings.TryBind(bindings.Get(InputBindings.StickUp), ControlSlot.SecondKey, ControlInput.OfKey(KeyCode.I)));
         game.Keys.SetKey(KeyCode.I, true);
         game.StepFrames(1);
+        Assert.Equal("Fly: stick, WASD or I/Left/Down/Right", game.TextOf("flight/Controls/StickHint"));
         Assert.Equal(1f, Input.GetAxis("Vertical"));
         game.Keys.SetKey(KeyCode.I, false);
         game.Keys.SetKey(KeyCode.Up, true);
