@@ -47,10 +47,10 @@ public class BindingAndRecordingTests
         recording.Prefs.Add(new("unlockLevel", "int 3"));
         recording.Prefs.Add(new("name", "string a b"));
         var frame = new ReplayFrame { Seconds = 1 / 60.0, Width = 800, Height = 600, Mouse = 5, HasPointer = true, Pointer = new Vector2(10.5f, 20f), Stick = new Vector2(0.3f, -1f), Axes = new Vector2(1f, 0f), Typed = "hé" };
-        frame.Keys.AddRange([KeyCode.Space, KeyCode.LeftShift]);
-        frame.Pad.Add(GamepadButton.RightTrigger);
-        frame.Touches.Add(new TouchPoint(3, new Vector2(1f, 2f)));
-        frame.Buttons.Add(new ReplayButtonEvent("HUD/GameplayButtons/startEngine", true));
+        frame.Keys = [KeyCode.Space, KeyCode.LeftShift];
+        frame.Pad = [GamepadButton.RightTrigger];
+        frame.Touches = [new TouchPoint(3, new Vector2(1f, 2f))];
+        frame.Buttons = [new ReplayButtonEvent("HUD/GameplayButtons/startEngine", true)];
         recording.Frames.Add(frame);
         recording.Frames.Add(new ReplayFrame { Seconds = 0.02, Width = 800, Height = 600 });
         string path = Path.GetTempFileName();

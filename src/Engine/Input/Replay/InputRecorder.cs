@@ -10,6 +10,8 @@ public sealed class InputRecorder : EngineSystem
     private readonly EngineHost host;
     private readonly RecordingClock clock;
     private readonly List<ReplayButtonEvent> pending = new();
+    private readonly List<KeyCode> heldKeys = new();
+    private readonly List<GamepadButton> heldPad = new();
 
     private InputRecorder(EngineHost host, RecordingClock clock, InputRecording recording)
     {
@@ -55,10 +57,17 @@ public sealed class InputRecorder : EngineSystem
             Axes = input.Script.Axes,
             Typed = input.TypedText,
         };
-        input.CopyHeld(frame.Keys, frame.Pad, out frame.Mouse);
-        foreach (var t in input.Touches)
-            frame.Touches.Add(t);
-        frame.Buttons.AddRange(pending);
+        heldKeys.Clear();
+        heldPad.Clear();
+        input.CopyHeld(heldKeys, heldPad, out frame.Mouse);
+        if (heldKeys.Count > 0)
+            frame.Keys = heldKeys.ToArray();
+        if (heldPad.Count > 0)
+            frame.Pad = heldPad.ToArray();
+        if (input.Touches.Count > 0)
+            frame.Touches = input.Touches.ToArray();
+        if (pending.Count > 0)
+            frame.Buttons = pending.ToArray();
         pending.Clear();
         Recording.Frames.Add(frame);
     }

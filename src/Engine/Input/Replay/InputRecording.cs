@@ -96,21 +96,21 @@ public sealed class InputRecording
             w.Write(f.Seconds);
             w.Write(f.Width);
             w.Write(f.Height);
-            w.Write((byte)f.Keys.Count);
+            w.Write((byte)f.Keys.Length);
             foreach (var k in f.Keys)
                 w.Write((ushort)k);
             w.Write(f.Mouse);
             w.Write(f.HasPointer);
             w.Write(f.Pointer.X);
             w.Write(f.Pointer.Y);
-            w.Write((byte)f.Pad.Count);
+            w.Write((byte)f.Pad.Length);
             foreach (var p in f.Pad)
                 w.Write((byte)p);
             w.Write(f.Stick.X);
             w.Write(f.Stick.Y);
             w.Write(f.Axes.X);
             w.Write(f.Axes.Y);
-            w.Write((byte)f.Touches.Count);
+            w.Write((byte)f.Touches.Length);
             foreach (var t in f.Touches)
             {
                 w.Write(t.id);
@@ -118,7 +118,7 @@ public sealed class InputRecording
                 w.Write(t.position.Y);
             }
             w.Write(f.Typed);
-            w.Write((byte)f.Buttons.Count);
+            w.Write((byte)f.Buttons.Length);
             foreach (var b in f.Buttons)
             {
                 w.Write(b.Path);
@@ -170,35 +170,39 @@ public sealed class InputRecording
         if (f.Width is < 1 or > 32768 || f.Height is < 1 or > 32768)
             throw bad($"a frame has a {f.Width}×{f.Height} window");
         int keys = Count(r.ReadByte(), MaxPerFrame, "keys in a frame", bad);
+        f.Keys = keys == 0 ? [] : new KeyCode[keys];
         for (int i = 0; i < keys; i++)
         {
             int k = r.ReadUInt16();
             if (k <= 0 || k >= KeyCount || !Enum.IsDefined((KeyCode)k))
                 throw bad($"key number {k} is no key");
-            f.Keys.Add((KeyCode)k);
+            f.Keys[i] = (KeyCode)k;
         }
         f.Mouse = (byte)(r.ReadByte() & 7);
         f.HasPointer = r.ReadBoolean();
         f.Pointer = new Vector2(Finite(r.ReadSingle(), bad), Finite(r.ReadSingle(), bad));
         int pads = Count(r.ReadByte(), PadCount, "pad buttons in a frame", bad);
+        f.Pad = pads == 0 ? [] : new GamepadButton[pads];
         for (int i = 0; i < pads; i++)
         {
             int p = r.ReadByte();
             if (p >= PadCount)
                 throw bad($"pad button number {p} is no button");
-            f.Pad.Add((GamepadButton)p);
+            f.Pad[i] = (GamepadButton)p;
         }
         f.Stick = new Vector2(Axis(r.ReadSingle(), bad), Axis(r.ReadSingle(), bad));
         f.Axes = new Vector2(Axis(r.ReadSingle(), bad), Axis(r.ReadSingle(), bad));
         int touches = Count(r.ReadByte(), 10, "touches in a frame", bad);
+        f.Touches = touches == 0 ? [] : new TouchPoint[touches];
         for (int i = 0; i < touches; i++)
-            f.Touches.Add(new TouchPoint(r.ReadInt32(), new Vector2(Finite(r.ReadSingle(), bad), Finite(r.ReadSingle(), bad))));
+            f.Touches[i] = new TouchPoint(r.ReadInt32(), new Vector2(Finite(r.ReadSingle(), bad), Finite(r.ReadSingle(), bad)));
         f.Typed = Text(r, bad);
         if (f.Typed.Length > MaxPerFrame)
             throw bad("a frame types too much");
         int buttons = Count(r.ReadByte(), MaxPerFrame, "button presses in a frame", bad);
+        f.Buttons = buttons == 0 ? [] : new ReplayButtonEvent[buttons];
         for (int i = 0; i < buttons; i++)
-            f.Buttons.Add(new ReplayButtonEvent(Text(r, bad), r.ReadBoolean()));
+            f.Buttons[i] = new ReplayButtonEvent(Text(r, bad), r.ReadBoolean());
         return f;
     }
 
