@@ -30,6 +30,8 @@ public sealed class ControlsPanel : Behaviour
 
     private const double WaitSeconds = 6;
     private static readonly ControlSlot[] Slots = Enum.GetValues<ControlSlot>();
+    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     private InputAction? waitingAction;
     private ControlSlot waitingSlot;
@@ -169,7 +171,7 @@ public sealed class ControlsPanel : Behaviour
         }
         if (waitingSlot == ControlSlot.Pad)
         {
-            foreach (var pad in Enum.GetValues<GamepadButton>())
+            foreach (var pad in AllPadButtons)
             {
                 if (Input.GetPadButtonDown(pad))
                 {
@@ -179,7 +181,7 @@ public sealed class ControlsPanel : Behaviour
             }
             return;
         }
-        foreach (var key in Enum.GetValues<KeyCode>())
+        foreach (var key in AllKeys)
         {
             if (key != KeyCode.None && Input.GetKeyDown(key))
             {
