@@ -13,7 +13,11 @@ run() {
   fi
   rm -rf "$data"
 }
+run tools/screenshots/consent.txt
 run tools/screenshots/menu.txt
+run tools/screenshots/level-selection.txt
+run tools/screenshots/aircraft-selection.txt
+run tools/screenshots/settings.txt
 run tools/screenshots/objective.txt --mission 1
 run tools/screenshots/hud-flight.txt --mission 1
 run tools/screenshots/pause-dialog.txt --mission 1

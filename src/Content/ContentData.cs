@@ -6,11 +6,12 @@ namespace Aerofront.Content;
 /// Every data file the game reads, loaded and checked together when the App starts, before
 /// anything is written. Files are found beside the binaries, never in the working directory.
 /// </summary>
-public sealed record ContentData(MissionTable Missions, GameSettings Settings, SdkSettings Sdk)
+public sealed record ContentData(MissionTable Missions, GameSettings Settings, SdkSettings Sdk, FrontEndData FrontEnd)
 {
     public const string MissionsFile = "missions.json";
     public const string SettingsFile = "settings.json";
     public const string SdkFile = "sdk.json";
+    public const string FrontEndFile = "frontend.json";
 
     /// <summary>The shipped data folder: data/ beside the App's binaries.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "data");
@@ -20,7 +21,8 @@ public sealed record ContentData(MissionTable Missions, GameSettings Settings, S
     {
         var missions = MissionTableLoader.Load(Path.Combine(directory, MissionsFile), names);
         var settings = GameSettingsLoader.Load(Path.Combine(directory, SettingsFile));
-        return new(missions, settings, SdkSettingsLoader.Load(Path.Combine(directory, SdkFile), settings.RateUsUrl));
+        var sdk = SdkSettingsLoader.Load(Path.Combine(directory, SdkFile), settings.RateUsUrl);
+        return new(missions, settings, sdk, FrontEndDataLoader.Load(Path.Combine(directory, FrontEndFile), AircraftDesigns.Count));
     }
 
     /// <summary>The shipped files, checked against the names this build knows.</summary>

@@ -1,4 +1,5 @@
 using Aerofront.Engine;
+using Aerofront.Game;
 using Aerofront.Sdk;
 
 namespace Aerofront.Content;
@@ -16,11 +17,22 @@ public static class GameContent
     /// <summary>Registers the scenes, built from the given (already checked) data.</summary>
     public static void RegisterScenes(EngineHost host, ContentData data)
     {
+        GameSounds.Prepare();
         SdkServices.Install(host, data.Sdk);
         GameControls.Define(InputSystem.For(host).Bindings);
+        UseLinks(data.Settings);
         var gameplay = new GameplayScene(data);
-        host.RegisterScene(SplashScene, "Splash", Content.MenuScene.BuildSplash);
-        host.RegisterScene(MenuScene, "Menu", () => Content.MenuScene.BuildMenu(data.Missions));
+        host.RegisterScene(SplashScene, "Splash", () => Content.MenuScene.BuildSplash(data));
+        host.RegisterScene(MenuScene, "Menu", () => Content.MenuScene.BuildMenu(data));
         host.RegisterScene(GameplayScene, "Gameplay", gameplay.Build);
+    }
+
+    // The host was just made, which emptied them; every scene's link buttons read them.
+    private static void UseLinks(GameSettings settings)
+    {
+        MediationSettings.storeUrl = settings.StoreUrl;
+        MediationSettings.developerPageUrl = settings.DeveloperPageUrl;
+        MediationSettings.developerId = settings.DeveloperId;
+        MediationSettings.supportEmail = settings.SupportEmail;
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Numerics;
 
 namespace Aerofront.App.Tests;
@@ -57,66 +55,23 @@ public class RealKeyboardTests
             resume = mission.ScreenRect("resume_game_play").center;
 
         using var display = VirtualDisplay.Start();
-        var app = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        app.Environment["DISPLAY"] = display.Name;
-        app.Environment["XDG_DATA_HOME"] = dir.File("xdg");
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Aerofront.dll"), "--script", script, "--mission", "1", "--seconds", "40", "--data-dir", dir.Path })
-            app.ArgumentList.Add(a);
-        using var process = Process.Start(app)!;
-        var log = new BlockingCollection<string>();
-        var seen = new List<string>();
-        process.ErrorDataReceived += (_, e) =>
+        using var app = new WatchedWindow(display, dir, "--script", script, "--mission", "1", "--seconds", "40");
+        Assert.True(app.Window.Length > 0, "the game window never appeared");
+        Assert.True(app.WaitForLog(Saved("objective"), StartLimit), $"the objective screen never came:\n{app.Seen}");
+        var stages = new[]
         {
-            if (e.Data is null)
-                log.CompleteAdding();
-            else
-                log.Add(e.Data);
+            ("alt+Return", "Window: fullscreen on"), ("F3", "Window: frame-rate overlay on"),
+            ("Return", Saved("engine")), ("e", Saved("flying")), ("Escape", Saved("paused")),
         };
-        process.BeginErrorReadLine();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        try
+        foreach (var (key, next) in stages)
         {
-            string window = display.Run(TimeSpan.FromSeconds(30), "search", "--sync", "--name", "Aerofront").Split('\n')[0].Trim();
-            Assert.True(window.Length > 0, "the game window never appeared");
-            Assert.True(WaitForLog(log, seen, Saved("objective"), StartLimit), $"the objective screen never came:\n{string.Join('\n', seen)}");
-            var stages = new[]
-            {
-                ("alt+Return", "Window: fullscreen on"), ("F3", "Window: frame-rate overlay on"),
-                ("Return", Saved("engine")), ("e", Saved("flying")), ("Escape", Saved("paused")),
-            };
-            foreach (var (key, next) in stages)
-            {
-                display.Run(TimeSpan.FromSeconds(10), "key", "--window", window, key);
-                Assert.True(WaitForLog(log, seen, next, StageLimit), $"the key {key} did nothing the game could see:\n{string.Join('\n', seen)}");
-            }
-            Assert.True(WaitForLog(log, seen, Saved("frozen"), StageLimit), $"the pause never froze the game:\n{string.Join('\n', seen)}");
-            display.Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, ((int)resume.X).ToString(), ((int)resume.Y).ToString());
-            display.Run(TimeSpan.FromSeconds(10), "click", "1");
-            Assert.True(process.WaitForExit(60_000), "the App did not end after the script");
+            app.Key(key);
+            Assert.True(app.WaitForLog(next, StageLimit), $"the key {key} did nothing the game could see:\n{app.Seen}");
         }
-        finally
-        {
-            if (!process.HasExited)
-                process.Kill(true);
-        }
-        process.WaitForExit();
-        var result = new AppProcess.Result(process.ExitCode, await stdout, string.Join('\n', seen.Concat(log)));
+        Assert.True(app.WaitForLog(Saved("frozen"), StageLimit), $"the pause never froze the game:\n{app.Seen}");
+        app.Click((int)resume.X, (int)resume.Y);
+        var result = await app.Finish(TimeSpan.FromSeconds(60));
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         Assert.Contains("\"script\":\"passed\"", result.LastStdoutLine);
-    }
-
-    /// <summary>Reads the App's log until a line contains the text, at most for the time given.</summary>
-    private static bool WaitForLog(BlockingCollection<string> log, List<string> seen, string text, TimeSpan limit)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < limit)
-        {
-            if (!log.TryTake(out var line, limit - watch.Elapsed))
-                return false;
-            seen.Add(line);
-            if (line.Contains(text, StringComparison.Ordinal))
-                return true;
-        }
-        return false;
     }
 }

@@ -2,6 +2,7 @@ using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 using Aerofront.Game;
+using Aerofront.Sdk;
 
 namespace Aerofront.Game.Tests;
 
@@ -16,10 +17,19 @@ internal sealed class GameFixture : IDisposable
 
     private static readonly Lazy<ContentData> Shipped = new(ContentData.LoadShipped);
 
-    public GameFixture(ContentData? data = null, IAudioBackend? audio = null, PreferenceStore? prefs = null)
+    /// <param name="dataDirectory">Where the saves and the SDKs' files go; none (in memory) by default.</param>
+    public GameFixture(ContentData? data = null, IAudioBackend? audio = null, string? dataDirectory = null)
     {
-        Host = new EngineHost(new HostOptions { Input = Keys, Audio = audio, Prefs = prefs, Window = Window });
+        Host = new EngineHost(new HostOptions
+        {
+            Input = Keys,
+            Audio = audio,
+            Prefs = dataDirectory is null ? null : PreferenceStore.Open(dataDirectory),
+            Window = Window,
+        });
         GameContent.RegisterScenes(Host, data ?? Shipped.Value);
+        // Offline unless a test answers web requests itself: no test waits for the network.
+        DeviceFacts.Of(Host).Reachability = NetworkReachability.NotReachable;
     }
 
     public EngineHost Host { get; }
@@ -39,6 +49,36 @@ internal sealed class GameFixture : IDisposable
     public FlightSystem Flight => Player.GetComponent<FlightSystem>()!;
 
     public int ActiveScene => SceneManager.GetActiveScene().buildIndex;
+
+    public Menus_Script_Handler Menu => Menus_Script_Handler.msh ?? throw new InvalidOperationException("no menu controller is running");
+
+    public MyStoreHandler Wallet => MyStoreHandler.myStoreInstance ?? throw new InvalidOperationException("there is no wallet");
+
+    public AdMediationService Ads => AdMediationService.Of(Host);
+
+    /// <summary>
+    /// Opens the menu scene as a returning player whose consent answer is stored, and waits out
+    /// the loading overlay. A stored 2 starts the ad SDK, so interstitials and rewarded videos show.
+    /// </summary>
+    public GameFixture OpenMenu(int consent = 2)
+    {
+        Host.Prefs.SetInt("ConsentValue", consent);
+        Host.LoadSceneNow(GameContent.MenuScene);
+        StepRealSeconds(1.6);
+        return this;
+    }
+
+    /// <summary>From the open menu to aircraft selection of a mission, past the mission-chosen advert.</summary>
+    public GameFixture OpenAircraftSelection(int mission = 0)
+    {
+        Click("playButton");
+        StepFrames(1);
+        Click("PlayLevel_" + mission);
+        StepFrames(2);
+        Ads.Interstitial?.Close();
+        StepFrames(1);
+        return this;
+    }
 
     /// <summary>Stores the mission (and aircraft) as the menu would and opens the gameplay scene.</summary>
     public GameFixture StartMission(int mission, int plane = 0)

@@ -8,16 +8,16 @@ internal sealed class BattlefieldTemplates
     public BattlefieldTemplates(WeaponTemplates shared)
     {
         Weapons = new WeaponKit(shared);
-        Fighter = LauncherOwners.Claim(EnemyAircraftTemplate.Fighter(Weapons, shared.Wreck));
-        Bomber = LauncherOwners.Claim(EnemyAircraftTemplate.Bomber(Weapons, shared.Wreck));
-        FlakSite = LauncherOwners.Claim(GunSiteTemplate.FlakSite(Weapons, shared.Explosion));
-        Escort = LauncherOwners.Claim(WarshipTemplate.Escort(Weapons, hitPoints: 1200f, shared.Explosion));
+        Fighter = SoundFitting.Placed(LauncherOwners.Claim(EnemyAircraftTemplate.Fighter(Weapons, shared.Wreck)));
+        Bomber = SoundFitting.Placed(LauncherOwners.Claim(EnemyAircraftTemplate.Bomber(Weapons, shared.Wreck)));
+        FlakSite = SoundFitting.Placed(LauncherOwners.Claim(GunSiteTemplate.FlakSite(Weapons, shared.Explosion)));
+        Escort = SoundFitting.Placed(LauncherOwners.Claim(WarshipTemplate.Escort(Weapons, hitPoints: 1200f, shared.Explosion)));
         Carrier = WarshipTemplate.Carrier();
         FriendlyHangar = AirbaseTemplate.Hangar("Airport", WeaponTemplates.BulletName);
         Soldier = SoldierTemplate.Build();
         DownedAircraft = DownedAircraftTemplate.Build();
         CrashExplosion = shared.Explosion;
-        WaterSplash = Effects.Splash("WaterSplash");
+        WaterSplash = SoundFitting.Effect(Effects.Splash("WaterSplash"), GameSounds.Splash, minDistance: 60f);
     }
 
     public WeaponKit Weapons { get; }

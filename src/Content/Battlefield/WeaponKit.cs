@@ -43,7 +43,8 @@ internal sealed class WeaponKit
         gun.FireRate = 0.35f;
         gun.Spread = 0.8f;
         gun.InfinityAmmo = true;
-        gun.SoundGun.Add(w.GunSound);
+        // Slower and deeper than the player's rotary gun, so the two are told apart by ear.
+        gun.SoundGun.Add(GameSounds.Get(GameSounds.HeavyGunShot));
         gun.Muzzle = w.MuzzleFlash;
         gun.MuzzleLifeTime = 0.08f;
         return gun;

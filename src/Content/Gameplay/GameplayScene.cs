@@ -23,7 +23,7 @@ internal sealed class GameplayScene
     private readonly ContentData data;
     private WeaponTemplates? weapons;
     private BattlefieldTemplates? battlefield;
-    private GameObject? playerJet;
+    private List<GameObject>? playerAircraft;
     private GameObject? antiAircraft;
     private GameObject? planeThree;
 
@@ -31,20 +31,16 @@ internal sealed class GameplayScene
 
     public void Build()
     {
-        MediationSettings.rateUsUrl = data.Settings.RateUsUrl;
         weapons ??= new WeaponTemplates();
         battlefield ??= new BattlefieldTemplates(weapons);
-        if (playerJet is null)
+        if (playerAircraft is null)
         {
-            playerJet = PlayerJetTemplate.Build(weapons);
-            PlayerHazards.FitCrash(playerJet, battlefield);
-            LauncherOwners.Claim(playerJet);
-            MinimapMarkers.FitPlayer(playerJet);
+            playerAircraft = Enumerable.Range(0, AircraftDesigns.Count).Select(BuildAircraft).ToList();
             MinimapMarkers.FitAircraft(battlefield.Fighter);
             MinimapMarkers.FitAircraft(battlefield.Bomber);
         }
-        antiAircraft ??= LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons));
-        planeThree ??= LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons));
+        antiAircraft ??= SoundFitting.Own(LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons)));
+        planeThree ??= SoundFitting.Own(LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons)));
 
         var world = WorldBuilder.Build();
         PlayerHazards.FitWater(world.Ocean, battlefield);
@@ -68,7 +64,7 @@ internal sealed class GameplayScene
         PilotAids.Build(hud.transform, parts);
 
         var controller = new GameObject("GameplayController").AddComponent<Gameplay_Script_Handler>();
-        controller.PlayerPrefabs.Add(playerJet);
+        controller.PlayerPrefabs.AddRange(playerAircraft);
         controller.AntiAircraft = antiAircraft;
         controller.PlaneThree = planeThree;
         foreach (var mission in data.Missions.Missions)
@@ -80,10 +76,21 @@ internal sealed class GameplayScene
         controller.Ocean = world.Ocean;
         controller.fighterCamera = camera;
         controller.boostEffect = BuildBoostEffect();
+        controller.dingEffect = GameSounds.Get(GameSounds.Ding);
         Bind(parts, controller);
         var view = camera.GetComponent<FlightView>()!;
         view.mirrorReflection = world.Ocean.GetComponent<MirrorReflection>();
         parts.SwitchCams.onClick.AddListener(view.SwitchCams);
+    }
+
+    // Every aircraft is armed, crashes and burns alike: one airframe with five looks.
+    private GameObject BuildAircraft(int aircraft)
+    {
+        var template = PlayerJetTemplate.Build(weapons!, aircraft);
+        PlayerHazards.FitCrash(template, battlefield!);
+        SoundFitting.Own(LauncherOwners.Claim(template));
+        MinimapMarkers.FitPlayer(template);
+        return template;
     }
 
     // The booster's streaks over the whole view; off until the booster is held on a high-end machine.

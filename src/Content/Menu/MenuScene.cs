@@ -1,51 +1,61 @@
-using System.Globalization;
 using Aerofront.Engine;
 using Aerofront.Game;
 
 namespace Aerofront.Content;
 
 /// <summary>
-/// Scenes 0 and 1 until the front end exists: scene 0 opens the menu at once; the menu lists
-/// the missions of the table (keys 1 to 9 play the first nine, Up/Down and Enter or the pad
-/// choose one) and starts the chosen one; Esc, the pad's B or Start ask before quitting.
+/// Scenes 0 and 1. The splash (0) holds the objects that outlive scenes (sound manager, wallet,
+/// quality flag) and plays the Kestova brand video while the menu loads. The menu (1): the
+/// selected aircraft flying over the coast behind three screens (main menu, level selection,
+/// aircraft selection), the settings and about dialogs, the not-enough-coins dialog, the
+/// loading overlay, the consent panel on top, and the daily reminder. Every screen and dialog
+/// is a dialog panel, so only the one on top takes keys.
 /// </summary>
 internal static class MenuScene
 {
-    private static readonly KeyCode[] NumberKeys =
-    {
-        KeyCode.One, KeyCode.Two, KeyCode.Three, KeyCode.Four, KeyCode.Five,
-        KeyCode.Six, KeyCode.Seven, KeyCode.Eight, KeyCode.Nine,
-    };
+    // A completed mission pays this, whichever it is.
+    private const int CoinsPerMission = 2000;
 
-    public static void BuildSplash()
+    public static void BuildSplash(ContentData data)
     {
-        PersistentServices.Build();
-        new GameObject("Splash").AddComponent<OpenMenuOnStart>();
+        Persist(data);
+        new GameObject("SplashVideo").AddComponent<SplashVideo>().kestovaSplash = true;
     }
 
-    public static void BuildMenu(MissionTable missions)
+    public static void BuildMenu(ContentData data)
     {
-        PersistentServices.Build();
+        var frontEnd = data.FrontEnd;
+        Persist(data);
+        MenuBackdrop.Build(frontEnd);
+
         var canvas = UiBuilder.Canvas("Menu", 0);
-        UiBuilder.Panel(canvas.transform, "Backdrop", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.13f, 0.2f));
-        UiBuilder.Label(canvas.transform, "Title", "AEROFRONT", 110, UiAnchor.Top, new Vector2(0f, -80f), new Vector2(1400f, 150f));
-        UiBuilder.Label(canvas.transform, "Subtitle", "Choose a mission", 40, UiAnchor.Top, new Vector2(0f, -230f), new Vector2(1400f, 60f));
-        var menu = canvas.AddComponent<MissionListMenu>();
-        for (int i = 0; i < missions.Count; i++)
-        {
-            int level = i;
-            var mission = missions[i];
-            string key = i < NumberKeys.Length ? $"[{(i + 1).ToString(CultureInfo.InvariantCulture)}]  " : "";
-            string kind = mission.isTutorial ? "tutorial" : mission.CameraMode ? "flight" : "gun position";
-            var keys = i < NumberKeys.Length ? new[] { NumberKeys[i] } : Array.Empty<KeyCode>();
-            var button = UiBuilder.Button(canvas.transform, "PlayLevel_" + level.ToString(CultureInfo.InvariantCulture),
-                $"{key}{mission.title}  ({kind})", UiAnchor.Top, new Vector2(0f, -340f - 130f * i), new Vector2(1000f, 110f), keys, Array.Empty<GamepadButton>());
-            button.onClick.AddListener(() => menu.PlayLevel(level));
-            menu.levelButtons.Add(button);
-        }
-        var quit = UiBuilder.Button(canvas.transform, "quit_game", "QUIT  [Esc]", UiAnchor.Bottom, new Vector2(0f, 60f), new Vector2(400f, 100f),
-            new[] { KeyCode.Escape }, new[] { GamepadButton.B, GamepadButton.Start });
-        quit.onClick.AddListener(menu.quit_game);
-        DesktopSettingsDialog.OpenButton(canvas.transform, DesktopSettingsDialog.Build(canvas.transform), UiAnchor.BottomRight, new Vector2(-60f, 60f), new Vector2(360f, 100f), menu);
+        var menu = canvas.AddComponent<Menus_Script_Handler>();
+        menu.aboutUs_text = frontEnd.AboutText;
+        foreach (var aircraft in frontEnd.Aircraft)
+            menu.allPlaneFeatures.Add(new Menus_Script_Handler.PlaneFeatures { speed = aircraft.Speed, fuel = aircraft.Fuel, fireRate = aircraft.FireRate, health = aircraft.Health });
+
+        MainMenuScreen.Build(canvas.transform, menu, frontEnd);
+        LevelSelectionScreen.Build(canvas.transform, menu, data.Missions);
+        PlaneSelectionScreen.Build(canvas.transform, menu, frontEnd);
+        MenuDialogs.Build(canvas.transform, menu);
+        ConsentPanel.Build(frontEnd);
+
+        var reminder = new GameObject("DailyNotification").AddComponent<DailyNotification>();
+        reminder.Hours = frontEnd.ReminderHours;
+        reminder.MessageText = frontEnd.ReminderText;
+    }
+
+    // Any scene can be the first (tests and --mission open others directly); once made they stay.
+    private static void Persist(ContentData data)
+    {
+        var frontEnd = data.FrontEnd;
+        PersistentServices.Build();
+        if (MyStoreHandler.myStoreInstance.Alive())
+            return;
+        var wallet = new GameObject("MyStoreHandler").AddComponent<MyStoreHandler>();
+        for (int i = 1; i < frontEnd.Aircraft.Count; i++)
+            wallet.costOfProduct.Add(frontEnd.Aircraft[i].Price);
+        for (int i = 0; i < data.Missions.Count; i++)
+            wallet.totalRewardsPerLevel.Add(CoinsPerMission);
     }
 }

@@ -23,11 +23,11 @@ internal static class PersistentServices
             new GameObject(child, go.transform).AddComponent<AudioSource>();
         go.transform.GetChild(0).GetComponent<AudioSource>()!.loop = true;
         var sound = go.AddComponent<SoundManager_Script>();
-        sound.mmSound = AudioSynth.Jingle("MenuMusic", new[] { 262f, 330f, 392f, 330f, 349f, 440f, 392f, 294f }, 0.5f, volume: 0.25f);
-        sound.gpSound = AudioSynth.Jingle("GameplayMusic", new[] { 196f, 196f, 233f, 262f, 196f, 175f, 233f, 220f }, 0.4f, Waveform.Square, 0.12f);
-        sound.buttonClick = AudioSynth.Click("ButtonClick");
-        sound.levelFail = AudioSynth.Jingle("LevelFail", new[] { 392f, 330f, 262f, 196f }, 0.3f);
-        sound.levelComplete = AudioSynth.Jingle("LevelComplete", new[] { 262f, 330f, 392f, 523f }, 0.22f);
-        sound.dingSound = AudioSynth.Tone("Ding", 1320f, 0.25f);
+        sound.mmSound = GameSounds.Get(GameSounds.MenuMusic);
+        sound.gpSound = GameSounds.Get(GameSounds.GameplayMusic);
+        sound.buttonClick = GameSounds.Get(GameSounds.ButtonClick);
+        sound.levelFail = GameSounds.Get(GameSounds.LevelFail);
+        sound.levelComplete = GameSounds.Get(GameSounds.LevelComplete);
+        sound.dingSound = GameSounds.Get(GameSounds.Ding);
     }
 }

@@ -7,7 +7,8 @@ namespace Aerofront.Content;
 /// The player's jet, <c>PlayerJet</c>: root tagged "Player" with the flight model, the player's
 /// input, hit points, the weapon selector, a rigid body (gravity off until the engine starts)
 /// and the fuselage collider; the wing collider is a child tagged "Body". The afterburner flame
-/// (<c>Afterburner</c>, inactive) is the input component's <c>boostEffect</c>. A disabled
+/// (<c>Afterburner</c>, inactive, roaring while shown) is the input component's <c>boostEffect</c>;
+/// the root's sound source is the engine's hum, following the airspeed. A disabled
 /// <c>CockpitCamera</c> is the aircraft's built-in view. Weapons: <c>MachineGun</c> under the
 /// nose (weapon 0, spinning barrels) and <c>MissileRack</c> under the wings (weapon 1); a fire
 /// and smoke effect below half health, a burning wreck on death, and obstacle damage
@@ -18,19 +19,31 @@ public static class PlayerJetTemplate
 {
     public const string Name = "PlayerJet";
 
-    /// <summary>Makes the template with weapon templates of its own.</summary>
+    /// <summary>Makes the template of aircraft 0 with weapon templates of its own.</summary>
     public static GameObject Build() => Build(new WeaponTemplates());
 
-    /// <summary>Makes the template (outside every scene); copy it with Instantiate.</summary>
-    public static GameObject Build(WeaponTemplates weapons)
+    /// <summary>Makes the template of aircraft 0 (outside every scene); copy it with Instantiate.</summary>
+    public static GameObject Build(WeaponTemplates weapons) => Build(weapons, 0);
+
+    /// <summary>
+    /// Makes the template of aircraft <paramref name="aircraft"/> (see <see cref="AircraftDesigns"/>):
+    /// its look on the shared airframe, with the same weapons, damage and controls as every other.
+    /// </summary>
+    public static GameObject Build(WeaponTemplates weapons, int aircraft)
     {
-        var root = GameObject.CreateTemplate(Name);
+        var root = GameObject.CreateTemplate(AircraftDesigns.NameOf(aircraft));
         root.tag = "Player";
 
         var body = root.AddComponent<Rigidbody>();
         body.useGravity = false;
         // The flight model sets the orientation every step; contacts must not spin the jet.
         body.freezeRotation = true;
+
+        // The engine's hum is the root's sound source, the one a pause silences.
+        var engine = root.AddComponent<AudioSource>();
+        engine.clip = GameSounds.Get(GameSounds.EngineLoop);
+        engine.loop = true;
+        root.AddComponent<EngineSound>();
 
         var fuselage = root.AddComponent<BoxCollider>();
         fuselage.size = new Vector3(1.9f, 1.7f, 15f);
@@ -49,8 +62,13 @@ public static class PlayerJetTemplate
         wingBox.center = new Vector3(0f, -0.2f, -0.6f);
         wingBox.size = new Vector3(10f, 0.6f, 4.6f);
 
-        JetModel.Build(root.transform);
+        AircraftDesigns.BuildLook(aircraft, root.transform);
         var flame = JetModel.Afterburner(root.transform);
+        // Roars while the flame is lit: a source plays its clip when its object is shown.
+        var roar = flame.AddComponent<AudioSource>();
+        roar.clip = GameSounds.Get(GameSounds.AfterburnerLoop);
+        roar.loop = true;
+        roar.volume = 0.6f;
 
         // Weapon order is the controller's index order: the gun first, the missiles second.
         GunParts.MachineGun(root.transform, new Vector3(0f, -0.78f, 6.2f), weapons, 1.3f);

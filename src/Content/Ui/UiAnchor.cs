@@ -13,6 +13,7 @@ internal readonly record struct UiAnchor(Vector2 Min, Vector2 Max, Vector2 Pivot
     public static readonly UiAnchor BottomLeft = At(0f, 0f);
     public static readonly UiAnchor BottomRight = At(1f, 0f);
     public static readonly UiAnchor Left = At(0f, 0.5f);
+    public static readonly UiAnchor Right = At(1f, 0.5f);
 
     /// <summary>Fills the parent (size is then a margin change, 0 for the parent's size).</summary>
     public static readonly UiAnchor Stretch = new(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));

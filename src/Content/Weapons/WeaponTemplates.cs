@@ -31,9 +31,11 @@ public sealed class WeaponTemplates
         Crosshair = HudTextures.Crosshair();
         LockOn = HudTextures.LockOn();
         Locked = HudTextures.Locked();
-        GunSound = AudioSynth.NoiseBurst("GunShot", 0.07f, brightness: 0.75f, volume: 0.35f, seed: 7);
-        MissileSound = AudioSynth.NoiseBurst("MissileLaunch", 0.5f, brightness: 0.35f, volume: 0.5f, seed: 11);
-        BlastSound = AudioSynth.NoiseBurst("Blast", 0.9f, brightness: 0.2f, volume: 0.8f, seed: 13);
+        GunSound = GameSounds.Get(GameSounds.GunShot);
+        MissileSound = GameSounds.Get(GameSounds.MissileLaunch);
+        BlastSound = GameSounds.Get(GameSounds.FlakShot);
+        // Missiles, flak shells and crashes all end in this one explosion: heard far off.
+        SoundFitting.Effect(Explosion, GameSounds.Explosion, minDistance: 80f);
     }
 
     public GameObject Bullet { get; }

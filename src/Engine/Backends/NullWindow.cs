@@ -1,6 +1,7 @@
 namespace Aerofront.Engine.Backends;
 
-public sealed class NullWindow : IWindowBackend, IWindowFocus
+/// <summary>A window of a fixed size that never closes; its fullscreen flag only flips, for tests.</summary>
+public sealed class NullWindow : IWindowBackend, IWindowFullscreenToggle, IWindowFocus
 {
     public NullWindow(int width = 1280, int height = 720)
     {
@@ -14,7 +15,9 @@ public sealed class NullWindow : IWindowBackend, IWindowFocus
 
     public bool CloseRequested { get; set; }
 
-    public bool IsFullscreen => false;
+    public bool IsFullscreen { get; private set; }
+
+    public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
 
     public bool EnterReserved { get; set; }
 

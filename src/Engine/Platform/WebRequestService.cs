@@ -29,8 +29,13 @@ public sealed class WebRequestService : EngineSystem
         client = null;
     }
 
+    /// <summary>Answers requests instead of the network (scene tests of the game); the game never sets it.</summary>
+    public Func<Uri, CancellationToken, Task<string>>? Responder { get; set; }
+
     internal async Task<string> FetchAsync(Uri uri, CancellationToken cancel)
     {
+        if (Responder is { } respond)
+            return await respond(uri, cancel).ConfigureAwait(false);
         var http = client ??= CreateClient();
         for (int hop = 0; ; hop++)
         {

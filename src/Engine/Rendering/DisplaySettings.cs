@@ -2,7 +2,7 @@ using Aerofront.Engine.Backends;
 
 namespace Aerofront.Engine;
 
-/// <summary>The window's vsync and fullscreen, for the settings; without a real window they read off and change nothing.</summary>
+/// <summary>The window's vsync (and fullscreen, as <see cref="Screen.fullScreen"/>), for the settings; without a real window vsync reads off and changes nothing.</summary>
 public static class DisplaySettings
 {
     public static bool vSync
@@ -17,11 +17,7 @@ public static class DisplaySettings
 
     public static bool fullScreen
     {
-        get => EngineHost.Current.Window.IsFullscreen;
-        set
-        {
-            if (EngineHost.Current.Window is IWindowModes modes && modes is IWindowBackend window && window.IsFullscreen != value)
-                modes.ToggleFullscreen();
-        }
+        get => Screen.fullScreen;
+        set => Screen.fullScreen = value;
     }
 }

@@ -41,6 +41,9 @@ public sealed class UiSystem : EngineSystem
     /// <summary>What was drawn last frame, when the painter is the headless recorder.</summary>
     public IReadOnlyList<UiDrawCommand> Recorded => (Painter as RecordingUiPainter)?.Commands ?? Array.Empty<UiDrawCommand>();
 
+    /// <summary>Of the open dialog panels, the one drawn last (as of this frame's input phase), if any.</summary>
+    public DialogPanel? TopDialog => openDialogs.Count > 0 ? openDialogs[^1] : null;
+
     /// <summary>The open modal dialog on top, if any: it alone takes shortcuts.</summary>
     public ModalDialog? TopModal
     {

@@ -21,6 +21,13 @@ public sealed class SettingsDialogTabs : Behaviour
         showControls();
     }
 
+    /// <summary>Opens the dialog at the graphics page.</summary>
+    public void openGraphics()
+    {
+        openSettings();
+        showGraphics();
+    }
+
     public void closeSettings()
     {
         ClickSound.Play();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Aerofront.Engine;
+using Aerofront.Sdk;
 
 namespace Aerofront.Game;
 
@@ -253,6 +254,6 @@ public sealed partial class Gameplay_Script_Handler
     public void rateUSButton()
     {
         ClickSound();
-        Application.OpenURL(MediationSettings.rateUsUrl);
+        Application.OpenURL(AdMediation.RateUsUrl);
     }
 }

@@ -171,7 +171,7 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     {
         var level = L;
         var spawn = SpawnPoint;
-        selectedPlane_Prefs = 0;
+        selectedPlane_Prefs = FlyableAircraft();
         if (level.CameraMode)
         {
             // The tutorial's aircraft is made when its objective screen is dismissed.
@@ -186,6 +186,26 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
         var template = level.isAntiAirCraft ? AntiAircraft : PlaneThree;
         player = Instantiate(template!, spawn.position, spawn.rotation);
         weaponController = player.GetComponentInChildren<WeaponController>(true);
+    }
+
+    // The aircraft bought and chosen in the menu; one never bought (a stored choice of a locked
+    // aircraft, tapped but not paid for) or without a template flies as aircraft 0.
+    private int FlyableAircraft()
+    {
+        int plane = PlayerPrefs.GetInt("Selected_plane", 0);
+        if (plane == 0)
+            return 0;
+        if (plane < 0 || plane >= PlayerPrefabs.Count)
+        {
+            Log.Warning($"Stored aircraft {plane} (\"Selected_plane\") has no template (0 to {PlayerPrefabs.Count - 1}); flying aircraft 0");
+            return 0;
+        }
+        if (PlayerPrefs.GetString("unlockedPlane_" + plane.ToString(System.Globalization.CultureInfo.InvariantCulture), "") != "yes")
+        {
+            Log.Info($"Aircraft {plane} is not unlocked; flying aircraft 0");
+            return 0;
+        }
+        return plane;
     }
 
     private void LevelSettings()

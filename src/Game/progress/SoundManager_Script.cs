@@ -46,7 +46,45 @@ public sealed class SoundManager_Script : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    /// <summary>Switches the music and plays it from its beginning.</summary>
+    /// <summary>The master slider's value-changed handler: the global volume, stored.</summary>
+    public void changeVolume()
+    {
+        if (volumeSilder is null)
+            return;
+        AudioListener.volume = volumeSilder.value;
+        PlayerPrefs.SetFloat("savedVolume", volumeSilder.value);
+    }
+
+    /// <summary>The music slider's value-changed handler: the music source's volume, stored.</summary>
+    public void changeMusic_Vol()
+    {
+        if (musicSilder is null)
+            return;
+        var music = MusicSource;
+        if (music is not null)
+            music.volume = musicSilder.value;
+        PlayerPrefs.SetFloat("savedMusicVolume", musicSilder.value);
+    }
+
+    /// <summary>Applies a stored master volume and moves the slider to it.</summary>
+    public void set_AudioListinerVolume(float temp)
+    {
+        AudioListener.volume = temp;
+        if (volumeSilder is not null)
+            volumeSilder.value = temp;
+    }
+
+    /// <summary>Applies a stored music volume and moves the slider to it.</summary>
+    public void set_AudioListinerMusic(float temp)
+    {
+        var music = MusicSource;
+        if (music is not null)
+            music.volume = temp;
+        if (musicSilder is not null)
+            musicSilder.value = temp;
+    }
+
+    /// <summary>Switches the music and plays it from its beginning, also when that clip was playing.</summary>
     public void playMusic_Sound(AudioClip? temp)
     {
         var music = MusicSource;
@@ -56,7 +94,7 @@ public sealed class SoundManager_Script : Behaviour
         music.Play();
     }
 
-    /// <summary>Stops the music; with <paramref name="should"/> every other playing source of the loaded scenes too.</summary>
+    /// <summary>Stops the music; with <paramref name="should"/> every other source on an active object of the loaded scenes too.</summary>
     public void gp_Sound_Stop(bool should)
     {
         MusicSource?.Stop();
@@ -66,6 +104,7 @@ public sealed class SoundManager_Script : Behaviour
             source.Stop();
     }
 
+    /// <summary>The music again from its beginning.</summary>
     public void gp_Sound_Resume() => MusicSource?.Play();
 
     /// <summary>A click never cuts a click or a ding short.</summary>

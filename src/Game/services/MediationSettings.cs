@@ -3,13 +3,29 @@ using Aerofront.Engine;
 namespace Aerofront.Game;
 
 /// <summary>
-/// Settings the ad network would hold on a phone; on the desktop Content fills them from its
-/// settings file when the gameplay scene is built.
+/// The addresses the link buttons open, which a phone build keeps in the store's and the ad
+/// network's configuration; on the desktop Content fills them from its settings file when a scene
+/// is built. The rate-us link itself is the ad SDK's (<c>AdMediation.RateUsUrl</c>).
 /// </summary>
 public static class MediationSettings
 {
-    /// <summary>The store page the rate button opens.</summary>
-    public static string rateUsUrl = string.Empty;
+    /// <summary>The app store, without a path: "https://play.google.com".</summary>
+    public static string storeUrl = string.Empty;
 
-    static MediationSettings() => StaticReset.Register(static () => rateUsUrl = string.Empty);
+    /// <summary>The store that holds the maker's developer page, without a path.</summary>
+    public static string developerPageUrl = string.Empty;
+
+    /// <summary>The maker's id on the developer page.</summary>
+    public static string developerId = string.Empty;
+
+    /// <summary>Where feedback mails go.</summary>
+    public static string supportEmail = string.Empty;
+
+    static MediationSettings() => StaticReset.Register(static () =>
+    {
+        storeUrl = string.Empty;
+        developerPageUrl = string.Empty;
+        developerId = string.Empty;
+        supportEmail = string.Empty;
+    });
 }

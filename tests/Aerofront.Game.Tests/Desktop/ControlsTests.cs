@@ -16,7 +16,7 @@ public class ControlsTests
         string dir = Path.Combine(Path.GetTempPath(), "aerofront-bind-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new GameFixture(prefs: PreferenceStore.Open(dir)).StartFlying(1))
+            using (var first = new GameFixture(dataDirectory: dir).StartFlying(1))
             {
                 var panel = OpenControls(first);
                 first.Click("chooseSlot_" + SlotOf(GameControls.Fire, ControlSlot.Key));
@@ -25,7 +25,7 @@ public class ControlsTests
                 Assert.Null(panel.Waiting);
                 first.Host.Quit();
             }
-            using var game = new GameFixture(prefs: PreferenceStore.Open(dir)).StartFlying(1);
+            using var game = new GameFixture(dataDirectory: dir).StartFlying(1);
             Assert.Equal("G,,RIGHT_TRIGGER", game.Host.Prefs.GetString(InputBindings.StoredPrefix + GameControls.Fire));
             game.Click("startEngine");
             game.StepFrames(2);
@@ -121,16 +121,21 @@ public class ControlsTests
     }
 
     [Fact]
-    public void InTheMenuTheSettingsDialogTakesEscBeforeTheQuitButton()
+    public void TheMenusSettingsDialogOpensTheControlsAndGraphicsPagesAndTheyTakeEscFirst()
     {
         using var game = new GameFixture();
+        game.Host.Prefs.SetInt("Consent_Given", 1);
         game.Host.LoadSceneNow(GameContent.MenuScene);
         game.StepFrames(2);
-        game.Click("openSettings");
+        game.Find("settings_Dialoug").SetActive(true);
+        game.StepFrames(1);
+        game.Click("openGraphics");
         game.StepFrames(1);
         Assert.True(game.IsActive("settingsDialog"));
+        Assert.True(game.IsActive("graphicsPage"));
         game.Tap(KeyCode.Escape);
         Assert.False(game.IsActive("settingsDialog"));
+        Assert.True(game.IsActive("settings_Dialoug"));
         Assert.False(game.Host.QuitRequested);
         Assert.Equal(GameContent.MenuScene, game.ActiveScene);
     }

@@ -113,6 +113,10 @@ public class FlightViewSwitchTests
     {
         using var game = new GameFixture();
         game.Host.LoadSceneNow(1);
+        // The menu's own flying aircraft and camera make way for the test's.
+        EngineObject.Destroy(game.Find("DisplayAircraft"));
+        EngineObject.Destroy(game.Find("fighterCamera"));
+        game.StepFrames(1);
         var display = DisplayAircraft(new Vector3(0f, 5f, 0f));
         var rig = new GameObject("MenuCamera");
         var view = rig.AddComponent<FlightView>();

@@ -81,13 +81,23 @@ public class TutorialPlayTests
         Assert.False(game.IsActive("levelFail"));
     }
 
+    // A new player's only open mission, reached with Enter alone: play, the first mission, the free aircraft, start.
     [Fact]
     public void TheCourseIsFlyableFromTheMenuEntry()
     {
         using var game = new GameFixture();
-        game.Host.LoadSceneNow(1);
-        game.StepFrames(1);
-        Assert.Equal(0, EngineObject.FindObjectOfType<MissionListMenu>()!.selectedLevel);
+        game.OpenMenu();
+        game.Tap(KeyCode.Enter);
+        game.Tap(KeyCode.Enter);
+        game.Ads.Interstitial?.Close();
+        game.StepFrames(2);
+        Assert.True(game.IsActive("planeSelection"));
+        Assert.Equal(0, game.Host.Prefs.GetInt("Selected_level", -1));
+        game.Tap(KeyCode.Right);
+        game.Tap(KeyCode.Right);
+        game.Tap(KeyCode.Right);
+        game.Tap(KeyCode.Right);
+        game.Tap(KeyCode.Right);
         game.Tap(KeyCode.Enter);
         game.StepFrames(2);
         Assert.Equal(2, game.ActiveScene);

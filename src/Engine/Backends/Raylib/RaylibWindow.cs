@@ -10,7 +10,7 @@ namespace Aerofront.Engine.Backends;
 /// already knows whether Enter belongs to Alt+Enter; presses come from <see cref="KeyPresses"/>, so
 /// a tap shorter than a frame still toggles. Each toggle is logged ("Window: fullscreen on").
 /// </summary>
-public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowFocus, IWindowModes, IDisposable
+public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowFullscreenToggle, IWindowFocus, IWindowModes, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

@@ -1,0 +1,235 @@
+using Aerofront.Engine;
+
+namespace Aerofront.Game;
+
+/// <summary>
+/// Keyboard and pad for one menu screen or dialog, as the mouse works it: one usable item is
+/// highlighted (the first at start, the one the mouse moves onto; a resting mouse takes nothing); the arrows, W/S (and A/D
+/// when <see cref="horizontal"/>), the d-pad and the left stick move the highlight over the
+/// usable items, wrapping, with a repeat when held; a button clicked in any way takes it too; Enter or the pad's A presses the
+/// highlighted button and lets go on release, so it clicks exactly as the pointer would. A
+/// highlighted slider takes Left/Right (and the d-pad's) as its step keys. Only the screen on
+/// top acts: nothing while a modal dialog is up or another dialog panel covers this one.
+/// </summary>
+public sealed class MenuKeyboardFocus : Behaviour
+{
+    /// <summary>Buttons and sliders in the order the keys step through them.</summary>
+    public List<Behaviour> items = new();
+
+    /// <summary>Left/Right (A/D, d-pad left/right) step too; off where sliders need them.</summary>
+    public bool horizontal;
+
+    public Color highlightColor = new(0.95f, 0.6f, 0.16f, 1f);
+
+    /// <summary>Seconds (real) a direction is held before it repeats, and between repeats.</summary>
+    public float repeatDelay = 0.4f;
+
+    public float repeatInterval = 0.12f;
+
+    public float stickThreshold = 0.5f;
+
+    [NonSerialized]
+    private Behaviour? lastHovered;
+
+    [NonSerialized]
+    private Button? confirming;
+
+    [NonSerialized]
+    private DialogPanel? ownPanel;
+
+    private Vector2 lastPointer = new(float.NaN, float.NaN);
+    private Color[] restColors = Array.Empty<Color>();
+    private int selected = -1;
+    private int heldDirection;
+    private float repeatIn;
+
+    /// <summary>Index in <see cref="items"/> of the highlighted item; −1 when none is usable.</summary>
+    public int selectedIndex => selected;
+
+    protected override void Start()
+    {
+        ownPanel = GetComponentInParent<DialogPanel>(true);
+        restColors = new Color[items.Count];
+        for (int i = 0; i < items.Count; i++)
+        {
+            restColors[i] = ColorOf(i);
+            // A button pressed by any means takes the highlight, so it marks the last choice too.
+            int index = i;
+            if (items[i] is Button b)
+                b.onClick.AddListener(() => Select(index));
+        }
+        Select(Step(-1, 1));
+    }
+
+    protected override void OnDisable()
+    {
+        heldDirection = 0;
+        confirming = null;
+    }
+
+    protected override void Update()
+    {
+        // Input under a dialog is the dialog's; a hold that began under it must not act the moment it closes.
+        if (!OnTop())
+        {
+            heldDirection = 0;
+            confirming = null;
+            return;
+        }
+        if (selected < 0 || !IsUsable(selected))
+            Select(Step(selected, 1));
+        FollowHover();
+        Navigate();
+        Confirm();
+    }
+
+    private bool OnTop()
+    {
+        var ui = UiSystem.For(EngineHost.Current);
+        if (ui.TopModal is not null)
+            return false;
+        var top = ui.TopDialog;
+        return top is null || ReferenceEquals(top, ownPanel);
+    }
+
+    private void FollowHover()
+    {
+        Behaviour? hovered = null;
+        int index = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is Button { isHovered: true } b)
+            {
+                hovered = b;
+                index = i;
+            }
+        }
+        // Only a mouse that moves onto an item takes the highlight: one resting where a new screen
+        // puts a button, or left on the screen, does not fight the keys.
+        var pointer = InputSystem.For(EngineHost.Current).PointerPosition;
+        bool moved = pointer != lastPointer && !float.IsNaN(lastPointer.X);
+        lastPointer = pointer;
+        if (ReferenceEquals(hovered, lastHovered))
+            return;
+        lastHovered = hovered;
+        if (!moved)
+            return;
+        if (index >= 0 && IsUsable(index))
+            Select(index);
+    }
+
+    private void Navigate()
+    {
+        float stickY = InputSystem.For(EngineHost.Current).PadLeftStick.Y;
+        float stickX = InputSystem.For(EngineHost.Current).PadLeftStick.X;
+        bool back = Input.GetKey(KeyCode.Up) || Input.GetKey(KeyCode.W) || Input.GetPadButton(GamepadButton.DPadUp) || stickY > stickThreshold;
+        bool forth = Input.GetKey(KeyCode.Down) || Input.GetKey(KeyCode.S) || Input.GetPadButton(GamepadButton.DPadDown) || stickY < -stickThreshold;
+        if (horizontal)
+        {
+            back |= Input.GetKey(KeyCode.Left) || Input.GetKey(KeyCode.A) || Input.GetPadButton(GamepadButton.DPadLeft) || stickX < -stickThreshold;
+            forth |= Input.GetKey(KeyCode.Right) || Input.GetKey(KeyCode.D) || Input.GetPadButton(GamepadButton.DPadRight) || stickX > stickThreshold;
+        }
+        int direction = back == forth ? 0 : back ? -1 : 1;
+        if (direction == 0)
+        {
+            heldDirection = 0;
+            return;
+        }
+        if (direction != heldDirection)
+        {
+            heldDirection = direction;
+            repeatIn = repeatDelay;
+            Select(Step(selected, direction));
+            return;
+        }
+        repeatIn -= Time.unscaledDeltaTime;
+        if (repeatIn <= 0f)
+        {
+            repeatIn += repeatInterval;
+            Select(Step(selected, direction));
+        }
+    }
+
+    private void Confirm()
+    {
+        bool held = Input.GetKey(KeyCode.Enter) || Input.GetPadButton(GamepadButton.A);
+        if (confirming is null)
+        {
+            bool pressed = Input.GetKeyDown(KeyCode.Enter) || Input.GetPadButtonDown(GamepadButton.A);
+            if (pressed && selected >= 0 && items[selected] is Button button && button.Press())
+                confirming = button;
+        }
+        else if (!held)
+        {
+            var button = confirming;
+            confirming = null;
+            button.Release();
+        }
+    }
+
+    /// <summary>The next usable item from <paramref name="from"/> in <paramref name="direction"/>, wrapping; <paramref name="from"/> when there is none.</summary>
+    private int Step(int from, int direction)
+    {
+        int count = items.Count;
+        for (int n = 1; n <= count; n++)
+        {
+            int i = ((from + direction * n) % count + count) % count;
+            if (IsUsable(i))
+                return i;
+        }
+        return from;
+    }
+
+    private bool IsUsable(int i) => i >= 0 && i < items.Count && items[i] switch
+    {
+        Button b => b.IsUsable,
+        Slider s => s.IsUsable,
+        _ => false,
+    };
+
+    private void Select(int index)
+    {
+        if (index == selected)
+            return;
+        if (selected >= 0 && selected < items.Count)
+            Highlight(selected, false);
+        selected = index;
+        if (selected >= 0 && selected < items.Count)
+            Highlight(selected, true);
+    }
+
+    private void Highlight(int i, bool on)
+    {
+        switch (items[i])
+        {
+            case Button b when b.GetComponent<Image>() is { } image:
+                image.color = on ? highlightColor : restColors[i];
+                break;
+            case Slider s:
+                s.handleColor = on ? highlightColor : restColors[i];
+                SetSliderKeys(s, on);
+                break;
+        }
+    }
+
+    private static void SetSliderKeys(Slider s, bool on)
+    {
+        s.decreaseKeys.Clear();
+        s.increaseKeys.Clear();
+        s.decreasePadButtons.Clear();
+        s.increasePadButtons.Clear();
+        if (!on)
+            return;
+        s.decreaseKeys.AddRange(new[] { KeyCode.Left, KeyCode.A });
+        s.increaseKeys.AddRange(new[] { KeyCode.Right, KeyCode.D });
+        s.decreasePadButtons.Add(GamepadButton.DPadLeft);
+        s.increasePadButtons.Add(GamepadButton.DPadRight);
+    }
+
+    private Color ColorOf(int i) => items[i] switch
+    {
+        Button b => b.GetComponent<Image>()?.color ?? Color.white,
+        Slider s => s.handleColor,
+        _ => Color.white,
+    };
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+
+namespace Aerofront.App.Tests;
+
+/// <summary>
+/// A private PulseAudio daemon for one test, with a null sink named "aerofront" (no sound card
+/// needed) whose monitor can be recorded. Its runtime folder is the test's own, so nothing else
+/// on the machine plays into it. Needs Debian's pulseaudio and pulseaudio-utils (as .ci/run
+/// installs).
+/// </summary>
+internal sealed class PulseAudioServer : IDisposable
+{
+    public const string Sink = "aerofront";
+
+    private readonly string folder;
+    private readonly int pid;
+
+    private PulseAudioServer(string folder, int pid)
+    {
+        this.folder = folder;
+        this.pid = pid;
+    }
+
+    /// <summary>The PULSE_SERVER value that reaches this daemon.</summary>
+    public string Address => "unix:" + Path.Combine(folder, "native");
+
+    public static PulseAudioServer Start()
+    {
+        string daemon = WindowedApp.OnPath("pulseaudio") ?? throw new InvalidOperationException("pulseaudio is not installed: apt-get install -y pulseaudio pulseaudio-utils (as .ci/run does)");
+        string folder = Directory.CreateTempSubdirectory("aerofront-pa-").FullName;
+        var info = new ProcessStartInfo(daemon) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        Isolate(info, folder);
+        // Daemonized, the command returns once the daemon is ready; -n: no default modules.
+        foreach (var a in new[]
+        {
+            "-n", "--daemonize=yes", "--exit-idle-time=-1", "--disallow-exit", "--use-pid-file=yes",
+            "--log-target=file:" + Path.Combine(folder, "pulse.log"),
+            $"--load=module-null-sink sink_name={Sink} rate=48000",
+            $"--load=module-native-protocol-unix socket={Path.Combine(folder, "native")} auth-anonymous=1",
+        })
+            info.ArgumentList.Add(a);
+        using (var start = Process.Start(info)!)
+        {
+            var stderr = start.StandardError.ReadToEndAsync();
+            _ = start.StandardOutput.ReadToEnd();
+            if (!start.WaitForExit(30_000) || start.ExitCode != 0)
+                throw new InvalidOperationException($"pulseaudio did not start: {stderr.Result}");
+        }
+        string pidFile = Path.Combine(folder, "run", "pulse", "pid");
+        int pid = int.Parse(File.ReadAllText(pidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        return new PulseAudioServer(folder, pid);
+    }
+
+    /// <summary>Records the sink's monitor as 48 kHz stereo 16-bit samples until stopped.</summary>
+    public Recording Record() => new(this);
+
+    public void Dispose()
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            process.Kill();
+            process.WaitForExit(10_000);
+        }
+        catch (ArgumentException)
+        {
+            // Already gone.
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static void Isolate(ProcessStartInfo info, string folder)
+    {
+        info.Environment["HOME"] = folder;
+        info.Environment["XDG_RUNTIME_DIR"] = Path.Combine(folder, "run");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+        Directory.CreateDirectory(Path.Combine(folder, "run"));
+    }
+
+    /// <summary>
+    /// parec on the sink's monitor; <see cref="Stop"/> ends it and hands back what it heard. An idle
+    /// sink sends nothing, so samples are placed on the wall clock by the time each read arrives,
+    /// not by counting from the start.
+    /// </summary>
+    internal sealed class Recording
+    {
+        public const int Rate = 48000;
+        private const int BlockFrames = Rate / 100;
+
+        private readonly Process process;
+        private readonly Task<List<(DateTime Time, double Loudness)>> blocks;
+
+        public Recording(PulseAudioServer server)
+        {
+            string parec = WindowedApp.OnPath("parec") ?? throw new InvalidOperationException("parec is not installed: apt-get install -y pulseaudio-utils (as .ci/run does)");
+            var info = new ProcessStartInfo(parec) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            Isolate(info, server.folder);
+            foreach (var a in new[] { "--server=" + server.Address, "--device=" + Sink + ".monitor", "--format=s16le", $"--rate={Rate}", "--channels=2", "--latency-msec=10", "--raw" })
+                info.ArgumentList.Add(a);
+            process = Process.Start(info)!;
+            _ = process.StandardError.ReadToEndAsync();
+            blocks = Task.Run(Read);
+        }
+
+        /// <summary>Loudness (RMS of both channels, 0 to 32768) of each 10 ms heard, with the local time it ended.</summary>
+        public List<(DateTime Time, double Loudness)> Stop()
+        {
+            process.Kill();
+            process.WaitForExit(10_000);
+            var heard = blocks.Result;
+            process.Dispose();
+            return heard;
+        }
+
+        private List<(DateTime Time, double Loudness)> Read()
+        {
+            var heard = new List<(DateTime, double)>();
+            var stream = process.StandardOutput.BaseStream;
+            var buffer = new byte[BlockFrames * 4 * 8];
+            int held = 0;
+            double sum = 0;
+            int frames = 0;
+            int read;
+            while ((read = stream.Read(buffer, held, buffer.Length - held)) > 0)
+            {
+                var arrived = DateTime.Now;
+                int total = held + read;
+                int whole = total / 4;
+                for (int f = 0; f < whole; f++)
+                {
+                    double l = (short)(buffer[f * 4] | buffer[f * 4 + 1] << 8);
+                    double r = (short)(buffer[f * 4 + 2] | buffer[f * 4 + 3] << 8);
+                    sum += l * l + r * r;
+                    if (++frames == BlockFrames)
+                    {
+                        heard.Add((arrived.AddSeconds(-(whole - 1 - f) / (double)Rate), Math.Sqrt(sum / (2 * BlockFrames))));
+                        sum = 0;
+                        frames = 0;
+                    }
+                }
+                held = total - whole * 4;
+                Array.Copy(buffer, whole * 4, buffer, 0, held);
+            }
+            return heard;
+        }
+    }
+}
