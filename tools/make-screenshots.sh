@@ -32,3 +32,4 @@ run tools/screenshots/gun-attack.txt --mission 3
 run tools/screenshots/hud-guidance.txt --mission 2
 run tools/screenshots/settings-controls.txt --mission 1
 run tools/screenshots/settings-graphics.txt --mission 1
+run tools/screenshots/settings-menu.txt
