@@ -70,6 +70,7 @@ internal sealed class GameplayScene
         var parts = new HudParts();
         GameplayHud.Build(hud.transform, parts);
         GameplayDialogs.Build(hud.transform, parts);
+        PilotAids.Build(hud.transform, parts);
 
         var controller = new GameObject("GameplayController").AddComponent<Gameplay_Script_Handler>();
         controller.PlayerPrefabs.AddRange(playerAircraft);

@@ -25,6 +25,8 @@ public static class TerrainBuilder
         var terrain = new GameObject("Terrain", parent) { tag = "Scene" };
         var material = new Material { name = "Terrain", color = Color.white };
         var colors = world.GroundColors();
+        var coarse = Coarse(map);
+        const int coarseCells = ChunkCells / 2;
         for (int j = 0; j < Cells / ChunkCells; j++)
         {
             for (int i = 0; i < Cells / ChunkCells; i++)
@@ -32,11 +34,25 @@ public static class TerrainBuilder
                 var chunk = new GameObject($"TerrainChunk_{i}_{j}", terrain.transform);
                 var renderer = chunk.AddComponent<MeshRenderer>();
                 renderer.mesh = TerrainMeshBuilder.Build(map, colors, i * ChunkCells, j * ChunkCells, ChunkCells, ChunkCells);
+                renderer.lowDetailMesh = TerrainMeshBuilder.Build(coarse, colors, i * coarseCells, j * coarseCells, coarseCells, coarseCells);
                 renderer.sharedMaterial = material;
             }
         }
         terrain.AddComponent<MeshCollider>().sharedMesh = CollisionGrid(map, CollisionStep);
         return terrain;
+    }
+
+    // Every second sample: the chunks' low-detail meshes, a quarter of the triangles.
+    private static Heightmap Coarse(Heightmap map)
+    {
+        int samples = Cells / 2 + 1;
+        var coarse = new Heightmap(samples, samples, CoastHeightfield.Size / (Cells / 2), new Vector3(-CoastHeightfield.Size / 2f, 0f, -CoastHeightfield.Size / 2f));
+        for (int z = 0; z < samples; z++)
+        {
+            for (int x = 0; x < samples; x++)
+                coarse[x, z] = map[x * 2, z * 2];
+        }
+        return coarse;
     }
 
     /// <summary>The heightfield on a (<see cref="Cells"/> + 1)² grid covering the whole terrain.</summary>
