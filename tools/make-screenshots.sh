@@ -29,3 +29,7 @@ run tools/screenshots/guns-firing.txt --mission 1
 run tools/screenshots/dogfight.txt --mission 2
 run tools/screenshots/ship-strike.txt --mission 2
 run tools/screenshots/gun-attack.txt --mission 3
+run tools/screenshots/hud-guidance.txt --mission 2
+run tools/screenshots/settings-controls.txt --mission 1
+run tools/screenshots/settings-graphics.txt --mission 1
+run tools/screenshots/settings-menu.txt

@@ -28,6 +28,7 @@ internal sealed partial class AppOptions
         AppFlag.Text("--script", "FILE", "play the script FILE (see README, \"Scripted play\")", "a script file", _ => true, (o, v) => o.ScriptFile = v),
         AppFlag.Text("--screenshot", "FILE.png", "in the window, with --seconds N: save the last frame as a PNG and quit", "a file name ending in .png", v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), (o, v) => o.Screenshot = v),
         .. PlaytestFlags,
+        .. DesktopFlags,
         AppFlag.Switch("--help", "print this help and exit", o => o.Help = true, alias: "-h"),
         AppFlag.Switch("--version", "print the game's version and exit", o => o.Version = true),
     ];
@@ -106,11 +107,13 @@ internal sealed partial class AppOptions
             return Fail(out error, "--plane goes with --mission K");
         if (options.CheckPlaytestFlags() is { } playtestError)
             return Fail(out error, playtestError);
+        if (options.CheckDesktopFlags(args) is { } desktopError)
+            return Fail(out error, desktopError);
         if (options.Bench == "render" && options.Headless)
             return Fail(out error, "--bench render draws in the window; leave out --headless");
         if (options.Screenshot is not null && options.Bench is null && (options.Headless || options.Seconds is null))
             return Fail(out error, "--screenshot FILE needs the window (no --headless) and --seconds N");
-        if (options.Headless && options.Seconds is null && options.ScriptFile is null)
+        if (options.Headless && options.Seconds is null && options.ScriptFile is null && options.ReplayFile is null)
             return Fail(out error, "--headless needs --seconds N (or --script FILE)");
         return options;
     }

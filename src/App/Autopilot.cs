@@ -1,3 +1,4 @@
+using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Game;
 
@@ -45,6 +46,7 @@ internal sealed class Autopilot : EngineSystem
     private readonly PilotButtons buttons = new();
     private readonly ITutorialCourse course;
     private Gameplay_Script_Handler? mission;
+    private GameMap map = GameMaps.Coast;
     private Button? reading;
     private double readingSince;
     private double lastMissile = double.NegativeInfinity;
@@ -127,6 +129,8 @@ internal sealed class Autopilot : EngineSystem
     private void Board(Gameplay_Script_Handler? gsh)
     {
         mission = gsh;
+        // The ground the pilot keeps clear of is the running mission's map.
+        map = gsh is null ? GameMaps.Coast : GameMaps.ForMission(gsh.levels[gsh.selectedLevel_Prefs].LevelGameobject?.name ?? "");
         target = null;
         retarget = 0;
         reading = null;
@@ -191,7 +195,7 @@ internal sealed class Autopilot : EngineSystem
             aim = plane.position + along * 400f;
             aim.Y = 350f;
         }
-        var safe = PilotStick.SafeAim(plane.position, velocity, aim, out bool climbing);
+        var safe = PilotStick.SafeAim(map, plane.position, velocity, aim, out bool climbing);
         var stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
         float off = PilotStick.AngleOffNose(plane, aim);
         bool onTarget = target.Alive() && !climbing;
@@ -228,7 +232,7 @@ internal sealed class Autopilot : EngineSystem
         if (!runningOut)
             return aim;
         var point = plane.position + runOutHeading * 500f;
-        point.Y = PilotStick.SurfaceAt(point) + RunOutHeight;
+        point.Y = map.SurfaceAt(point) + RunOutHeight;
         return point;
     }
 

@@ -15,6 +15,7 @@ internal static class HeadlessRun
     {
         using var host = HostFactory.CreateHeadless(options, data);
         var runner = script?.Start(host);
+        var recorder = RunRecording.Start(host, options, window: false);
         if (options.Autoplay)
             Autopilot.Install(host);
         HostFactory.OpenFirstScene(host, options);
@@ -40,8 +41,11 @@ internal static class HeadlessRun
         long perFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / measured : 0;
         script?.Stopped(host, options.Seconds);
         int? mission = MissionWatch.Controller?.selectedLevel_Prefs;
+        bool recorded = RunRecording.Finish(host, recorder, options);
         host.Quit();
         var summary = RunSummary.Of(host, frame, perFrame, script?.Outcome, window: false);
+        if (!recorded)
+            summary.MarkFailed();
         if (options.Autoplay)
         {
             summary.Add("mission", mission ?? options.Mission ?? -1)

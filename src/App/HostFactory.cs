@@ -1,6 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
+using Aerofront.Game;
 
 namespace Aerofront.App;
 
@@ -9,11 +10,41 @@ internal static class HostFactory
 {
     /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
     public static EngineHost CreateHeadless(AppOptions options, ContentData data) =>
-        Create(options, data, new SimulatedClock(options.Fps), null, null, null, null, "headless");
+        Create(options, data, Recordable(options, new SimulatedClock(options.Fps)), null, null, null, null, "headless");
 
     /// <summary>The window's host: real clock, the window's renderer, the audio device and raylib's keys, mouse, touch and pad.</summary>
     public static EngineHost CreateWindowed(AppOptions options, ContentData data, RaylibWindow window, IRenderBackend renderer, IAudioBackend audio) =>
-        Create(options, data, new RealClock(), window, renderer, audio, new RaylibInput(window), "windowed");
+        Create(options, data, new RecordingClock(new RealClock()), window, renderer, audio, new RaylibInput(window), "windowed");
+
+    // Headless runs are recorded only when asked (a recording allocates every frame); windowed ones always, for the last-run replays.
+    private static IHostClock Recordable(AppOptions options, IHostClock clock) =>
+        options.RecordFile is null ? clock : new RecordingClock(clock);
+
+    /// <summary>
+    /// A replay's host: the recording's clock, seed and stored preferences in memory (the player's
+    /// saves are neither read nor written, and no data directory is claimed), silent devices, a
+    /// log on stderr only.
+    /// </summary>
+    public static EngineHost CreateReplay(ContentData data, InputRecording recording, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio)
+    {
+        var prefs = PreferenceStore.InMemory();
+        InputReplayer.RestorePrefs(prefs, recording);
+        var host = new EngineHost(new HostOptions
+        {
+            Clock = new ReplayClock(recording),
+            Seed = recording.Seed,
+            LogToConsole = true,
+            Prefs = prefs,
+            Window = window,
+            Renderer = renderer,
+            Audio = audio,
+        });
+        Log.Info($"{Application.ProductName} started (replay of {recording.Frames.Count} frames)");
+        GameContent.RegisterScenes(host, data);
+        GraphicsSettings.Apply();
+        InputReplayer.Install(host, recording);
+        return host;
+    }
 
     private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
     {
@@ -36,6 +67,8 @@ internal static class HostFactory
         // Marks where a session starts in a log that is appended across runs.
         Log.Info($"{Application.ProductName} started ({mode}); saves and log in {dataDirectory}");
         GameContent.RegisterScenes(host, data);
+        GraphicsSettings.RunOverride = options.Quality;
+        GraphicsSettings.Apply();
         return host;
     }
 
@@ -54,16 +87,18 @@ internal static class HostFactory
     }
 
     /// <summary>Scene 0, or with --mission the gameplay scene with that mission (and any --plane) stored.</summary>
-    public static void OpenFirstScene(EngineHost host, AppOptions options)
+    public static void OpenFirstScene(EngineHost host, AppOptions options) => OpenFirstScene(host, options.Mission, options.Plane);
+
+    public static void OpenFirstScene(EngineHost host, int? firstMission, int? firstPlane)
     {
-        if (options.Mission is not int mission)
+        if (firstMission is not int mission)
         {
             host.LoadSceneNow(GameContent.SplashScene);
             return;
         }
         host.Prefs.SetInt("Selected_level", mission);
         // Only --plane chooses the aircraft; without it the stored choice stands.
-        if (options.Plane is int plane)
+        if (firstPlane is int plane)
             host.Prefs.SetInt("Selected_plane", plane);
         host.LoadSceneNow(GameContent.GameplayScene);
     }

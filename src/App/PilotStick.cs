@@ -19,15 +19,13 @@ internal static class PilotStick
 
     private const float MaxBank = 70f;
 
-    /// <summary>Ground or sea height under a point (the sea is flat at 0).</summary>
-    public static float SurfaceAt(Vector3 p) => MathF.Max(CoastHeightfield.SeaLevel, CoastHeightfield.HeightAt(p.X, p.Z));
 
     /// <summary>
     /// The point to fly toward after the safety rules: back into the area, and a wings-level
     /// climb whenever the next two and a half seconds of flight would come below the floor. A target on
     /// the ground is dived at directly; the look-ahead pulls out in time.
     /// </summary>
-    public static Vector3 SafeAim(Vector3 position, Vector3 velocity, Vector3 aim, out bool climbing)
+    public static Vector3 SafeAim(GameMap map, Vector3 position, Vector3 velocity, Vector3 aim, out bool climbing)
     {
         climbing = false;
         var flat = new Vector2(position.X, position.Z);
@@ -37,7 +35,7 @@ internal static class PilotStick
         for (int i = 0; i <= 4; i++)
         {
             var ahead = position + velocity * (i * 0.625f);
-            lowest = MathF.Min(lowest, ahead.Y - SurfaceAt(ahead));
+            lowest = MathF.Min(lowest, ahead.Y - map.SurfaceAt(ahead));
         }
         if (lowest < FloorHeight)
         {

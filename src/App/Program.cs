@@ -40,8 +40,24 @@ if (options.ScriptFile is { } scriptFile)
         return 2;
     }
 }
+Aerofront.Engine.InputRecording? replay = null;
+if (options.ReplayFile is { } replayFile)
+{
+    replay = RunRecording.Load(replayFile, out var replayError);
+    if (replay is null)
+    {
+        AppConsole.Error(replayError!);
+        return 2;
+    }
+}
 if (!options.Headless)
-    return WindowRun.Run(options, data, script);
+    return WindowRun.Run(options, data, script, replay);
+if (replay is not null)
+{
+    var (played, matches) = RunRecording.PlayHeadless(options, data, replay);
+    Console.Out.WriteLine(played.ToJson());
+    return !matches || played.Exceptions > 0 ? 1 : 0;
+}
 RunSummary summary;
 try
 {
@@ -55,4 +71,6 @@ catch (Aerofront.Engine.DataDirectoryException e)
     return 2;
 }
 Console.Out.WriteLine(summary.ToJson());
+if (summary.Failed)
+    return 1;
 return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);

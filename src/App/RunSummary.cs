@@ -26,6 +26,15 @@ internal sealed class RunSummary
 
     public int Exceptions { get; private set; }
 
+    /// <summary>Something the run was asked to do failed (a recording not written): exit code 1 even without exceptions.</summary>
+    public bool Failed { get; private set; }
+
+    public RunSummary MarkFailed()
+    {
+        Failed = true;
+        return this;
+    }
+
     /// <summary>Exceptions over several sessions of one run (a fuzz run restarts the game).</summary>
     public RunSummary WithExceptions(int exceptions)
     {

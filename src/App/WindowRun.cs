@@ -1,6 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
+using Aerofront.Game;
 using Aerofront.Sdk;
 
 namespace Aerofront.App;
@@ -16,7 +17,7 @@ internal static class WindowRun
     /// <summary>Frames left out of the allocation figure while caches and shaders warm up.</summary>
     private const int WarmUpFrames = 120;
 
-    public static int Run(AppOptions options, ContentData data, ScriptSession? script = null)
+    public static int Run(AppOptions options, ContentData data, ScriptSession? script = null, InputRecording? replay = null)
     {
         if (options.Screenshot is { } shot && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(shot))))
         {
@@ -41,7 +42,9 @@ internal static class WindowRun
             EngineHost host;
             try
             {
-                host = HostFactory.CreateWindowed(options, data, window, renderer, RaylibAudio.Open());
+                host = replay is null
+                    ? HostFactory.CreateWindowed(options, data, window, renderer, RaylibAudio.Open())
+                    : HostFactory.CreateReplay(data, replay, window, renderer, RaylibAudio.Open());
             }
             catch (DataDirectoryException e)
             {
@@ -49,16 +52,25 @@ internal static class WindowRun
                 return 2;
             }
             renderer.Timings = host.Timings;
+            if (options.WindowMode is { } mode && window.IsFullscreen != (mode == "fullscreen"))
+                window.ToggleFullscreen();
             using var painter = new RaylibUiPainter(renderer.Textures.Get);
             UiSystem.For(host).Painter = painter;
             using (host)
-                return Loop(host, window, options, script);
+                return Loop(host, window, options, script, replay);
         }
     }
 
-    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script)
+    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script, InputRecording? replay)
     {
         var runner = script?.Start(host);
+        GraphicsSettings.RunOverride = options.Quality;
+        GraphicsSettings.Apply();
+        var recorder = RunRecording.Start(host, options, window: true);
+        if (recorder is not null)
+            ReplayKeeper.Install(host, recorder, DataDirectory.Resolve(options.DataDirectory));
+        var replayer = host.GetSystem<InputReplayer>();
+        string? replayHash = null;
         // A second in the window: start-up drawing and the first compilations, not play.
         host.Timings.WarmUpSeconds = 1.0;
         Autopilot? pilot = options.Autoplay ? Autopilot.Install(host) : null;
@@ -67,7 +79,10 @@ internal static class WindowRun
         SdkServices.UseDesktopNotifications(host);
         var video = VideoSystem.Of(host);
         video.Output = new RaylibVideoOutput();
-        HostFactory.OpenFirstScene(host, options);
+        if (replay is not null)
+            HostFactory.OpenFirstScene(host, replay.Mission, replay.Plane);
+        else
+            HostFactory.OpenFirstScene(host, options);
         long frames = 0;
         long allocatedAtWarmUp = 0;
         bool screenshotRequested = false;
@@ -81,17 +96,28 @@ internal static class WindowRun
             bool last = options.Seconds is double limit && host.Clock.Now >= limit;
             if (last && options.Screenshot is { } path && !screenshotRequested)
                 screenshotRequested = window.SaveScreenshot(path);
+            // A replay skips unseen to the part worth watching.
+            if (replayer is not null)
+                host.SkipDrawing = replayer.Frame < replay!.WatchFrom;
             host.Frame();
             frames++;
             if (last)
                 break;
+            if (replayer is { IsFinished: true })
+            {
+                replayHash = StateHash.Of(host);
+                Log.Info("Replay: ended");
+                break;
+            }
         }
         long measured = frames - WarmUpFrames;
         long perFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / measured : 0;
         script?.Stopped(host, options.Seconds);
+        bool recorded = RunRecording.Finish(host, recorder, options);
         host.Quit();
         int? mission = MissionWatch.Controller?.selectedLevel_Prefs;
         var summary = RunSummary.Of(host, frames, perFrame, script?.Outcome, window: true);
+        bool replayMatches = replay is null || RunRecording.Report(summary, replay, replayHash, replayer!.Frame);
         if (pilot is not null)
             summary.Add("mission", mission ?? options.Mission ?? -1).Add("outcome", MissionWatch.Outcome).Add("coins", MissionWatch.Coins(host));
         Console.Out.WriteLine(summary.ToJson());
@@ -100,6 +126,8 @@ internal static class WindowRun
             AppConsole.Error($"the screenshot {wanted} was not saved (see the log)");
             return 1;
         }
+        if (!recorded || !replayMatches)
+            return 1;
         return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);
     }
 }

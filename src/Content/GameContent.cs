@@ -19,6 +19,7 @@ public static class GameContent
     {
         GameSounds.Prepare();
         SdkServices.Install(host, data.Sdk);
+        GameControls.Define(InputSystem.For(host).Bindings);
         UseLinks(data.Settings);
         var gameplay = new GameplayScene(data);
         host.RegisterScene(SplashScene, "Splash", () => Content.MenuScene.BuildSplash(data));

@@ -18,6 +18,13 @@ public class CommandLineTests
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg", "--seconds", "1")]
     [InlineData("unknown argument '--bogus' (--help lists the flags)", "--bogus")]
     [InlineData("--plane goes with --mission K", "--plane", "1")]
+    [InlineData("--quality needs a graphics preset: low, medium, high, not 'ultra'", "--quality", "ultra")]
+    [InlineData("--windowed and --fullscreen contradict each other; pick one", "--windowed", "--fullscreen")]
+    [InlineData("--fullscreen sets the game window; leave out --headless and --bench", "--headless", "--seconds", "1", "--fullscreen")]
+    [InlineData("--record and --replay are separate runs; pick one", "--record", "a.replay", "--replay", "b.replay")]
+    [InlineData("--replay plays the mission, seed and input the file holds; leave out --mission, --script, --autoplay, --soak, --fuzz and --bench", "--replay", "a.replay", "--mission", "1")]
+    [InlineData("--replay runs as long as the recording; leave out --seconds", "--headless", "--replay", "a.replay", "--seconds", "3")]
+    [InlineData("--record '/no/such/folder/run.replay': its folder does not exist", "--headless", "--seconds", "1", "--record", "/no/such/folder/run.replay")]
     public void BadFlagsAreRefusedWithWhatTheyNeed(string message, params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

@@ -41,6 +41,7 @@ public class MissionStartTests
     [Theory]
     [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"Dawnn\"", "missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dawnn\"")]
     [InlineData("\"title\": \"Coastal Strike\"", "\"title\": \"\\ud800\"", "missions.json, mission 1, field \"title\": \"\\ud800\" holds half a character")]
+    [InlineData("\"LevelGameobject\": \"SeaWall\"", "\"LevelGameobject\": \"SeaWal\"", "missions.json, mission 9 (\"Sea Wall\"), field \"LevelGameobject\": there is no mission content named \"SeaWal\"")]
     [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"\\u001b[2JDawn\"", "field \"skybox\": there is no sky named \"\\u001b[2JDawn\"")]
     public void BrokenMissionTableStopsTheGameAtStartWithExitTwo(string find, string replace, string expected)
     {

@@ -25,6 +25,7 @@ internal sealed class GameFixture : IDisposable
             Input = Keys,
             Audio = audio,
             Prefs = dataDirectory is null ? null : PreferenceStore.Open(dataDirectory),
+            Window = Window,
         });
         GameContent.RegisterScenes(Host, data ?? Shipped.Value);
         // Offline unless a test answers web requests itself: no test waits for the network.
@@ -32,6 +33,9 @@ internal sealed class GameFixture : IDisposable
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>The window the host draws into: its size and focus are the test's to set.</summary>
+    public NullWindow Window { get; } = new();
 
     /// <summary>The keyboard and pad the host reads at the start of each frame.</summary>
     public ScriptedInput Keys { get; } = new();

@@ -12,8 +12,11 @@ internal sealed class BattlefieldTemplates
         Bomber = SoundFitting.Placed(LauncherOwners.Claim(EnemyAircraftTemplate.Bomber(Weapons, shared.Wreck)));
         FlakSite = SoundFitting.Placed(LauncherOwners.Claim(GunSiteTemplate.FlakSite(Weapons, shared.Explosion)));
         Escort = SoundFitting.Placed(LauncherOwners.Claim(WarshipTemplate.Escort(Weapons, hitPoints: 1200f, shared.Explosion)));
+        Ace = SoundFitting.Placed(LauncherOwners.Claim(EnemyAircraftTemplate.Ace(Weapons, shared.Wreck)));
         Carrier = WarshipTemplate.Carrier();
         FriendlyHangar = AirbaseTemplate.Hangar("Airport", WeaponTemplates.BulletName);
+        // Every projectile of the player's counts on an enemy hangar: a bullet 1, a rocket 10 (20 in mission 7).
+        EnemyHangar = AirbaseTemplate.Hangar("Enemy", "");
         Soldier = SoldierTemplate.Build();
         DownedAircraft = DownedAircraftTemplate.Build();
         CrashExplosion = shared.Explosion;
@@ -25,6 +28,10 @@ internal sealed class BattlefieldTemplates
     public GameObject Fighter { get; }
 
     public GameObject Bomber { get; }
+
+    public GameObject Ace { get; }
+
+    public GameObject EnemyHangar { get; }
 
     public GameObject FlakSite { get; }
 

@@ -19,6 +19,27 @@ internal static class EnemyAircraftTemplate
 
     public static GameObject Bomber(WeaponKit weapons, GameObject wreck) => Build(BomberName, bomber: true, weapons, wreck);
 
+    public const string AceName = "EnemyAce";
+
+    /// <summary>
+    /// <c>EnemyAce</c>: a fighter in a red squadron finish that takes five gun hits (100 hit
+    /// points), so it does not count as a target; a little faster and quicker to turn, but
+    /// firing less often, so a new pilot who keeps moving survives it.
+    /// </summary>
+    public static GameObject Ace(WeaponKit weapons, GameObject wreck)
+    {
+        var root = Build(AceName, bomber: false, weapons, wreck);
+        root.GetComponent<DamageManager>()!.HP = 100f;
+        var flight = root.GetComponent<FlightSystem>()!;
+        flight.Speed = 52f;
+        flight.SpeedMax = 82f;
+        flight.RotationSpeed = 190f;
+        root.GetComponent<AIController>()!.AttackRate = 45;
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.sharedMaterial = ModelParts.Paint("EnemyAce", new Color(0.95f, 0.42f, 0.36f));
+        return root;
+    }
+
     private static GameObject Build(string name, bool bomber, WeaponKit weapons, GameObject wreck)
     {
         var root = GameObject.CreateTemplate(name);

@@ -23,6 +23,9 @@ internal static class MissionBattlefields
             case "AirfieldDefence":
                 AirfieldDefence(root.transform, t);
                 break;
+            default:
+                CampaignBattlefields.Populate(mission, root, t);
+                break;
         }
     }
 
@@ -84,31 +87,6 @@ internal static class MissionBattlefields
         for (int i = 0; i < 4; i++)
             Place(t.Soldier, root, OnGround(gun.X - 12f + i * 6f, gun.Z - 14f - (i % 2) * 4f), 180f + i * 25f).name = "Soldier_" + i;
 
-        var wavesObject = new GameObject("AttackWaves", root);
-        var waves = wavesObject.AddComponent<AttackWaves>();
-        // Where the waves form up: a beacon for the designer, hidden once play starts.
-        var beacon = new MeshBuilder("SpawnBeacon") { color = new Color(1f, 0.3f, 0.2f) };
-        beacon.AddCone(Vector3.Zero, new Vector3(0f, 30f, 0f), 8f, sides: 6);
-        var marker = ModelParts.Part(wavesObject.transform, "WaveSpawn", beacon.ToMesh(), ModelParts.Paint("SpawnBeacon", Color.white), new Vector3(gun.X, 230f, gun.Z + 1500f));
-        marker.AddComponent<Spawner>();
-        waves.firstWave = 3f;
-        waves.interval = 22f;
-        var battle = gun + new Vector3(0f, 160f, 250f);
-        for (int w = 0; w < 5; w++)
-        {
-            var wave = new GameObject("Wave_" + w, wavesObject.transform);
-            wave.SetActive(false);
-            bool bombers = w % 2 == 0;
-            for (int i = 0; i < 3; i++)
-            {
-                var at = new Vector3(gun.X - 300f + i * 300f + w * 40f, 230f + 40f * i, gun.Z + 1500f + 80f * i);
-                var plane = Place(bombers ? t.Bomber : t.Fighter, wave.transform, at, 180f);
-                plane.name = (bombers ? "EnemyBomber_" : "EnemyFighter_") + w + "_" + i;
-                var ai = plane.GetComponent<AIController>()!;
-                ai.BattlePosition = battle;
-                ai.FlyDistance = 1300f;
-            }
-            waves.waves.Add(wave);
-        }
+        AttackWaveBuilder.Build(root, gun, 5, w => w % 2 == 0 ? t.Bomber : t.Fighter, firstWave: 3f, interval: 22f);
     }
 }

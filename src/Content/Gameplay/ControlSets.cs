@@ -21,7 +21,8 @@ internal static class ControlSets
         var stick = UiBuilder.Element(controls.transform, "Joystick", UiAnchor.BottomLeft, new Vector2(80f, 80f), new Vector2(360f, 360f));
         stick.AddComponent<OnScreenJoystick>();
         string hint = setName == Gun ? "Aim: stick, WASD or arrows" : "Fly: stick, WASD or arrows";
-        UiBuilder.Label(controls.transform, "StickHint", hint, 24, UiAnchor.BottomLeft, new Vector2(80f, 40f), new Vector2(420f, 36f), TextAnchor.MiddleLeft);
+        var hintLabel = UiBuilder.Label(controls.transform, "StickHint", hint, 24, UiAnchor.BottomLeft, new Vector2(80f, 40f), new Vector2(420f, 36f), TextAnchor.MiddleLeft);
+        hintLabel.gameObject.AddComponent<StickKeysHint>().prefix = setName == Gun ? "Aim: " : "Fly: ";
         controls.SetActive(false);
         return controls;
     }

@@ -10,14 +10,16 @@ namespace Aerofront.Content;
 /// </summary>
 internal sealed class GameplayScene
 {
-    // One per aircraft choice of the menu (aircraft 0 to 4).
+    // One per aircraft choice of the menu (aircraft 0 to 4), each matching its airframe: the
+    // Falcon's bare steel, the Lancer's blued barrels, the Warden's olive drab, the Mustang's
+    // brass and the Phantom's black.
     private static readonly (string Name, Color Color)[] GunFinishes =
     {
         ("GunSteel", new Color(0.55f, 0.57f, 0.6f)),
-        ("GunBlack", new Color(0.12f, 0.12f, 0.13f)),
-        ("GunBrass", new Color(0.78f, 0.62f, 0.3f)),
-        ("GunDesert", new Color(0.7f, 0.6f, 0.45f)),
         ("GunCobalt", new Color(0.25f, 0.35f, 0.6f)),
+        ("GunOlive", new Color(0.33f, 0.36f, 0.24f)),
+        ("GunBrass", new Color(0.78f, 0.62f, 0.3f)),
+        ("GunBlack", new Color(0.12f, 0.12f, 0.13f)),
     };
 
     private readonly ContentData data;
@@ -38,11 +40,12 @@ internal sealed class GameplayScene
             playerAircraft = Enumerable.Range(0, AircraftDesigns.Count).Select(BuildAircraft).ToList();
             MinimapMarkers.FitAircraft(battlefield.Fighter);
             MinimapMarkers.FitAircraft(battlefield.Bomber);
+            MinimapMarkers.FitAircraft(battlefield.Ace);
         }
         antiAircraft ??= SoundFitting.Own(LauncherOwners.Claim(AntiAircraftTemplate.Build(weapons)));
         planeThree ??= SoundFitting.Own(LauncherOwners.Claim(PlaneThreeTemplate.Build(weapons)));
 
-        var world = WorldBuilder.Build();
+        var (world, map) = BuildWorld();
         PlayerHazards.FitWater(world.Ocean, battlefield);
         var camera = FighterCameraBuilder.Build();
         var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
@@ -50,9 +53,15 @@ internal sealed class GameplayScene
         {
             if (roots.ContainsKey(mission.LevelGameobject))
                 continue;
-            var root = MissionContent.Build(mission.LevelGameobject, weapons);
-            MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
-            MinimapMarkers.FitTargets(root);
+            // Missions on other maps keep a bare root (the spawn point): the controller's table
+            // stays whole while a load builds only what this map can show.
+            bool furnished = MissionContent.MapOf(mission.LevelGameobject) == map;
+            var root = MissionContent.Build(mission.LevelGameobject, weapons, furnished);
+            if (furnished)
+            {
+                MissionBattlefields.Populate(mission.LevelGameobject, root, battlefield);
+                MinimapMarkers.FitTargets(root);
+            }
             roots[mission.LevelGameobject] = root;
         }
         PersistentServices.Build();
@@ -61,6 +70,7 @@ internal sealed class GameplayScene
         var parts = new HudParts();
         GameplayHud.Build(hud.transform, parts);
         GameplayDialogs.Build(hud.transform, parts);
+        PilotAids.Build(hud.transform, parts);
 
         var controller = new GameObject("GameplayController").AddComponent<Gameplay_Script_Handler>();
         controller.PlayerPrefabs.AddRange(playerAircraft);
@@ -80,6 +90,28 @@ internal sealed class GameplayScene
         var view = camera.GetComponent<FlightView>()!;
         view.mirrorReflection = world.Ocean.GetComponent<MirrorReflection>();
         parts.SwitchCams.onClick.AddListener(view.SwitchCams);
+    }
+
+    /// <summary>
+    /// The world of the mission about to be played: its map's terrain, sea, scenery and light,
+    /// dimmed for a night mission. The controller reads the same stored choice and plays the
+    /// nearest mission for an index outside the table, so the world follows that one.
+    /// </summary>
+    private (GameWorld World, GameMap Map) BuildWorld()
+    {
+        var missions = data.Missions.Missions;
+        int selected = PlayerPrefs.GetInt("Selected_level", 1);
+        var site = MissionContent.SiteOf(missions[Math.Clamp(selected, 0, missions.Count - 1)].LevelGameobject);
+        var world = WorldBuilder.Build(site.Map);
+        if (site.Light != 1f)
+        {
+            var sun = world.Sun.GetComponent<Light>()!;
+            sun.intensity *= site.Light;
+            sun.color = Color.Lerp(new Color(0.6f, 0.7f, 1f), sun.color, site.Light);
+            var ambient = RenderSettings.ambientLight;
+            RenderSettings.ambientLight = new Color(ambient.r * site.Light, ambient.g * site.Light, ambient.b * (0.3f + site.Light), 1f);
+        }
+        return (world, site.Map);
     }
 
     // Every aircraft is armed, crashes and burns alike: one airframe with five looks.

@@ -21,7 +21,7 @@ internal static class MenuDialogs
 
     private static void BuildSettings(Transform canvas, Menus_Script_Handler menu)
     {
-        var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 820f), "SETTINGS", out var root);
+        var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 920f), "SETTINGS", out var root);
         menu.settings_Dialoug = root;
         menu.volumeSilder_ref = SliderRow(panel, 0, "volumeSilder_ref", "MASTER VOLUME");
         menu.musicSilder_ref = SliderRow(panel, 1, "musicSilder_ref", "MUSIC VOLUME");
@@ -33,9 +33,13 @@ internal static class MenuDialogs
         toggles.invertPitchCaption = UiBuilder.Label(invert.transform, "Caption", "INVERT PITCH: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         var full = MenuUi.Button(panel, "toggleFullscreen", "", UiAnchor.Top, new Vector2(0f, -495f), new Vector2(620f, 90f), toggles.toggleFullscreen);
         toggles.fullscreenCaption = UiBuilder.Label(full.transform, "Caption", "FULLSCREEN: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        // The controls and graphics pages: a full-screen dialog of their own over this one.
+        var pages = DesktopSettingsDialog.Build(canvas);
+        var controls = MenuUi.Button(panel, "openSettings", "CONTROLS", UiAnchor.Top, new Vector2(-160f, -600f), new Vector2(300f, 86f), pages.openSettings);
+        var graphics = MenuUi.Button(panel, "openGraphics", "GRAPHICS", UiAnchor.Top, new Vector2(160f, -600f), new Vector2(300f, 86f), pages.openGraphics);
         var close = CloseButton(panel, "settingsDialoug", () => menu.settingsDialoug(false));
         MenuUi.Footer(panel, "Up/Down choose    Left/Right change    Enter select    Esc close", 10f);
-        MenuUi.Focus(root, false, menu.volumeSilder_ref, menu.musicSilder_ref, invert, full, close);
+        MenuUi.Focus(root, false, menu.volumeSilder_ref, menu.musicSilder_ref, invert, full, controls, graphics, close);
     }
 
     private static void BuildAbout(Transform canvas, Menus_Script_Handler menu)

@@ -27,18 +27,7 @@ internal static class RadarPosts
         var mesh = Model();
         var paint = ModelParts.Paint("RadarPost", Color.white);
         for (int i = 0; i < Count; i++)
-        {
-            var post = new GameObject("RadarPost_" + i, missionRoot) { tag = "Enemy" };
-            post.transform.SetPositionAndRotation(Position(i), QuaternionMath.Euler(0f, 180f + 25f * i, 0f));
-            var box = post.AddComponent<BoxCollider>();
-            box.center = new Vector3(0f, 7f, 0f);
-            box.size = new Vector3(8f, 14f, 8f);
-            var hitPoints = post.AddComponent<DamageManager>();
-            hitPoints.HP = 1f;
-            hitPoints.Effect = weapons.Explosion;
-            post.AddComponent<EnemyDead>();
-            ModelParts.Part(post.transform, "Model", mesh, paint, Vector3.Zero);
-        }
+            OneHitTarget.Place(missionRoot, "RadarPost_" + i, Position(i), 180f + 25f * i, mesh, paint, weapons.Explosion, new Vector3(8f, 14f, 8f));
     }
 
     private static Mesh Model()

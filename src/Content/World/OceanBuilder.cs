@@ -16,11 +16,13 @@ public static class OceanBuilder
 
     private const float TriggerDepth = 200f;
 
-    public static GameObject Build()
+    public static GameObject Build() => Build(GameMaps.Coast.SeaColor);
+
+    public static GameObject Build(Color water)
     {
         var ocean = new GameObject("Ocean");
         // Enough cells for per-vertex fog and light to look even across the plane.
-        var surface = new MeshBuilder("OceanSurface") { color = new Color(0.09f, 0.3f, 0.46f) };
+        var surface = new MeshBuilder("OceanSurface") { color = water };
         surface.AddPlane(new Vector3(0f, CoastHeightfield.SeaLevel, 0f), Extent, Extent, 32, 32);
         var renderer = ocean.AddComponent<MeshRenderer>();
         renderer.mesh = surface.ToMesh();

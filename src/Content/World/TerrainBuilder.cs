@@ -3,7 +3,7 @@ using Aerofront.Engine;
 namespace Aerofront.Content;
 
 /// <summary>
-/// Meshes <see cref="CoastHeightfield"/>. <c>Terrain</c> (tagged "Scene": hitting the ground
+/// Meshes a map's heightfield (the coast's unless told otherwise). <c>Terrain</c> (tagged "Scene": hitting the ground
 /// hurts) carries the collider, a grid on every second sample so the physics tests a quarter of
 /// the triangles; its children <c>TerrainChunk_i_j</c> are the drawn, flat-shaded chunks,
 /// coloured by height and slope, which cameras cull one by one.
@@ -17,12 +17,16 @@ public static class TerrainBuilder
 
     public const int CollisionStep = 2;
 
-    public static GameObject Build(Transform parent)
+    public static GameObject Build(Transform parent) => Build(parent, GameMaps.Coast);
+
+    public static GameObject Build(Transform parent, GameMap world)
     {
-        var map = Sample();
+        var map = Sample(world);
         var terrain = new GameObject("Terrain", parent) { tag = "Scene" };
         var material = new Material { name = "Terrain", color = Color.white };
-        var colors = GroundColors();
+        var colors = world.GroundColors();
+        var coarse = Coarse(map);
+        const int coarseCells = ChunkCells / 2;
         for (int j = 0; j < Cells / ChunkCells; j++)
         {
             for (int i = 0; i < Cells / ChunkCells; i++)
@@ -30,6 +34,7 @@ public static class TerrainBuilder
                 var chunk = new GameObject($"TerrainChunk_{i}_{j}", terrain.transform);
                 var renderer = chunk.AddComponent<MeshRenderer>();
                 renderer.mesh = TerrainMeshBuilder.Build(map, colors, i * ChunkCells, j * ChunkCells, ChunkCells, ChunkCells);
+                renderer.lowDetailMesh = TerrainMeshBuilder.Build(coarse, colors, i * coarseCells, j * coarseCells, coarseCells, coarseCells);
                 renderer.sharedMaterial = material;
             }
         }
@@ -37,8 +42,23 @@ public static class TerrainBuilder
         return terrain;
     }
 
+    // Every second sample: the chunks' low-detail meshes, a quarter of the triangles.
+    private static Heightmap Coarse(Heightmap map)
+    {
+        int samples = Cells / 2 + 1;
+        var coarse = new Heightmap(samples, samples, CoastHeightfield.Size / (Cells / 2), new Vector3(-CoastHeightfield.Size / 2f, 0f, -CoastHeightfield.Size / 2f));
+        for (int z = 0; z < samples; z++)
+        {
+            for (int x = 0; x < samples; x++)
+                coarse[x, z] = map[x * 2, z * 2];
+        }
+        return coarse;
+    }
+
     /// <summary>The heightfield on a (<see cref="Cells"/> + 1)² grid covering the whole terrain.</summary>
-    public static Heightmap Sample()
+    public static Heightmap Sample() => Sample(GameMaps.Coast);
+
+    public static Heightmap Sample(GameMap world)
     {
         float cell = CoastHeightfield.Size / Cells;
         float half = CoastHeightfield.Size / 2f;
@@ -46,12 +66,12 @@ public static class TerrainBuilder
         for (int z = 0; z <= Cells; z++)
         {
             for (int x = 0; x <= Cells; x++)
-                map[x, z] = CoastHeightfield.HeightAt(-half + x * cell, -half + z * cell);
+                map[x, z] = world.HeightAt(-half + x * cell, -half + z * cell);
         }
         return map;
     }
 
-    /// <summary>Sea floor, wet and dry sand, grass, forest, bare hilltops and snow; cliffs are rock.</summary>
+    /// <summary>The coast's ground: sea floor, wet and dry sand, grass, forest, bare hilltops and snow; cliffs are rock.</summary>
     public static TerrainColors GroundColors()
     {
         var c = new TerrainColors { steepSlope = 32f, steepColor = new Color(0.47f, 0.44f, 0.4f) };

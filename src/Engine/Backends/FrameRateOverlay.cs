@@ -9,11 +9,11 @@ public static class FrameRateOverlay
 {
     private static readonly Vector2 Reference = new(1920f, 1080f);
 
-    /// <summary>The box in window pixels (origin top-left).</summary>
-    public static Rect Box(int width, int height)
+    /// <summary>The box in window pixels (origin top-left); wide holds the simulation and render times too.</summary>
+    public static Rect Box(int width, int height, bool wide = false)
     {
         float scale = Scale(width, height);
-        return new Rect(12f * scale, 8f * scale, 300f * scale, 44f * scale);
+        return new Rect(12f * scale, 8f * scale, (wide ? 660f : 300f) * scale, 44f * scale);
     }
 
     /// <summary>The text's top-left corner and size in pixels, inside <see cref="Box"/>.</summary>

@@ -1,7 +1,7 @@
 namespace Aerofront.Engine.Backends;
 
 /// <summary>A window of a fixed size that never closes; its fullscreen flag only flips, for tests.</summary>
-public sealed class NullWindow : IWindowBackend, IWindowFullscreenToggle
+public sealed class NullWindow : IWindowBackend, IWindowFullscreenToggle, IWindowFocus
 {
     public NullWindow(int width = 1280, int height = 720)
     {
@@ -20,6 +20,9 @@ public sealed class NullWindow : IWindowBackend, IWindowFullscreenToggle
     public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
 
     public bool EnterReserved { get; set; }
+
+    /// <summary>Tests take the focus away to play a player switching windows.</summary>
+    public bool IsFocused { get; set; } = true;
 
     public void Close() => CloseRequested = true;
 

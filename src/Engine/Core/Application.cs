@@ -15,5 +15,8 @@ public static class Application
     public static void OpenURL(string url) => Links.Open(url);
 
     /// <summary>Ends the game after this frame, like closing the window.</summary>
+    /// <summary>The game's window has the keyboard focus (always true without a window that can tell).</summary>
+    public static bool isFocused => EngineHost.Current.Window is not Backends.IWindowFocus focus || focus.IsFocused;
+
     public static void Quit() => EngineHost.Current.QuitRequested = true;
 }

@@ -110,6 +110,12 @@ public sealed class EngineHost : IDisposable
             runningSystem++;
     }
 
+    /// <summary>
+    /// Frames run without drawing the world, the UI or the HUD (the window still shows a blank
+    /// frame and reads its events): a replay skipping ahead to the part worth watching.
+    /// </summary>
+    public bool SkipDrawing { get; set; }
+
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var s in systems)
@@ -153,9 +159,12 @@ public sealed class EngineHost : IDisposable
 
         Timings.BeginRender();
         Renderer.BeginFrame();
-        RunSystems(Hook.Render, 0f);
-        RunPass(Lifecycle.Guis, Phase.OnGUI);
-        RunSystems(Hook.Present, 0f);
+        if (!SkipDrawing)
+        {
+            RunSystems(Hook.Render, 0f);
+            RunPass(Lifecycle.Guis, Phase.OnGUI);
+            RunSystems(Hook.Present, 0f);
+        }
         Renderer.EndFrame();
         Timings.EndRender();
         Audio.Update();

@@ -35,7 +35,14 @@ public sealed class InputSystem : EngineSystem
         this.host = host;
         // A test host whose backend is scripted needs no second layer; everything else gets one.
         Script = host.Input as ScriptedInput ?? new ScriptedInput();
+        Bindings = new InputBindings(host.Prefs);
+        InvertPitch = host.Prefs.GetInt(InputBindings.InvertPitchKey, 0) == 1;
+        float stored = host.Prefs.GetFloat(InputBindings.SensitivityKey, 1f);
+        sensitivity = float.IsFinite(stored) && stored >= 0.1f && stored <= 3f ? stored : 1f;
     }
+
+    /// <summary>The player's controls: what the stick keys, the buttons' shortcuts and game code read.</summary>
+    public InputBindings Bindings { get; }
 
     /// <summary>Samples before every other input-phase system (scripts run at −200, UI at 200).</summary>
     public override int Order => -100;
@@ -47,6 +54,9 @@ public sealed class InputSystem : EngineSystem
     public Vector2 PointerPosition { get; private set; }
 
     public Vector2 PadLeftStick { get; private set; }
+
+    /// <summary>The pad's left stick before its dead zone (what a recording keeps).</summary>
+    internal Vector2 RawPadStick { get; private set; }
 
     public IReadOnlyList<TouchPoint> Touches => touches;
 
@@ -96,8 +106,8 @@ public sealed class InputSystem : EngineSystem
     public string TypedText => typedString ??= typedCount == 0 ? string.Empty : new string(typed, 0, typedCount);
 
     /// <summary>
-    /// "Horizontal" (right +) or "Vertical" (up +): on-screen sticks, keys (A/D, left/right;
-    /// W/S, up/down), the pad's left stick and the scripted axes, summed, then sensitivity, then
+    /// "Horizontal" (right +) or "Vertical" (up +): on-screen sticks, the keys and pad buttons
+    /// bound to the stick directions (A/D, left/right; W/S, up/down by default), the pad's left stick and the scripted axes, summed, then sensitivity, then
     /// clamped to [−1, 1]; invert-pitch flips "Vertical".
     /// </summary>
     public float GetAxis(string axisName)
@@ -114,13 +124,29 @@ public sealed class InputSystem : EngineSystem
         for (int i = 0; i < joysticks.Count; i++)
             sum += vertical ? joysticks[i].Vertical : joysticks[i].Horizontal;
         if (vertical)
-            sum += KeyAxis(KeyCode.W, KeyCode.Up) - KeyAxis(KeyCode.S, KeyCode.Down);
+            sum += Held(InputBindings.StickUp) - Held(InputBindings.StickDown);
         else
-            sum += KeyAxis(KeyCode.D, KeyCode.Right) - KeyAxis(KeyCode.A, KeyCode.Left);
+            sum += Held(InputBindings.StickRight) - Held(InputBindings.StickLeft);
         sum *= sensitivity;
         if (vertical && InvertPitch)
             sum = -sum;
         return Math.Clamp(sum, -1f, 1f);
+    }
+
+    /// <summary>The keys, pad buttons and mouse buttons (bit 0 left) held as sampled this frame.</summary>
+    internal void CopyHeld(List<KeyCode> heldKeys, List<GamepadButton> heldPad, out byte heldMouse)
+    {
+        for (int k = 1; k < KeyCount; k++)
+        {
+            if (keys[k])
+                heldKeys.Add((KeyCode)k);
+        }
+        for (int p = 0; p < PadCount; p++)
+        {
+            if (pad[p])
+                heldPad.Add((GamepadButton)p);
+        }
+        heldMouse = (byte)((mouse[0] ? 1 : 0) | (mouse[1] ? 2 : 0) | (mouse[2] ? 4 : 0));
     }
 
     internal void AddJoystick(OnScreenJoystick stick)
@@ -131,7 +157,7 @@ public sealed class InputSystem : EngineSystem
 
     internal void RemoveJoystick(OnScreenJoystick stick) => joysticks.Remove(stick);
 
-    private float KeyAxis(KeyCode a, KeyCode b) => keys[(int)a] || keys[(int)b] ? 1f : 0f;
+    private float Held(string action) => Bindings.Get(action).IsHeld(this) ? 1f : 0f;
 
     private void Sample()
     {
@@ -167,6 +193,7 @@ public sealed class InputSystem : EngineSystem
             pad[p] = device.IsPadButtonDown(button) || (layered && Script.IsPadButtonDown(button));
         }
         var stick = device.PadLeftStick + (layered ? Script.PadLeftStick : Vector2.Zero);
+        RawPadStick = stick;
         PadLeftStick = ApplyDeadZone(stick, PadDeadZone);
 
         typedCount = 0;

@@ -25,6 +25,8 @@ public static class KeyNames
         return map;
     }
 
+    internal static string ScreamingSnake(string camel) => ToScreamingSnake(camel);
+
     private static string ToScreamingSnake(string camel)
     {
         var sb = new StringBuilder(camel.Length + 4);

@@ -6,6 +6,9 @@ public sealed class MeshRenderer : Behaviour
     public Mesh? mesh;
     public Material? sharedMaterial;
 
+    /// <summary>Drawn instead of <see cref="mesh"/> at low terrain detail (when set).</summary>
+    public Mesh? lowDetailMesh;
+
     [NonSerialized]
     internal int visibleStamp;
 

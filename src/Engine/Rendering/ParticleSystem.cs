@@ -151,7 +151,7 @@ public sealed class ParticleSystem : Behaviour
             emitting = false;
             return;
         }
-        emitDebt += Math.Max(0f, emissionRate) * dt;
+        emitDebt += Math.Max(0f, emissionRate) * RenderWorld.Current.Quality.ParticleScale * dt;
         while (emitDebt >= 1.0 && count < billboards.Length)
         {
             emitDebt -= 1.0;

@@ -59,4 +59,10 @@ public sealed class RenderView
 
     /// <summary>The post-processing pass for this view, or null.</summary>
     public ScreenEffect? effect { get; internal set; }
+
+    /// <summary>Share of the view's pixels along each side to draw at (0.5 to 1), stretched to the view.</summary>
+    public float renderScale { get; internal set; } = 1f;
+
+    /// <summary>Water mirrors the sky in this view.</summary>
+    public bool reflections { get; internal set; } = true;
 }

@@ -48,6 +48,11 @@ internal sealed class RenderWorld : EngineSystem
 
     public RenderSettingsState Settings { get; } = new();
 
+    public RenderQuality Quality { get; } = new();
+
+    // Beyond this from the eye nothing is drawn: the camera's far plane times the draw distance.
+    private float cullDistance = float.PositiveInfinity;
+
     /// <summary>Where bodies are drawn: between physics steps by default; null draws transforms as they are.</summary>
     public IRenderPoses? Poses { get; set; }
 
@@ -173,7 +178,12 @@ internal sealed class RenderWorld : EngineSystem
         view.right = Vector3.Transform(Vector3.UnitX, rotation);
         view.up = Vector3.Transform(Vector3.UnitY, rotation);
         FillLighting(camera, eye);
-        view.effect = EffectFor(camera);
+        view.effect = Quality.ScreenEffects ? EffectFor(camera) : null;
+        view.renderScale = Quality.RenderScale;
+        view.reflections = Quality.Reflections;
+        cullDistance = camera.farClipPlane * Quality.DrawDistance;
+        if (Quality.DrawDistance < 1f)
+            view.fogDensity /= Quality.DrawDistance;
 
         CollectBatches(camera.cullingMask);
         backend.BeginView(view);
@@ -239,7 +249,7 @@ internal sealed class RenderWorld : EngineSystem
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.mesh;
+            var mesh = Quality.LowTerrainDetail && r.lowDetailMesh is { } low ? low : r.mesh;
             var material = r.sharedMaterial;
             if (mesh is null || material is null || (cullingMask & (1 << r.gameObject.layer)) == 0)
                 continue;
@@ -313,6 +323,8 @@ internal sealed class RenderWorld : EngineSystem
         float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
         float radius = local.extents.Length() * scale;
+        if (Vector3.DistanceSquared(centre, view.eye) > (cullDistance + radius) * (cullDistance + radius))
+            return false;
         for (int i = 0; i < 6; i++)
         {
             var p = planes[i];

@@ -29,6 +29,15 @@ public sealed class Button : Behaviour, IUiPointerTarget
     public List<KeyCode> shortcutKeys = new();
     public List<GamepadButton> shortcutPadButtons = new();
 
+    /// <summary>
+    /// The input action (<see cref="InputBindings"/>) whose keys and pad button become this
+    /// button's shortcuts, following every rebinding; null keeps the lists above as they are set.
+    /// </summary>
+    public string? bindingAction;
+
+    [NonSerialized]
+    private int followedVersion = -1;
+
     // Live holders make up the press. Bit i: shortcut key (or pad button) i; ScriptBit: the scripted hold.
     [NonSerialized]
     private uint keyHolds;
@@ -73,6 +82,7 @@ public sealed class Button : Behaviour, IUiPointerTarget
     {
         if (!IsUsable)
             return false;
+        InputRecorder.Of(EngineHost.Current)?.ButtonEvent(this, true);
         // A script "lets go" of a dropped hold by pressing anew.
         staleKeys &= ~ScriptBit;
         if ((keyHolds & ScriptBit) == 0)
@@ -89,6 +99,7 @@ public sealed class Button : Behaviour, IUiPointerTarget
     {
         if (!IsUsable)
             return false;
+        InputRecorder.Of(EngineHost.Current)?.ButtonEvent(this, false);
         if ((staleKeys & ScriptBit) != 0)
         {
             staleKeys &= ~ScriptBit;
@@ -141,6 +152,7 @@ public sealed class Button : Behaviour, IUiPointerTarget
     /// </summary>
     internal void PollShortcuts(InputSystem input, bool allowed)
     {
+        FollowBinding(input.Bindings);
         bool usable = IsUsable;
         if (!usable || !allowed)
             Drop(!usable);
@@ -170,6 +182,23 @@ public sealed class Button : Behaviour, IUiPointerTarget
     }
 
     protected internal override void OnEnable() => UiSystem.For(EngineHost.Current).AddButton(this);
+
+    private void FollowBinding(InputBindings bindings)
+    {
+        if (bindingAction is null || followedVersion == bindings.Version || bindings.Find(bindingAction) is not { } action)
+            return;
+        followedVersion = bindings.Version;
+        // A shortcut held across the change is let go by the next poll, which no longer sees it held.
+        shortcutKeys.Clear();
+        shortcutPadButtons.Clear();
+        foreach (var slot in new[] { ControlSlot.Key, ControlSlot.SecondKey })
+        {
+            if (action[slot].Key != KeyCode.None)
+                shortcutKeys.Add(action[slot].Key);
+        }
+        if (action[ControlSlot.Pad].Pad is { } pad)
+            shortcutPadButtons.Add(pad);
+    }
 
     protected internal override void OnDisable()
     {

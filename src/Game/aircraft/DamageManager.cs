@@ -49,6 +49,7 @@ public sealed class DamageManager : Behaviour
         {
             if (filter.Count == 0 || !CompareTag(filter[0]))
                 return;
+            RunFigures.Hit(killer);
             if (CompareTag("Enemy") && HPmax == 1f && Gameplay_Script_Handler.gsh.Alive())
                 Gameplay_Script_Handler.gsh!.currentTarget += 1f;
         }
@@ -59,6 +60,7 @@ public sealed class DamageManager : Behaviour
             OnFireParticle.Play();
         if (HP > 0f)
             return;
+        RunFigures.Died(gameObject, killer);
         GetComponent<FlightOnDead>()?.OnDead(killer);
         Die();
     }

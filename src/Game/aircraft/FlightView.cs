@@ -136,9 +136,12 @@ public sealed class FlightView : Behaviour
         poses.EndStep(transform, Time.timeAsDouble);
     }
 
-    // Other code may switch views off (a crash camera taking over); the chase view is never lost.
+    // Other code may switch views off; while the camera follows a live aircraft the chase view is
+    // never lost. A crash camera that takes over lets go of the target first, and keeps the screen.
     protected override void Update()
     {
+        if (!Target.Alive())
+            return;
         foreach (var entry in Cameras)
         {
             if (entry.Alive() && entry!.GetComponent<Camera>() is { enabled: true })

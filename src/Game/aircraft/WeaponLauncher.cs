@@ -171,6 +171,8 @@ public sealed class WeaponLauncher : WeaponBase
         nextFireTime = t;
         torqueTemp = TorqueSpeedAxis;
         Ammo -= 1;
+        if (onPlayer)
+            RunFigures.ShotFired();
 
         var pose = transform;
         if (MissileOuter.Count > 0)

@@ -81,8 +81,9 @@ public sealed class CosmeticTests : IDisposable
 
     [Theory]
     [InlineData(0, "GunSteel")]
-    [InlineData(2, "GunBrass")]
-    [InlineData(4, "GunCobalt")]
+    [InlineData(1, "GunCobalt")]
+    [InlineData(3, "GunBrass")]
+    [InlineData(4, "GunBlack")]
     public void TheJetsGunWearsTheFinishOfTheChosenAircraft(int plane, string finish)
     {
         host.Dispose();

@@ -24,7 +24,7 @@ public sealed class MissionTableLoaderTests : IDisposable
     // Each case breaks one thing in a copy of the shipped table; the message must name the
     // file, the mission and the field, and say what is wrong.
     [Theory]
-    [InlineData(1, "skybox", "\"Dusky\"", "mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dusky\" (known: Dawn, Noon, Dusk, Overcast)")]
+    [InlineData(1, "skybox", "\"Dusky\"", "mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dusky\" (known: Dawn, Noon, Dusk, Overcast, Desert, Tropic, Haze, Morning, Storm, Sunset, Moonlit, Squall)")]
     [InlineData(2, "Controls", "\"joystick\"", "mission 2 (\"Harbour Raid\"), field \"Controls\": there is no control set named \"joystick\"")]
     [InlineData(3, "LevelGameobject", "\"Nowhere\"", "field \"LevelGameobject\": there is no mission content named \"Nowhere\"")]
     [InlineData(1, "isMap", "\"yes\"", "mission 1 (\"Coastal Strike\"), field \"isMap\": must be true or false, not \"yes\"")]

@@ -94,17 +94,17 @@ public sealed class WorldContentTests : IDisposable
     {
         var horizons = Skies.Names.Select(n => Skies.ByName(n).sky!.horizonColor).ToList();
 
-        Assert.Equal(4, horizons.Distinct().Count());
+        Assert.Equal(Skies.Names.Count, horizons.Distinct().Count());
     }
 
     [Fact]
     public void UnknownSkyNamesTheSkiesThereAre()
     {
-        var e = Assert.Throws<KeyNotFoundException>(() => Skies.ByName("Sunset"));
+        var e = Assert.Throws<KeyNotFoundException>(() => Skies.ByName("Eclipse"));
 
-        Assert.Contains("'Sunset'", e.Message);
-        Assert.Contains("Dawn, Noon, Dusk, Overcast", e.Message);
-        Assert.False(Skies.Exists("Sunset"));
+        Assert.Contains("'Eclipse'", e.Message);
+        Assert.Contains("Dawn, Noon, Dusk, Overcast, Desert", e.Message);
+        Assert.False(Skies.Exists("Eclipse"));
     }
 
     [Fact]

@@ -173,12 +173,15 @@ public class MissionSetupTests
         Assert.True(game.FillOf("fuelBar") < 1f);
     }
 
+    // Past the end plays the last mission (one past it, or far past it), below 0 the first.
     [Theory]
-    [InlineData(99, 3)]
-    [InlineData(4, 3)]
-    [InlineData(-5, 0)]
-    public void StoredMissionOutsideTheTablePlaysTheNearestOne(int stored, int played)
+    [InlineData(99, true)]
+    [InlineData(0, true)]
+    [InlineData(-5, false)]
+    public void StoredMissionOutsideTheTablePlaysTheNearestOne(int pastTheEnd, bool late)
     {
+        int count = GameFixture.Data.Missions.Count;
+        int stored = late ? count + pastTheEnd : pastTheEnd, played = late ? count - 1 : 0;
         using var game = new GameFixture().StartMission(stored);
         Assert.Equal(played, game.Controller.selectedLevel_Prefs);
         Assert.Equal(played, game.Host.Prefs.GetInt("Selected_level"));

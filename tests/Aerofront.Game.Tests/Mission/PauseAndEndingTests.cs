@@ -287,16 +287,17 @@ public class PauseAndEndingTests
     [Fact]
     public void NextAfterTheLastMissionReturnsToTheMenu()
     {
-        using var game = new GameFixture().StartMission(3);
+        int last = GameFixture.Data.Missions.Count - 1;
+        using var game = new GameFixture().StartMission(last);
         game.StepRealSeconds(5);
-        game.Controller.currentTarget = 10;
+        game.Controller.currentTarget = GameFixture.Data.Missions[last].targetCounts;
         game.StepUntil(() => game.IsActive("levelComplete"), 3);
         game.Click("next_button_pressed");
         game.StepFrames(1);
         Assert.Equal(1, game.ActiveScene);
         Assert.Equal("Yes", game.Host.Prefs.GetString("Coming_From_GP"));
         Assert.Equal(0, game.Host.Prefs.GetInt("ChartBoastPart"));
-        Assert.Equal(3, game.Host.Prefs.GetInt("Selected_level"));
+        Assert.Equal(last, game.Host.Prefs.GetInt("Selected_level"));
     }
 
     [Fact]

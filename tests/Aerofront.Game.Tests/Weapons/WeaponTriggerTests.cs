@@ -5,13 +5,18 @@ namespace Aerofront.Game.Tests.Weapons;
 
 public class WeaponTriggerTests
 {
-    /// <summary>The shipped table padded with copies of Coastal Strike to index 9, so missions 7 and 9 exist.</summary>
+    /// <summary>
+    /// The shipped table with missions 7 and 9 flown as Coastal Strike (padded with copies where
+    /// the table is shorter), so both launch the jet's missiles (the shipped mission 9 is a gun position).
+    /// </summary>
     private static ContentData TenMissions()
     {
         var shipped = GameFixture.Data;
         var missions = shipped.Missions.Missions.ToList();
         while (missions.Count < 10)
             missions.Add(shipped.Missions[1] with { title = "Padding " + missions.Count });
+        missions[7] = shipped.Missions[1] with { title = "Flak limit flight" };
+        missions[9] = shipped.Missions[1] with { title = "Give-back flight" };
         return shipped with { Missions = new MissionTable(shipped.Missions.SourcePath, missions) };
     }
 

@@ -27,6 +27,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private RenderTexture2D target;
     private Matrix4x4[] instanceScratch = new Matrix4x4[64];
     private RenderView? view;
+    private ViewPort port;
     private bool viewToTarget;
     private float overlayClock;
     private int overlayFrames;
@@ -69,14 +70,20 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         this.view = view;
         Rlgl.DrawRenderBatchActive();
-        viewToTarget = view.effect is not null && view.effect.intensity > 0f;
+        bool effectOn = view.effect is not null && view.effect.intensity > 0f;
+        float scale = view.renderScale;
+        // Below full scale the view is drawn into the target at that size and stretched on screen.
+        viewToTarget = effectOn || scale < 0.999f;
+        port = viewToTarget && scale < 0.999f
+            ? new ViewPort((int)(view.x * scale), (int)(view.y * scale), Math.Max(1, (int)(view.width * scale)), Math.Max(1, (int)(view.height * scale)))
+            : new ViewPort(view.x, view.y, view.width, view.height);
         if (viewToTarget)
         {
             EnsureTarget();
             Raylib.BeginTextureMode(target);
         }
-        Rlgl.Viewport(view.x, view.y, view.width, view.height);
-        Clear(view);
+        Rlgl.Viewport(port.X, port.Y, port.Width, port.Height);
+        Clear(view, port);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.projection));
@@ -111,7 +118,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.DisableDepthMask();
         if (worldMatrices.Length == 1)
         {
-            bool sea = material.water && view is not null && (material.reflectionCamera is null || ReferenceEquals(material.reflectionCamera, view.camera));
+            bool sea = material.water && view is not null && view.reflections && (material.reflectionCamera is null || ReferenceEquals(material.reflectionCamera, view.camera));
             if (sea)
                 lit.SetWater(material.wavePhase);
             lit.Draw(gpu, Textures, material.mainTexture, material.color, material.unlit, Matrix4x4.Transpose(worldMatrices[0]));
@@ -215,7 +222,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static void Clear(RenderView view)
+    private static void Clear(RenderView view, ViewPort port)
     {
         switch (view.clear)
         {
@@ -224,20 +231,20 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             case CameraClearFlags.Depth:
                 // glClear honours the colour mask: this clears depth alone.
                 Rlgl.ColorMask(false, false, false, false);
-                ClearRect(view, new RColor(0, 0, 0, 255));
+                ClearRect(port, new RColor(0, 0, 0, 255));
                 Rlgl.ColorMask(true, true, true, true);
                 return;
             default:
                 var c = view.background;
-                ClearRect(view, new RColor(RaylibRenderMeshes.ToByte(c.r), RaylibRenderMeshes.ToByte(c.g), RaylibRenderMeshes.ToByte(c.b), (byte)255));
+                ClearRect(port, new RColor(RaylibRenderMeshes.ToByte(c.r), RaylibRenderMeshes.ToByte(c.g), RaylibRenderMeshes.ToByte(c.b), (byte)255));
                 return;
         }
     }
 
-    private static void ClearRect(RenderView view, RColor color)
+    private static void ClearRect(ViewPort port, RColor color)
     {
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(view.x, view.y, view.width, view.height);
+        Rlgl.Scissor(port.X, port.Y, port.Width, port.Height);
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableScissorTest();
@@ -256,18 +263,25 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     private void ApplyEffect(RenderView view)
     {
-        var e = view.effect!;
-        Raylib.BeginShaderMode(effect);
-        Raylib.SetShaderValue(effect, effectIntensity, Math.Clamp(e.intensity, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(effect, effectRadial, e.kind == ScreenEffectKind.RadialBlur ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(effect, effectEdge, new Vector3(e.color.r, e.color.g, e.color.b), ShaderUniformDataType.Vec3);
+        var e = view.effect is { intensity: > 0f } on ? on : null;
+        if (e is not null)
+        {
+            Raylib.BeginShaderMode(effect);
+            Raylib.SetShaderValue(effect, effectIntensity, Math.Clamp(e.intensity, 0f, 1f), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(effect, effectRadial, e.kind == ScreenEffectKind.RadialBlur ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(effect, effectEdge, new Vector3(e.color.r, e.color.g, e.color.b), ShaderUniformDataType.Vec3);
+        }
         int screenH = Raylib.GetRenderHeight();
         // Render targets are stored bottom-up: a negative source height draws them upright.
-        var source = new Rectangle(view.x, view.y, view.width, -view.height);
+        var source = new Rectangle(port.X, port.Y, port.Width, -port.Height);
         var dest = new Rectangle(view.x, screenH - view.y - view.height, view.width, view.height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
-        Raylib.EndShaderMode();
+        if (e is not null)
+            Raylib.EndShaderMode();
     }
+
+    /// <summary>Where a view is drawn: the window's pixels, or the render target's at a lower render scale.</summary>
+    private readonly record struct ViewPort(int X, int Y, int Width, int Height);
 
     private void DrawFrameRate()
     {
@@ -289,7 +303,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             overlayDrawMs = 0;
         }
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        var box = FrameRateOverlay.Box(width, height);
+        var box = FrameRateOverlay.Box(width, height, wide: Timings is not null);
         var (at, size) = FrameRateOverlay.Text(width, height);
         // The box grows with the text (the simulation and render times make it longer).
         float boxWidth = MathF.Max(box.width, Raylib.MeasureText(overlayText, size) + 2f * (at.X - box.x));

@@ -10,13 +10,14 @@ namespace Aerofront.Engine.Backends;
 /// already knows whether Enter belongs to Alt+Enter; presses come from <see cref="KeyPresses"/>, so
 /// a tap shorter than a frame still toggles. Each toggle is logged ("Window: fullscreen on").
 /// </summary>
-public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowFullscreenToggle, IDisposable
+public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowFullscreenToggle, IWindowFocus, IWindowModes, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
     private string? pendingScreenshot;
     private bool closed;
+    private bool vsync;
 
     /// <param name="vsync">Off for benchmarks, which measure unpaced frames.</param>
     public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, string title = Application.ProductName)
@@ -36,6 +37,7 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
         Raylib.SetWindowMinSize(640, 360);
         RaylibWindowIcon.Install();
         ButtonPresses = X11ButtonPresses.Open();
+        this.vsync = vsync;
         if (vsync)
         {
             // Where vsync is ignored (Xvfb, some drivers) pace at the monitor's rate instead of spinning.
@@ -57,6 +59,33 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
     public float ContentScale => Raylib.GetWindowScaleDPI().X;
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public bool IsFocused => !closed && Raylib.IsWindowFocused();
+
+    /// <summary>
+    /// Swaps wait for the monitor. Where the driver ignores the hint (Xvfb, some drivers) the
+    /// frame is paced at the monitor's rate instead; off, frames run unpaced.
+    /// </summary>
+    public bool VSync
+    {
+        get => vsync;
+        set
+        {
+            vsync = value;
+            if (value)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+                Raylib.SetTargetFPS(hz > 0 ? hz : 60);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                Raylib.SetTargetFPS(0);
+            }
+            Log.Info(value ? "Window: vsync on" : "Window: vsync off");
+        }
+    }
 
     public bool EnterReserved { get; private set; }
 

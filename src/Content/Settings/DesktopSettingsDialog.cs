@@ -1,0 +1,41 @@
+using Aerofront.Engine;
+using Aerofront.Game;
+
+namespace Aerofront.Content;
+
+/// <summary>
+/// A small settings dialog of its own with the controls and graphics pages, opened from the
+/// pause dialog and from the menu: <c>settingsDialog</c>, on top of everything while open.
+/// </summary>
+internal static class DesktopSettingsDialog
+{
+    public static SettingsDialogTabs Build(Transform canvas)
+    {
+        var panel = UiBuilder.Panel(canvas, "settingsDialog", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiBuilder.PanelColor.WithAlpha(1f));
+        // Modal: while it is open no key reaches the screen below (Esc must not also quit the menu).
+        panel.gameObject.AddComponent<ModalDialog>();
+        var tabs = panel.gameObject.AddComponent<SettingsDialogTabs>();
+        var t = panel.transform;
+        UiBuilder.Label(t, "Title", "SETTINGS", 64, UiAnchor.Center, new Vector2(-560f, 470f), new Vector2(600f, 90f), TextAnchor.MiddleLeft);
+        var controlsTab = UiBuilder.Button(t, "showControls", "CONTROLS", UiAnchor.Center, new Vector2(-60f, 470f), new Vector2(300f, 70f), [], []);
+        controlsTab.onClick.AddListener(tabs.showControls);
+        var graphicsTab = UiBuilder.Button(t, "showGraphics", "GRAPHICS", UiAnchor.Center, new Vector2(260f, 470f), new Vector2(300f, 70f), [], []);
+        graphicsTab.onClick.AddListener(tabs.showGraphics);
+        var back = UiBuilder.Button(t, "closeSettings", "BACK  [Esc]", UiAnchor.Center, new Vector2(640f, 470f), new Vector2(300f, 70f), [KeyCode.Escape], [GamepadButton.B]);
+        back.onClick.AddListener(tabs.closeSettings);
+        tabs.controls = SettingsPanels.BuildControls(t, back).gameObject;
+        tabs.graphics = SettingsPanels.BuildGraphics(t).gameObject;
+        tabs.graphics.SetActive(false);
+        panel.gameObject.SetActive(false);
+        return tabs;
+    }
+
+    /// <summary>A SETTINGS button that opens the dialog.</summary>
+    public static Button OpenButton(Transform parent, SettingsDialogTabs dialog, UiAnchor anchor, Vector2 at, Vector2 size, Behaviour? heldWhileOpen = null)
+    {
+        dialog.heldWhileOpen = heldWhileOpen;
+        var open = UiBuilder.Button(parent, "openSettings", "SETTINGS", anchor, at, size, [], []);
+        open.onClick.AddListener(dialog.openSettings);
+        return open;
+    }
+}

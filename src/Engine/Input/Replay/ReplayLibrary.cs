@@ -1,0 +1,37 @@
+namespace Aerofront.Engine;
+
+/// <summary>
+/// The last recorded run of each mission this session, by mission index, and how to show one
+/// (the App opens a second window on it). Empty in a new host.
+/// </summary>
+public static class ReplayLibrary
+{
+    private static readonly Dictionary<int, string> LastRuns = new();
+
+    /// <summary>Shows the replay file; null where replays cannot be watched (headless, tests).</summary>
+    public static Action<string>? Viewer;
+
+    static ReplayLibrary() => StaticReset.Register(static () =>
+    {
+        LastRuns.Clear();
+        Viewer = null;
+    });
+
+    public static void Keep(int mission, string path) => LastRuns[mission] = path;
+
+    /// <summary>The file of the mission's last run, or null.</summary>
+    public static string? LastRunOf(int mission) => LastRuns.GetValueOrDefault(mission);
+
+    /// <summary>There is a last run of the mission and a way to show it.</summary>
+    public static bool CanWatch(int mission) => Viewer is not null && LastRunOf(mission) is { } path && File.Exists(path);
+
+    public static bool Watch(int mission)
+    {
+        if (!CanWatch(mission))
+            return false;
+        string path = LastRunOf(mission)!;
+        Log.Info("Watching the replay " + path);
+        Viewer!(path);
+        return true;
+    }
+}

@@ -1,0 +1,79 @@
+using Aerofront.Engine;
+
+namespace Aerofront.Game;
+
+/// <summary>
+/// The graphics section of the settings: the preset (LOW, MEDIUM, HIGH in turn), the render
+/// scale (50 to 100 %), vsync, fullscreen and the pause when the window loses the focus.
+/// </summary>
+public sealed class GraphicsPanel : Behaviour
+{
+    public Text? qualityCaption;
+
+    public Slider? renderScale;
+
+    public Text? renderScaleCaption;
+
+    public Text? vsyncCaption;
+
+    public Text? fullscreenCaption;
+
+    public Text? focusPauseCaption;
+
+    protected override void OnEnable() => Show();
+
+    public void cycleQuality()
+    {
+        ClickSound.Play();
+        var next = (GraphicsQuality)(((int)GraphicsSettings.Quality + 1) % 3);
+        GraphicsSettings.SetQuality(next);
+        Log.Info("Graphics: " + GraphicsSettings.NameOf(next).ToLowerInvariant());
+        Show();
+    }
+
+    public void setRenderScale(float percent)
+    {
+        int value = (int)MathF.Round(percent);
+        if (value != GraphicsSettings.RenderScalePercent)
+            GraphicsSettings.SetRenderScale(value);
+        Show();
+    }
+
+    public void toggleVsync()
+    {
+        ClickSound.Play();
+        GraphicsSettings.SetVsync(!GraphicsSettings.Vsync);
+        Show();
+    }
+
+    public void toggleFullscreen()
+    {
+        ClickSound.Play();
+        DisplaySettings.fullScreen = !DisplaySettings.fullScreen;
+        Show();
+    }
+
+    public void toggleFocusPause()
+    {
+        ClickSound.Play();
+        FocusPause.Enabled = !FocusPause.Enabled;
+        Show();
+    }
+
+    private void Show()
+    {
+        if (qualityCaption is not null)
+            qualityCaption.text = "QUALITY: " + GraphicsSettings.NameOf(GraphicsSettings.Quality);
+        int scale = GraphicsSettings.RenderScalePercent;
+        if (renderScale is not null && (int)MathF.Round(renderScale.value) != scale)
+            renderScale.value = scale;
+        if (renderScaleCaption is not null)
+            renderScaleCaption.text = $"RENDER SCALE: {scale} %";
+        if (vsyncCaption is not null)
+            vsyncCaption.text = "VSYNC: " + (GraphicsSettings.Vsync ? "ON" : "OFF");
+        if (fullscreenCaption is not null)
+            fullscreenCaption.text = "FULLSCREEN: " + (DisplaySettings.fullScreen ? "ON" : "OFF");
+        if (focusPauseCaption is not null)
+            focusPauseCaption.text = "PAUSE WHEN AWAY: " + (FocusPause.Enabled ? "ON" : "OFF");
+    }
+}

@@ -1,0 +1,170 @@
+using System.Globalization;
+using Aerofront.Engine;
+
+namespace Aerofront.Game;
+
+/// <summary>
+/// The pilot's numbers, drawn in the HUD pass along the lower left edge where the mission's own
+/// HUD leaves room: airspeed (km/h), height above the ground or the sea (m), heading (degrees,
+/// 0 north along +z, 90 east along +x); in a gun position the gun's bearing and elevation
+/// instead. Below <see cref="warningHeight"/> while flying the aircraft shows "PULL UP" and a
+/// repeating tone. Sizes follow the UI's 1920×1080 reference, so the block reads the same at
+/// 1280×720 and 1920×1080. Hidden while the world is frozen or a dialog is up.
+/// </summary>
+public sealed class FlightReadouts : Behaviour
+{
+    /// <summary>Height of the sea surface in world units.</summary>
+    public float seaLevel;
+
+    /// <summary>Below this height above ground or sea (and descending or level) the warning sounds.</summary>
+    public float warningHeight = 60f;
+
+    /// <summary>The warning tone, repeated every <see cref="warningInterval"/> real seconds.</summary>
+    public AudioClip? warningSound;
+
+    public float warningInterval = 0.8f;
+
+    private const float GroundProbe = 5000f;
+    private static readonly Vector2 Reference = new(1920f, 1080f);
+
+    private readonly GUIStyle style = new() { alignment = TextAnchor.MiddleLeft };
+    private readonly GUIStyle warningStyle = new() { alignment = TextAnchor.MiddleCenter };
+    private readonly string[] lines = new string[3];
+    private readonly int[] shown = { int.MinValue, int.MinValue, int.MinValue };
+    private AudioSource? audioSource;
+    private double nextTone;
+
+    /// <summary>Airspeed in km/h as last measured.</summary>
+    public float AirspeedKmh { get; private set; }
+
+    /// <summary>Height above the ground or the sea (whichever is nearer) in metres.</summary>
+    public float Altitude { get; private set; }
+
+    /// <summary>Heading in whole degrees, 0 to 359 (0 along +z).</summary>
+    public int Heading { get; private set; }
+
+    /// <summary>In a gun position: the gun's bearing (degrees, 0 to 359) and elevation (degrees, up positive).</summary>
+    public int GunBearing { get; private set; }
+
+    public int GunElevation { get; private set; }
+
+    /// <summary>This frame's readout kind: none (no vehicle, frozen), flying or gun.</summary>
+    public ReadoutMode Mode { get; private set; }
+
+    /// <summary>The ground-proximity warning is on.</summary>
+    public bool PullUp { get; private set; }
+
+    /// <summary>The text lines as drawn this frame (for tests and the screenshot).</summary>
+    public IReadOnlyList<string> Lines => lines;
+
+    protected override void Awake()
+    {
+        audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        audioSource.playOnAwake = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        Mode = ReadoutMode.None;
+        PullUp = false;
+        var gsh = Gameplay_Script_Handler.gsh;
+        if (gsh is null || !gsh.player.Alive() || !gsh.player!.activeInHierarchy || gsh.level_complete_or_fail_event || gsh.gameUI.screens.pauseDialog is { activeSelf: true } || Time.timeScale < 0.4f)
+            return;
+        var level = gsh.levels.Count > gsh.selectedLevel_Prefs && gsh.selectedLevel_Prefs >= 0 ? gsh.levels[gsh.selectedLevel_Prefs] : null;
+        if (level is null)
+            return;
+        var player = gsh.player.transform;
+        if (level.CameraMode)
+            MeasureFlight(player);
+        else
+            MeasureGun(gsh.player);
+    }
+
+    private void MeasureFlight(Transform player)
+    {
+        Mode = ReadoutMode.Flying;
+        var body = player.GetComponent<Rigidbody>();
+        var velocity = body?.velocity ?? Vector3.Zero;
+        AirspeedKmh = velocity.Length() * 3.6f;
+        Altitude = HeightAbove(player.position);
+        var forward = player.forward;
+        Heading = Compass(forward);
+        Write(0, "SPD", (int)MathF.Round(AirspeedKmh), "km/h");
+        Write(1, "ALT", (int)MathF.Round(Altitude), "m");
+        Write(2, "HDG", Heading, "°");
+        var engineRunning = Gameplay_Script_Handler.gsh!.gameUI.GameplayButtons?.transform.childCount > 1
+            && Gameplay_Script_Handler.gsh.gameUI.GameplayButtons!.transform.GetChild(1).gameObject.activeSelf;
+        PullUp = engineRunning && Altitude < warningHeight && velocity.Y <= 2f;
+        if (PullUp && Time.realtimeSinceStartupAsDouble >= nextTone)
+        {
+            nextTone = Time.realtimeSinceStartupAsDouble + warningInterval;
+            if (warningSound is not null)
+                audioSource?.PlayOneShot(warningSound);
+        }
+    }
+
+    private void MeasureGun(GameObject gun)
+    {
+        Mode = ReadoutMode.Gun;
+        var launcher = gun.GetComponentInChildren<WeaponLauncher>();
+        var aim = (launcher?.transform ?? gun.transform).forward;
+        GunBearing = Compass(aim);
+        GunElevation = (int)MathF.Round(MathF.Asin(Math.Clamp(aim.Y, -1f, 1f)) * 180f / MathF.PI);
+        Write(0, "BRG", GunBearing, "°");
+        Write(1, "ELV", GunElevation, "°");
+        lines[2] = "";
+        shown[2] = int.MinValue;
+    }
+
+    /// <summary>Height above whatever is below (terrain or scenery), or above the sea if that is nearer.</summary>
+    private float HeightAbove(Vector3 position)
+    {
+        float sea = position.Y - seaLevel;
+        var gsh = Gameplay_Script_Handler.gsh;
+        bool hasSea = gsh?.Ocean is { } ocean && ocean.activeInHierarchy;
+        float best = hasSea ? sea : float.PositiveInfinity;
+        if (Physics.Raycast(position, -Vector3.UnitY, out var hit, GroundProbe) && hit.distance < best)
+            best = hit.distance;
+        return float.IsPositiveInfinity(best) ? MathF.Max(0f, sea) : MathF.Max(0f, best);
+    }
+
+    // Degrees clockwise from +z seen from above, 0 to 359.
+    private static int Compass(Vector3 direction)
+    {
+        if (MathF.Abs(direction.X) < 1e-6f && MathF.Abs(direction.Z) < 1e-6f)
+            return 0;
+        int degrees = (int)MathF.Round(MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI);
+        return ((degrees % 360) + 360) % 360;
+    }
+
+    // Formats only when the figure changes, so a steady flight allocates nothing.
+    private void Write(int line, string caption, int value, string unit)
+    {
+        if (shown[line] == value && lines[line] is not null)
+            return;
+        shown[line] = value;
+        lines[line] = caption + " " + value.ToString(CultureInfo.InvariantCulture) + " " + unit;
+    }
+
+    protected override void OnGUI()
+    {
+        if (Mode == ReadoutMode.None)
+            return;
+        float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+        style.fontSize = Math.Max(12, (int)MathF.Round(34f * scale));
+        style.normal.textColor = new Color(0.75f, 1f, 0.8f);
+        style.boxColor = new Color(0f, 0f, 0f, 0.45f);
+        // Left edge, under the health and fuel gauges and the mission clock, above the stick.
+        float x = 40f * scale, y = 262f * scale, w = 300f * scale, h = 48f * scale;
+        int count = Mode == ReadoutMode.Gun ? 2 : 3;
+        GUI.Box(new Rect(x - 10f * scale, y - 6f * scale, w + 20f * scale, h * count + 12f * scale), null, style);
+        for (int i = 0; i < count; i++)
+            GUI.Label(new Rect(x, y + i * h, w, h), lines[i], style);
+        if (!PullUp)
+            return;
+        warningStyle.fontSize = Math.Max(16, (int)MathF.Round(72f * scale));
+        warningStyle.normal.textColor = new Color(1f, 0.25f, 0.2f);
+        warningStyle.boxColor = new Color(0f, 0f, 0f, 0.55f);
+        GUI.Box(new Rect(Screen.width * 0.5f - 300f * scale, Screen.height * 0.62f, 600f * scale, 110f * scale), "PULL UP", warningStyle);
+    }
+}

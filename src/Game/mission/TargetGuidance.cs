@@ -1,0 +1,194 @@
+using System.Globalization;
+using Aerofront.Engine;
+
+namespace Aerofront.Game;
+
+/// <summary>
+/// Leads the player to what is left to fight: every live target of the mission (one-hit
+/// targets, ships, airbases) and every enemy aircraft. In view a target gets a marker with its
+/// distance; out of view an arrow on the window's edge points the way. Aircraft are triangles,
+/// ground and sea targets squares, so shape alone tells them apart; the nearest is drawn larger,
+/// ringed and brighter. Drawn in the HUD pass of flying and gun missions while play runs.
+/// </summary>
+public sealed class TargetGuidance : Behaviour
+{
+    /// <summary>Colour of aircraft markers (shape: triangle).</summary>
+    public Color aircraftColor = new(1f, 0.45f, 0.3f);
+
+    /// <summary>Colour of ground and sea targets (shape: square).</summary>
+    public Color groundColor = new(1f, 0.85f, 0.3f);
+
+    /// <summary>Frames between searches for targets (their positions are read every frame).</summary>
+    public int refreshFrames = 15;
+
+    private static readonly Vector2 Reference = new(1920f, 1080f);
+
+    private readonly List<GameObject> tagged = new();
+    private readonly List<(GameObject Target, bool Aircraft)> targets = new();
+    private readonly List<GuidanceMark> marks = new();
+    private readonly GUIStyle style = new() { alignment = TextAnchor.MiddleCenter, boxColor = new Color(0f, 0f, 0f, 0.5f) };
+    private readonly Dictionary<int, string> distanceTexts = new();
+    private int framesToRefresh;
+
+    /// <summary>What the last frame drew, nearest first.</summary>
+    public IReadOnlyList<GuidanceMark> Marks => marks;
+
+    protected override void LateUpdate()
+    {
+        marks.Clear();
+        var gsh = Gameplay_Script_Handler.gsh;
+        var camera = Camera.main;
+        if (gsh is null || !gsh.player.Alive() || gsh.level_complete_or_fail_event || gsh.gameUI.screens.pauseDialog is { activeSelf: true } || Time.timeScale < 0.4f || !camera.Alive())
+            return;
+        if (--framesToRefresh <= 0)
+        {
+            framesToRefresh = Math.Max(1, refreshFrames);
+            Collect(gsh);
+        }
+        var from = gsh.player!.transform.position;
+        var cam = camera!.transform;
+        var inverse = Quaternion.Inverse(cam.rotation);
+        float w = Screen.width, h = Screen.height;
+        float margin = 48f * Scale;
+        int nearest = -1;
+        foreach (var (target, aircraft) in targets)
+        {
+            if (!IsLive(target))
+                continue;
+            var position = target.transform.position;
+            float distance = Vector3.Distance(from, position);
+            var screen = camera.WorldToScreenPoint(position);
+            var pixel = new Vector2(screen.X, h - screen.Y);
+            bool inView = screen.Z > camera.nearClipPlane && pixel.X >= margin && pixel.X <= w - margin && pixel.Y >= margin && pixel.Y <= h - margin;
+            var edge = ScreenEdge.None;
+            if (!inView)
+                (pixel, edge) = PinToEdge(Vector3.Transform(position - cam.position, inverse), w, h, margin);
+            marks.Add(new GuidanceMark(target, pixel, inView, edge, distance, false, aircraft));
+            if (nearest < 0 || distance < marks[nearest].distance)
+                nearest = marks.Count - 1;
+        }
+        if (nearest >= 0)
+            marks[nearest] = marks[nearest] with { nearest = true };
+        marks.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+    }
+
+    private float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+
+    // The point on the inset rectangle along the target's direction from the centre; a target
+    // behind the camera points the way it lies to the side, or down when it is straight behind.
+    private static (Vector2, ScreenEdge) PinToEdge(Vector3 local, float w, float h, float margin)
+    {
+        var dir = new Vector2(local.X, -local.Y);
+        if (dir.LengthSquared() < 1e-6f)
+            dir = new Vector2(0f, 1f);
+        dir = Vector2.Normalize(dir);
+        float halfW = w * 0.5f - margin, halfH = h * 0.5f - margin;
+        float tx = MathF.Abs(dir.X) > 1e-6f ? halfW / MathF.Abs(dir.X) : float.PositiveInfinity;
+        float ty = MathF.Abs(dir.Y) > 1e-6f ? halfH / MathF.Abs(dir.Y) : float.PositiveInfinity;
+        float t = MathF.Min(tx, ty);
+        var edge = tx <= ty ? (dir.X < 0 ? ScreenEdge.Left : ScreenEdge.Right) : (dir.Y < 0 ? ScreenEdge.Top : ScreenEdge.Bottom);
+        return (new Vector2(w * 0.5f, h * 0.5f) + dir * t, edge);
+    }
+
+    private void Collect(Gameplay_Script_Handler gsh)
+    {
+        targets.Clear();
+        GameObject.FindGameObjectsWithTag("Enemy", tagged);
+        foreach (var go in tagged)
+        {
+            if (ReferenceEquals(go, gsh.player) || go.GetComponent<DamageManager>() is not { } damage || damage.HP <= 0f)
+                continue;
+            // A ship's parts are one target: the ship.
+            var ship = go.GetComponentInParent<BattleShip>();
+            if (ship is not null)
+            {
+                if (!ship.isMainShip && !targets.Exists(t => ReferenceEquals(t.Target, ship.gameObject)))
+                    targets.Add((ship.gameObject, false));
+                continue;
+            }
+            bool aircraft = go.GetComponentInParent<FlightSystem>() is not null;
+            targets.Add((go, aircraft));
+        }
+        tagged.Clear();
+        foreach (var airbase in FindObjectsOfType<AirbaseHealth>())
+        {
+            if (airbase.isActiveAndEnabled)
+                targets.Add((airbase.gameObject, false));
+        }
+    }
+
+    private static bool IsLive(GameObject target)
+    {
+        if (!target.Alive() || !target.activeInHierarchy)
+            return false;
+        if (target.GetComponent<BattleShip>() is { } ship)
+            return !ship.isDestroyed;
+        return target.GetComponent<DamageManager>() is not { } damage || damage.HP > 0f;
+    }
+
+    protected override void OnGUI()
+    {
+        if (marks.Count == 0)
+            return;
+        float scale = Scale;
+        var saved = GUI.color;
+        style.fontSize = Math.Max(11, (int)MathF.Round(24f * scale));
+        for (int i = marks.Count - 1; i >= 0; i--)
+        {
+            var mark = marks[i];
+            float size = (mark.nearest ? 46f : 30f) * scale;
+            var color = mark.aircraft ? aircraftColor : groundColor;
+            GUI.color = mark.nearest ? color : color.WithAlpha(0.7f);
+            var shape = mark.aircraft ? GuidanceArt.Triangle : GuidanceArt.Square;
+            var box = new Rect(mark.pixel.X - size * 0.5f, mark.pixel.Y - size * 0.5f, size, size);
+            if (mark.onScreen)
+            {
+                GUI.DrawTexture(box, shape);
+                if (mark.nearest)
+                    GUI.DrawTexture(new Rect(box.x - size * 0.4f, box.y - size * 0.4f, size * 1.8f, size * 1.8f), GuidanceArt.Ring);
+            }
+            else
+            {
+                var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+                var dir = mark.pixel - centre;
+                GUI.DrawTexture(new Rect(box.x - size * 0.5f, box.y - size * 0.5f, size * 2f, size * 2f), GuidanceArt.ArrowAt(MathF.Atan2(dir.Y, dir.X)));
+                GUI.DrawTexture(new Rect(box.x + size * 0.2f, box.y + size * 0.2f, size * 0.6f, size * 0.6f), shape);
+            }
+            style.normal.textColor = color;
+            if (mark.onScreen || mark.nearest)
+            {
+                // Full colour on a dark plate: readable over sky, sea and sand alike.
+                GUI.color = Color.white;
+                var labelAt = LabelPlace(mark, size, scale);
+                float w = 110f * scale, left = Math.Clamp(labelAt.X - w * 0.5f, 0f, Math.Max(0f, Screen.width - w));
+                GUI.Box(new Rect(left, labelAt.Y, w, 30f * scale), DistanceText(mark.distance), style);
+            }
+        }
+        GUI.color = saved;
+    }
+
+    private static Vector2 LabelPlace(in GuidanceMark mark, float size, float scale)
+    {
+        var p = mark.pixel;
+        return mark.edge switch
+        {
+            ScreenEdge.Bottom => new Vector2(p.X, p.Y - size * 1.2f - 30f * scale),
+            _ => new Vector2(p.X, p.Y + size * 0.9f),
+        };
+    }
+
+    // "850 m", "2.4 km": cached per 10 m step, so a steady chase allocates little.
+    private string DistanceText(float metres)
+    {
+        int step = (int)(metres / 10f);
+        if (distanceTexts.TryGetValue(step, out var text))
+            return text;
+        text = metres < 1000f
+            ? (step * 10).ToString(CultureInfo.InvariantCulture) + " m"
+            : (step / 100f).ToString("0.0", CultureInfo.InvariantCulture) + " km";
+        if (distanceTexts.Count > 4000)
+            distanceTexts.Clear();
+        distanceTexts[step] = text;
+        return text;
+    }
+}

@@ -1,0 +1,106 @@
+using Aerofront.Content;
+using Aerofront.Engine;
+
+namespace Aerofront.Game.Tests.Desktop;
+
+public class DebriefTests
+{
+    [Theory]
+    [InlineData("fuel", "OUT OF FUEL")]
+    [InlineData("crash", "CRASHED")]
+    [InlineData("shot", "SHOT DOWN")]
+    [InlineData("sea", "FELL INTO THE SEA")]
+    [InlineData("clock", "TIME UP")]
+    public void TheFailDialogSaysWhyTheMissionFailed(string how, string reason)
+    {
+        using var game = new GameFixture().StartFlying(1);
+        game.Click("startEngine");
+        game.StepRealSeconds(1);
+        switch (how)
+        {
+            case "fuel":
+                game.Flight.Fuel = 0f;
+                break;
+            case "crash":
+                Dive(game, land: true);
+                break;
+            case "shot":
+                game.Player.GetComponent<DamageManager>()!.HP = 0f;
+                break;
+            case "sea":
+                Dive(game, land: false);
+                break;
+            case "clock":
+                var countdown = new GameObject("Countdown").AddComponent<TimeScript>();
+                countdown.TimerVal = 2f;
+                countdown.initalized = true;
+                break;
+        }
+        game.StepUntil(() => game.IsActive("levelFail"), 90);
+        Assert.Equal(reason, game.TextOf("levelFail/failReason"));
+        Assert.StartsWith("TIME ", game.TextOf("levelFail/runFigures"));
+    }
+
+    [Fact]
+    public void TheCompleteDialogShowsTheRunsFigures()
+    {
+        using var game = new GameFixture().StartFlying(1);
+        game.Click("startEngine");
+        game.Keys.SetKey(KeyCode.Space, true);
+        game.StepRealSeconds(1.5);
+        game.Keys.SetKey(KeyCode.Space, false);
+        game.StepRealSeconds(1);
+        Assert.True(RunFigures.ShotsFired > 5, $"{RunFigures.ShotsFired} shots");
+        game.Controller.currentTarget = 5f;
+        game.StepUntil(() => game.IsActive("levelComplete"), 10);
+        game.StepFrames(1);
+        string figures = game.TextOf("levelComplete/runFigures");
+        Assert.Matches(@"^TIME 0:0[2-6]    TARGETS 5/5    SHOTS \d+    HIT RATE \d+ %$", figures);
+        Assert.Contains($"SHOTS {RunFigures.ShotsFired} ", figures);
+    }
+
+    [Fact]
+    public void TheFailDialogOffersTheKeptRunOfTheMission()
+    {
+        using var game = new GameFixture().StartFlying(1);
+        var watched = new List<string>();
+        string kept = Path.GetTempFileName();
+        try
+        {
+            ReplayLibrary.Viewer = watched.Add;
+            game.Flight.Fuel = 0f;
+            game.StepUntil(() => game.IsActive("levelFail"), 5);
+            game.StepFrames(1);
+            Assert.False(game.IsActive("levelFail/watchReplay"));
+            ReplayLibrary.Keep(1, kept);
+            game.StepFrames(1);
+            game.Click("levelFail/watchReplay");
+            Assert.Equal([kept], watched);
+        }
+        finally
+        {
+            File.Delete(kept);
+        }
+    }
+
+    // Nose straight down a few metres over land (a hillside near the spawn) or over the sea.
+    private static void Dive(GameFixture game, bool land)
+    {
+        var start = game.Player.transform.position;
+        for (float r = 0f; r < 4000f; r += 50f)
+        {
+            for (int a = 0; a < 16; a++)
+            {
+                float x = start.X + r * MathF.Cos(a * MathF.PI / 8f), z = start.Z + r * MathF.Sin(a * MathF.PI / 8f);
+                float h = CoastHeightfield.HeightAt(x, z);
+                if (land ? h > 40f : h < -30f)
+                {
+                    float top = MathF.Max(h, CoastHeightfield.SeaLevel);
+                    game.Player.transform.SetPositionAndRotation(new Vector3(x, top + 12f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+                    return;
+                }
+            }
+        }
+        throw new InvalidOperationException("no " + (land ? "hill" : "deep water") + " near the spawn");
+    }
+}
