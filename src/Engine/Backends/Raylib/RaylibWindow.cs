@@ -31,6 +31,7 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        X11DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException(CannotOpen("no display or no OpenGL 3.3 driver"));
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -23,6 +23,8 @@ internal static unsafe class X11DisplayProbe
     private const int GlxContextCoreProfileBit = 1;
 
     private static int xErrors;
+    private static IntPtr heldDisplay;
+    private static delegate* unmanaged<IntPtr, int> heldClose;
 
     /// <summary>Why the window cannot open ("DISPLAY is not set"), or null when it can (or this is not Linux).</summary>
     public static string? Problem()
@@ -44,15 +46,34 @@ internal static unsafe class X11DisplayProbe
         var setErrorHandler = (delegate* unmanaged<delegate* unmanaged<IntPtr, IntPtr, int>, IntPtr>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
         // Xlib's own handler ends the process on the error a refused context raises; count it instead.
         IntPtr previous = setErrorHandler(&OnXError);
+        string? problem;
         try
         {
-            return GlProblem(x11, gl, display);
+            problem = GlProblem(x11, gl, display);
         }
         finally
         {
             setErrorHandler((delegate* unmanaged<IntPtr, IntPtr, int>)previous);
-            closeDisplay(display);
         }
+        if (problem is not null)
+        {
+            closeDisplay(display);
+            return problem;
+        }
+        // A bare X server (Xvfb, xvfb-run) resets when its last client leaves; had the probe let
+        // go here, raylib's connection could land in that reset, fail, and crash InitWindow.
+        heldDisplay = display;
+        heldClose = closeDisplay;
+        return null;
+    }
+
+    /// <summary>Lets go of the probe's connection once the window holds its own.</summary>
+    public static void Release()
+    {
+        if (heldDisplay == IntPtr.Zero)
+            return;
+        heldClose(heldDisplay);
+        heldDisplay = IntPtr.Zero;
     }
 
     private static string? GlProblem(IntPtr x11, IntPtr gl, IntPtr display)
