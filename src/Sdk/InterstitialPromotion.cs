@@ -38,6 +38,9 @@ public sealed class InterstitialPromotion : Behaviour
         ad.unlocksAt = Time.realtimeSinceStartupAsDouble + LockSeconds;
         ad.closeButton = AdScreen.CloseButton(canvas.transform, "closeAd", CountdownLabel(LockSeconds), new Vector2(1f, 1f), new Vector2(-40f, -30f));
         ad.closeButton.interactable = false;
+        // A player who came here with Enter expects Enter (or A) to leave again once it unlocks.
+        ad.closeButton.shortcutKeys.Add(KeyCode.Enter);
+        ad.closeButton.shortcutPadButtons.Add(GamepadButton.A);
         ad.closeButton.onClick.AddListener(ad.Close);
         return ad;
     }

@@ -106,6 +106,8 @@ public class AdMediationTests
     [Theory]
     [InlineData("escape")]
     [InlineData("pad B")]
+    [InlineData("enter")]
+    [InlineData("pad A")]
     [InlineData("click")]
     public void InterstitialCloseUnlocksAfterTwoRealSecondsEvenWhenTheGameIsFrozen(string how)
     {
@@ -305,6 +307,12 @@ public class AdMediationTests
                 break;
             case "pad B":
                 sdk.Tap(GamepadButton.B);
+                break;
+            case "enter":
+                sdk.Tap(KeyCode.Enter);
+                break;
+            case "pad A":
+                sdk.Tap(GamepadButton.A);
                 break;
             default:
                 button.Click();
