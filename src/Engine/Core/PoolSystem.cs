@@ -89,8 +89,7 @@ internal sealed class PoolSystem : EngineSystem
         for (int i = releases.Count - 1; i >= 0; i--)
         {
             var (obj, generation, due) = releases[i];
-            bool stale = !obj.Alive() || !entries.TryGetValue(obj, out var entry) || !entry.InUse || entry.Generation != generation;
-            if (stale)
+            if (!obj.Alive() || !entries.TryGetValue(obj, out var entry) || !entry.InUse || entry.Generation != generation)
             {
                 RemoveAt(i);
                 continue;
@@ -98,11 +97,10 @@ internal sealed class PoolSystem : EngineSystem
             if (now < due - TimeState.Epsilon)
                 continue;
             RemoveAt(i);
-            var e = entries[obj];
-            e.InUse = false;
+            entry.InUse = false;
             obj.SetActive(false);
-            if (!idle.TryGetValue(e.Template, out var stack))
-                idle[e.Template] = stack = new Stack<GameObject>();
+            if (!idle.TryGetValue(entry.Template, out var stack))
+                idle[entry.Template] = stack = new Stack<GameObject>();
             stack.Push(obj);
         }
     }

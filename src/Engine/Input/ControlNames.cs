@@ -17,7 +17,6 @@ public static class ControlNames
 
     public static string OfPad(GamepadButton pad) => pad switch
     {
-        GamepadButton.A or GamepadButton.B or GamepadButton.X or GamepadButton.Y => "Pad " + pad,
         GamepadButton.LeftShoulder => "Pad LB",
         GamepadButton.RightShoulder => "Pad RB",
         GamepadButton.LeftTrigger => "Pad LT",

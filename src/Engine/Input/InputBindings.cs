@@ -29,11 +29,20 @@ public sealed class InputBindings
     internal InputBindings(PreferenceStore prefs)
     {
         this.prefs = prefs;
-        Define(StickUp, "Nose up", BindingContext.Flight, KeyCode.W, KeyCode.Up, null);
-        Define(StickDown, "Nose down", BindingContext.Flight, KeyCode.S, KeyCode.Down, null);
-        Define(StickLeft, "Bank left", BindingContext.Flight, KeyCode.A, KeyCode.Left, null);
-        Define(StickRight, "Bank right", BindingContext.Flight, KeyCode.D, KeyCode.Right, null);
+        Up = Define(StickUp, "Nose up", BindingContext.Flight, KeyCode.W, KeyCode.Up, null);
+        Down = Define(StickDown, "Nose down", BindingContext.Flight, KeyCode.S, KeyCode.Down, null);
+        Left = Define(StickLeft, "Bank left", BindingContext.Flight, KeyCode.A, KeyCode.Left, null);
+        Right = Define(StickRight, "Bank right", BindingContext.Flight, KeyCode.D, KeyCode.Right, null);
     }
+
+    // The stick directions, held so the axes read every frame need no lookup by name (actions are never dropped).
+    internal InputAction Up { get; }
+
+    internal InputAction Down { get; }
+
+    internal InputAction Left { get; }
+
+    internal InputAction Right { get; }
 
     /// <summary>Rises with every change, so hints and buttons know to follow.</summary>
     public int Version { get; private set; }

@@ -124,9 +124,9 @@ public sealed class InputSystem : EngineSystem
         for (int i = 0; i < joysticks.Count; i++)
             sum += vertical ? joysticks[i].Vertical : joysticks[i].Horizontal;
         if (vertical)
-            sum += Held(InputBindings.StickUp) - Held(InputBindings.StickDown);
+            sum += Held(Bindings.Up) - Held(Bindings.Down);
         else
-            sum += Held(InputBindings.StickRight) - Held(InputBindings.StickLeft);
+            sum += Held(Bindings.Right) - Held(Bindings.Left);
         sum *= sensitivity;
         if (vertical && InvertPitch)
             sum = -sum;
@@ -157,7 +157,7 @@ public sealed class InputSystem : EngineSystem
 
     internal void RemoveJoystick(OnScreenJoystick stick) => joysticks.Remove(stick);
 
-    private float Held(string action) => Bindings.Get(action).IsHeld(this) ? 1f : 0f;
+    private float Held(InputAction action) => action.IsHeld(this) ? 1f : 0f;
 
     private void Sample()
     {
