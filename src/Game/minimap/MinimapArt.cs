@@ -37,30 +37,7 @@ public static class MinimapArt
         return ax <= half && ax >= notch;
     }
 
-    private static Texture2D Shape(string name, Func<float, float, bool> inside)
-    {
-        var t = new Texture2D(MarkerSize, MarkerSize) { name = name };
-        const int samples = 3;
-        for (int py = 0; py < MarkerSize; py++)
-        {
-            for (int px = 0; px < MarkerSize; px++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < samples; sy++)
-                {
-                    for (int sx = 0; sx < samples; sx++)
-                    {
-                        float x = (px + (sx + 0.5f) / samples) / MarkerSize * 2f - 1f;
-                        float y = (py + (sy + 0.5f) / samples) / MarkerSize * 2f - 1f;
-                        if (inside(x, y))
-                            hits++;
-                    }
-                }
-                t.SetPixel(px, py, new Color(1f, 1f, 1f, hits / (float)(samples * samples)));
-            }
-        }
-        return t;
-    }
+    private static Texture2D Shape(string name, Func<float, float, bool> inside) => ShapeTexture.Paint(name, MarkerSize, inside);
 
     private static Texture2D Disc(int size)
     {

@@ -34,6 +34,13 @@ public sealed class FlightReadouts : Behaviour
     private AudioSource? audioSource;
     private double nextTone;
 
+    // The player's body, looked up again only when the player changes or the body goes.
+    [NonSerialized]
+    private Transform? bodyOf;
+
+    [NonSerialized]
+    private Rigidbody? body;
+
     /// <summary>Airspeed in km/h as last measured.</summary>
     public float AirspeedKmh { get; private set; }
 
@@ -83,7 +90,11 @@ public sealed class FlightReadouts : Behaviour
     private void MeasureFlight(Transform player)
     {
         Mode = ReadoutMode.Flying;
-        var body = player.GetComponent<Rigidbody>();
+        if (!ReferenceEquals(bodyOf, player) || !body.Alive())
+        {
+            bodyOf = player;
+            body = player.GetComponent<Rigidbody>();
+        }
         var velocity = body?.velocity ?? Vector3.Zero;
         AirspeedKmh = velocity.Length() * 3.6f;
         Altitude = HeightAbove(player.position);

@@ -56,26 +56,7 @@ public static class GuidanceArt
 
     private static Texture2D Paint(string name, Func<float, float, bool> inside)
     {
-        var t = new Texture2D(Size, Size) { name = name };
-        const int samples = 3;
-        for (int py = 0; py < Size; py++)
-        {
-            for (int px = 0; px < Size; px++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < samples; sy++)
-                {
-                    for (int sx = 0; sx < samples; sx++)
-                    {
-                        float x = (px + (sx + 0.5f) / samples) / Size * 2f - 1f;
-                        float y = (py + (sy + 0.5f) / samples) / Size * 2f - 1f;
-                        if (inside(x, y))
-                            hits++;
-                    }
-                }
-                t.SetPixel(px, py, new Color(1f, 1f, 1f, hits / (float)(samples * samples)));
-            }
-        }
+        var t = ShapeTexture.Paint(name, Size, inside);
         t.Apply();
         return t;
     }

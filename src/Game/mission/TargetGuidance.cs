@@ -24,7 +24,8 @@ public sealed class TargetGuidance : Behaviour
     private static readonly Vector2 Reference = new(1920f, 1080f);
 
     private readonly List<GameObject> tagged = new();
-    private readonly List<(GameObject Target, bool Aircraft)> targets = new();
+    // The ship or hit points that decide whether a target still counts, looked up once per search.
+    private readonly List<(GameObject Target, bool Aircraft, BattleShip? Ship, DamageManager? Damage)> targets = new();
     private readonly List<GuidanceMark> marks = new();
     private readonly GUIStyle style = new() { alignment = TextAnchor.MiddleCenter, boxColor = new Color(0f, 0f, 0f, 0.5f) };
     private readonly Dictionary<int, string> distanceTexts = new();
@@ -51,9 +52,9 @@ public sealed class TargetGuidance : Behaviour
         float w = Screen.width, h = Screen.height;
         float margin = 48f * Scale;
         int nearest = -1;
-        foreach (var (target, aircraft) in targets)
+        foreach (var (target, aircraft, ship, damage) in targets)
         {
-            if (!IsLive(target))
+            if (!IsLive(target, ship, damage))
                 continue;
             var position = target.transform.position;
             float distance = Vector3.Distance(from, position);
@@ -102,28 +103,38 @@ public sealed class TargetGuidance : Behaviour
             var ship = go.GetComponentInParent<BattleShip>();
             if (ship is not null)
             {
-                if (!ship.isMainShip && !targets.Exists(t => ReferenceEquals(t.Target, ship.gameObject)))
-                    targets.Add((ship.gameObject, false));
+                if (!ship.isMainShip && !Listed(ship.gameObject))
+                    targets.Add((ship.gameObject, false, ship, ship.GetComponent<DamageManager>()));
                 continue;
             }
             bool aircraft = go.GetComponentInParent<FlightSystem>() is not null;
-            targets.Add((go, aircraft));
+            targets.Add((go, aircraft, null, damage));
         }
         tagged.Clear();
         foreach (var airbase in FindObjectsOfType<AirbaseHealth>())
         {
             if (airbase.isActiveAndEnabled)
-                targets.Add((airbase.gameObject, false));
+                targets.Add((airbase.gameObject, false, airbase.GetComponent<BattleShip>(), airbase.GetComponent<DamageManager>()));
         }
     }
 
-    private static bool IsLive(GameObject target)
+    private bool Listed(GameObject target)
+    {
+        foreach (var t in targets)
+        {
+            if (ReferenceEquals(t.Target, target))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsLive(GameObject target, BattleShip? ship, DamageManager? damage)
     {
         if (!target.Alive() || !target.activeInHierarchy)
             return false;
-        if (target.GetComponent<BattleShip>() is { } ship)
-            return !ship.isDestroyed;
-        return target.GetComponent<DamageManager>() is not { } damage || damage.HP > 0f;
+        if (ship.Alive())
+            return !ship!.isDestroyed;
+        return !damage.Alive() || damage!.HP > 0f;
     }
 
     protected override void OnGUI()
