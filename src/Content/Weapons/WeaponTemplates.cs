@@ -67,7 +67,7 @@ public sealed class WeaponTemplates
     public AudioClip BlastSound { get; }
 
     /// <summary>The root every projectile shares: tagged "Bullet", a swept body without gravity and a sphere to sweep.</summary>
-    private static GameObject Projectile(string name, float radius)
+    internal static GameObject Projectile(string name, float radius)
     {
         var root = GameObject.CreateTemplate(name);
         root.tag = "Bullet";
