@@ -37,10 +37,7 @@ internal static class Effects
     /// <summary>A rising grey (or black) smoke column, built switched off.</summary>
     public static GameObject Smoke(Transform parent, string name, Vector3 localPosition, float size, bool black)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = localPosition;
-        go.transform.localRotation = QuaternionMath.Euler(-90f, 0f, 0f);
-        var p = go.AddComponent<ParticleSystem>();
+        var p = Column(parent, name, localPosition);
         p.emissionRate = 10f;
         p.lifetime = 4f;
         p.startSpeed = 6f;
@@ -50,16 +47,13 @@ internal static class Effects
         p.startColor = black ? new Color(0.1f, 0.1f, 0.1f, 0.8f) : new Color(0.45f, 0.45f, 0.45f, 0.7f);
         p.endColor = new Color(0.5f, 0.5f, 0.5f, 0f);
         p.maxParticles = 60;
-        go.SetActive(false);
-        return go;
+        p.gameObject.SetActive(false);
+        return p.gameObject;
     }
 
     public static GameObject Fire(Transform parent, Vector3 localPosition, float size)
     {
-        var go = new GameObject("Fire", parent);
-        go.transform.localPosition = localPosition;
-        go.transform.localRotation = QuaternionMath.Euler(-90f, 0f, 0f);
-        var p = go.AddComponent<ParticleSystem>();
+        var p = Column(parent, "Fire", localPosition);
         p.emissionRate = 30f;
         p.lifetime = 0.8f;
         p.startSpeed = 5f;
@@ -70,7 +64,16 @@ internal static class Effects
         p.endColor = new Color(0.9f, 0.15f, 0.05f, 0f);
         p.maxParticles = 40;
         p.additive = true;
-        return go;
+        return p.gameObject;
+    }
+
+    // Pointed up, so the particles rise from the object they are placed on.
+    private static ParticleSystem Column(Transform parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = localPosition;
+        go.transform.localRotation = QuaternionMath.Euler(-90f, 0f, 0f);
+        return go.AddComponent<ParticleSystem>();
     }
 
     private static void Burst(ParticleSystem p, int count, float lifetime, float speed, float startSize, float endSize, Color start, Color end, bool additive)

@@ -103,13 +103,7 @@ internal sealed class WeaponKit
     // Red tracers, so the player tells incoming fire from their own; light hits.
     private static GameObject EnemyRound(string name, int damage, float speed, float lifetime, bool flak, GameObject effect)
     {
-        var root = GameObject.CreateTemplate(name);
-        root.tag = "Bullet";
-        var body = root.AddComponent<Rigidbody>();
-        body.useGravity = false;
-        body.mass = 0.2f;
-        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        root.AddComponent<SphereCollider>().radius = flak ? 0.4f : HitRadius;
+        var root = WeaponTemplates.Projectile(name, flak ? 0.4f : HitRadius);
         var hit = root.AddComponent<Damage>();
         hit.Damage = damage;
         hit.Effect = effect;

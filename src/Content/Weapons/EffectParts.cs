@@ -7,18 +7,9 @@ internal static class EffectParts
 {
     public static ParticleSystem Burst(Transform parent, string name, int count, float lifetime, float speed, float spread, float startSize, float endSize, Color start, Color end, bool additive, float gravity = 0f)
     {
-        var go = new GameObject(name, parent);
-        var p = go.AddComponent<ParticleSystem>();
+        var p = Emitter(parent, name, lifetime, speed, spread, startSize, endSize, start, end, additive);
         p.emissionRate = 0f;
         p.burstCount = count;
-        p.lifetime = lifetime;
-        p.startSpeed = speed;
-        p.spreadAngle = spread;
-        p.startSize = startSize;
-        p.endSize = endSize;
-        p.startColor = start;
-        p.endColor = end;
-        p.additive = additive;
         p.gravity = gravity;
         p.looping = false;
         p.duration = lifetime;
@@ -28,9 +19,15 @@ internal static class EffectParts
 
     public static ParticleSystem Stream(Transform parent, string name, float rate, float lifetime, float speed, float spread, float startSize, float endSize, Color start, Color end, bool additive)
     {
-        var go = new GameObject(name, parent);
-        var p = go.AddComponent<ParticleSystem>();
+        var p = Emitter(parent, name, lifetime, speed, spread, startSize, endSize, start, end, additive);
         p.emissionRate = rate;
+        p.maxParticles = (int)MathF.Ceiling(rate * lifetime) + 4;
+        return p;
+    }
+
+    private static ParticleSystem Emitter(Transform parent, string name, float lifetime, float speed, float spread, float startSize, float endSize, Color start, Color end, bool additive)
+    {
+        var p = new GameObject(name, parent).AddComponent<ParticleSystem>();
         p.lifetime = lifetime;
         p.startSpeed = speed;
         p.spreadAngle = spread;
@@ -39,7 +36,6 @@ internal static class EffectParts
         p.startColor = start;
         p.endColor = end;
         p.additive = additive;
-        p.maxParticles = (int)MathF.Ceiling(rate * lifetime) + 4;
         return p;
     }
 

@@ -15,10 +15,8 @@ internal static class GunParts
     /// <summary>A six-barrel rotary gun firing tracers, its muzzle at +z; the gun also locks on (aim assist).</summary>
     public static WeaponLauncher MachineGun(Transform parent, Vector3 localPosition, WeaponTemplates w, float barrelLength)
     {
-        var gun = new GameObject("MachineGun", parent);
-        gun.transform.localPosition = localPosition;
-        var launcher = gun.AddComponent<WeaponLauncher>();
-        Marks(launcher, w);
+        var launcher = Launcher(parent, "MachineGun", localPosition, w);
+        var gun = launcher.gameObject;
         launcher.Missile = w.Bullet;
         launcher.FireRate = 0.04f;
         launcher.Spread = 0.5f;
@@ -75,10 +73,7 @@ internal static class GunParts
     /// <summary>Seeker missiles fired in turn from the given pylons.</summary>
     public static WeaponLauncher MissileRack(Transform parent, Vector3 localPosition, WeaponTemplates w, params Vector3[] pylons)
     {
-        var rack = new GameObject("MissileRack", parent);
-        rack.transform.localPosition = localPosition;
-        var launcher = rack.AddComponent<WeaponLauncher>();
-        Marks(launcher, w);
+        var launcher = Launcher(parent, "MissileRack", localPosition, w);
         launcher.Missile = w.Missile;
         launcher.FireRate = 0.2f;
         launcher.Spread = 0f;
@@ -97,7 +92,7 @@ internal static class GunParts
         var paint = ModelParts.Paint("Pylon", Color.white);
         for (int i = 0; i < pylons.Length; i++)
         {
-            var pylon = ModelParts.Part(rack.transform, "Pylon_" + i, mesh, paint, pylons[i]);
+            var pylon = ModelParts.Part(launcher.transform, "Pylon_" + i, mesh, paint, pylons[i]);
             launcher.MissileOuter.Add(pylon.transform);
         }
         return launcher;
@@ -106,10 +101,7 @@ internal static class GunParts
     /// <summary>A flak gun: one timed air-burst shell per shot.</summary>
     public static WeaponLauncher FlakGun(Transform parent, Vector3 localPosition, WeaponTemplates w)
     {
-        var flak = new GameObject("FlakGun", parent);
-        flak.transform.localPosition = localPosition;
-        var launcher = flak.AddComponent<WeaponLauncher>();
-        Marks(launcher, w);
+        var launcher = Launcher(parent, "FlakGun", localPosition, w);
         launcher.Missile = w.FlakShell;
         launcher.FireRate = 0.15f;
         launcher.Spread = 0.8f;
@@ -123,10 +115,14 @@ internal static class GunParts
         return launcher;
     }
 
-    private static void Marks(WeaponLauncher launcher, WeaponTemplates w)
+    private static WeaponLauncher Launcher(Transform parent, string name, Vector3 localPosition, WeaponTemplates w)
     {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = localPosition;
+        var launcher = go.AddComponent<WeaponLauncher>();
         launcher.CrosshairTexture = w.Crosshair;
         launcher.TargetLockOnTexture = w.LockOn;
         launcher.TargetLockedTexture = w.Locked;
+        return launcher;
     }
 }

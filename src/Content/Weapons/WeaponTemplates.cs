@@ -67,7 +67,7 @@ public sealed class WeaponTemplates
     public AudioClip BlastSound { get; }
 
     /// <summary>The root every projectile shares: tagged "Bullet", a swept body without gravity and a sphere to sweep.</summary>
-    private static GameObject Projectile(string name, float radius)
+    internal static GameObject Projectile(string name, float radius)
     {
         var root = GameObject.CreateTemplate(name);
         root.tag = "Bullet";
@@ -169,8 +169,7 @@ public sealed class WeaponTemplates
     // No collider: a case only falls and tumbles; it is a swept body, so it costs no solver time.
     private static GameObject BuildShellCase()
     {
-        var root = GameObject.CreateTemplate("ShellCase");
-        root.tag = "Particle";
+        var root = EffectRoot("ShellCase");
         var body = root.AddComponent<Rigidbody>();
         body.mass = 0.5f;
         body.collisionDetectionMode = CollisionDetectionMode.Continuous;
@@ -182,8 +181,7 @@ public sealed class WeaponTemplates
 
     private static GameObject BuildMuzzleFlash()
     {
-        var root = GameObject.CreateTemplate("MuzzleFlash");
-        root.tag = "Particle";
+        var root = EffectRoot("MuzzleFlash");
         EffectParts.Burst(root.transform, "Flash", 8, 0.07f, 14f, 14f, 1.1f, 0.2f,
             new Color(1f, 0.9f, 0.5f, 1f), new Color(1f, 0.5f, 0.1f, 0f), additive: true);
         return root;
@@ -191,8 +189,7 @@ public sealed class WeaponTemplates
 
     private static GameObject BuildImpactSparks()
     {
-        var root = GameObject.CreateTemplate("ImpactSparks");
-        root.tag = "Particle";
+        var root = EffectRoot("ImpactSparks");
         // The shot's nose points into the surface: sparks fly back out.
         var sparks = EffectParts.Burst(root.transform, "Sparks", 16, 0.45f, 22f, 70f, 0.7f, 0.1f,
             new Color(1f, 0.85f, 0.4f, 1f), new Color(1f, 0.35f, 0.05f, 0f), additive: true, gravity: 12f);
@@ -204,15 +201,13 @@ public sealed class WeaponTemplates
 
     private static GameObject BuildExplosion()
     {
-        var root = GameObject.CreateTemplate("Explosion");
-        root.tag = "Particle";
+        var root = EffectRoot("Explosion");
         var blast = root.AddComponent<Explosion>();
         blast.Force = 800;
         blast.Radius = 25;
         root.AddComponent<DeadTime>().LifeTime = 5f;
         var up = QuaternionMath.Euler(-90f, 0f, 0f);
-        EffectParts.Burst(root.transform, "Fireball", 40, 0.9f, 14f, 180f, 5f, 9f,
-            new Color(1f, 0.75f, 0.3f, 1f), new Color(0.9f, 0.25f, 0.05f, 0f), additive: true).transform.localRotation = up;
+        Fireball(root.transform).transform.localRotation = up;
         EffectParts.Burst(root.transform, "Smoke", 24, 3.5f, 6f, 60f, 5f, 14f,
             new Color(0.2f, 0.19f, 0.18f, 0.8f), new Color(0.35f, 0.35f, 0.35f, 0f), additive: false, gravity: -1.5f).transform.localRotation = up;
         EffectParts.Burst(root.transform, "Debris", 18, 1.6f, 26f, 70f, 0.6f, 0.4f,
@@ -223,8 +218,7 @@ public sealed class WeaponTemplates
     // What is left of an aircraft: a burning hulk that tumbles on and falls.
     private static GameObject BuildWreck()
     {
-        var root = GameObject.CreateTemplate("Wreck");
-        root.tag = "Particle";
+        var root = EffectRoot("Wreck");
         var body = root.AddComponent<Rigidbody>();
         body.mass = 20f;
         body.collisionDetectionMode = CollisionDetectionMode.Continuous;
@@ -238,8 +232,20 @@ public sealed class WeaponTemplates
         ModelParts.Part(root.transform, "Hulk", b.ToMesh(), ModelParts.Paint("Wreck", Color.white), Vector3.Zero);
         var fire = EffectParts.FireAndSmoke(root.transform, Vector3.Zero, 1.5f);
         fire.playOnAwake = true;
-        EffectParts.Burst(root.transform, "Fireball", 40, 0.9f, 14f, 180f, 5f, 9f,
-            new Color(1f, 0.75f, 0.3f, 1f), new Color(0.9f, 0.25f, 0.05f, 0f), additive: true);
+        Fireball(root.transform);
         return root;
     }
+
+    // Tagged "Particle", so a shot flies through effects and debris instead of bursting on them.
+    private static GameObject EffectRoot(string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.tag = "Particle";
+        return root;
+    }
+
+    // The explosion's and the wreck's flash are one and the same.
+    private static ParticleSystem Fireball(Transform parent) =>
+        EffectParts.Burst(parent, "Fireball", 40, 0.9f, 14f, 180f, 5f, 9f,
+            new Color(1f, 0.75f, 0.3f, 1f), new Color(0.9f, 0.25f, 0.05f, 0f), additive: true);
 }

@@ -40,12 +40,8 @@ internal static class HighlandsScenery
         for (int i = 0; i < Spires.Length; i++)
         {
             var p = Spires[i];
-            var spire = ModelParts.Part(environment, "RockSpire_" + i, spireMesh, paint, new Vector3(p.X, HighlandsHeightfield.HeightAt(p.X, p.Z) - 6f, p.Z));
-            spire.tag = "Scene";
-            spire.transform.localRotation = QuaternionMath.Euler(0f, i * 53f, 0f);
-            var box = spire.AddComponent<BoxCollider>();
-            box.center = new Vector3(0f, 52f, 0f);
-            box.size = new Vector3(30f, 105f, 30f);
+            Obstacles.Rock(environment, "RockSpire_" + i, spireMesh, paint, new Vector3(p.X, HighlandsHeightfield.HeightAt(p.X, p.Z) - 6f, p.Z), i * 53f,
+                new Vector3(0f, 52f, 0f), new Vector3(30f, 105f, 30f));
         }
 
         // Cactus and scrub scattered over the basin, seeded so the map looks the same every time.

@@ -34,12 +34,8 @@ internal static class IslandsScenery
         for (int i = 0; i < Stacks.Length; i++)
         {
             var p = Stacks[i];
-            var stack = ModelParts.Part(environment, "SeaStack_" + i, stackMesh, paint, new Vector3(p.X, IslandsHeightfield.HeightAt(p.X, p.Y) - 4f, p.Y));
-            stack.tag = "Scene";
-            stack.transform.localRotation = QuaternionMath.Euler(0f, i * 41f, 0f);
-            var box = stack.AddComponent<BoxCollider>();
-            box.center = new Vector3(0f, 65f, 0f);
-            box.size = new Vector3(30f, 130f, 30f);
+            Obstacles.Rock(environment, "SeaStack_" + i, stackMesh, paint, new Vector3(p.X, IslandsHeightfield.HeightAt(p.X, p.Y) - 4f, p.Y), i * 41f,
+                new Vector3(0f, 65f, 0f), new Vector3(30f, 130f, 30f));
         }
 
         // Palms where the ground is just above the sea, seeded so the shores look the same every time.

@@ -24,11 +24,8 @@ internal static class SceneryBuilder
         {
             var p = Stacks[i];
             float ground = CoastHeightfield.HeightAt(p.X, p.Y) - 8f;
-            var stack = Obstacle(environment, "SeaStack_" + i, stackMesh, paint, new Vector3(p.X, ground, p.Y));
-            stack.transform.localRotation = QuaternionMath.Euler(0f, i * 37f, 0f);
-            var box = stack.AddComponent<BoxCollider>();
-            box.center = new Vector3(0f, StackHeight / 2f, 0f);
-            box.size = new Vector3(26f, StackHeight, 26f);
+            Obstacles.Rock(environment, "SeaStack_" + i, stackMesh, paint, new Vector3(p.X, ground, p.Y), i * 37f,
+                new Vector3(0f, StackHeight / 2f, 0f), new Vector3(26f, StackHeight, 26f));
         }
 
         var tower = new MeshBuilder("Lighthouse") { color = new Color(0.93f, 0.93f, 0.9f) };
@@ -42,16 +39,9 @@ internal static class SceneryBuilder
         tower.color = new Color(0.2f, 0.2f, 0.22f);
         tower.AddCone(new Vector3(0f, 42f, 0f), new Vector3(0f, 45f, 0f), 2.8f, sides: 10);
         const float x = -250f, z = 150f;
-        var lighthouse = Obstacle(environment, "Lighthouse", tower.ToMesh(), paint, new Vector3(x, CoastHeightfield.HeightAt(x, z) - 1f, z));
+        var lighthouse = Obstacles.Place(environment, "Lighthouse", tower.ToMesh(), paint, new Vector3(x, CoastHeightfield.HeightAt(x, z) - 1f, z));
         var collider = lighthouse.AddComponent<BoxCollider>();
         collider.center = new Vector3(0f, 22.5f, 0f);
         collider.size = new Vector3(7f, 45f, 7f);
-    }
-
-    private static GameObject Obstacle(Transform parent, string name, Mesh mesh, Material paint, Vector3 position)
-    {
-        var go = ModelParts.Part(parent, name, mesh, paint, position);
-        go.tag = "Scene";
-        return go;
     }
 }
