@@ -176,9 +176,11 @@ internal sealed class Autopilot : EngineSystem
         }
         else if (target.Alive())
         {
-            aim = Lead(plane.position, target!);
+            // Asked once a frame: both the lead and the run read it.
+            bool aircraft = target!.GetComponentInParent<FlightSystem>() is not null;
+            aim = Lead(plane.position, target!, aircraft);
             distance = Vector3.Distance(plane.position, target!.transform.position);
-            aim = AttackRun(plane, aim, distance);
+            aim = AttackRun(plane, aim, distance, aircraft);
         }
         else if (course.HasCourse)
         {
@@ -213,9 +215,9 @@ internal sealed class Autopilot : EngineSystem
     /// target off the nose turns into a run-out, level and away, until the jet is far enough out
     /// to dive in again, instead of circling the target lower and lower. Aircraft are chased.
     /// </summary>
-    private Vector3 AttackRun(Transform plane, Vector3 aim, float distance)
+    private Vector3 AttackRun(Transform plane, Vector3 aim, float distance, bool aircraft)
     {
-        if (target!.GetComponentInParent<FlightSystem>() is not null)
+        if (aircraft)
         {
             runningOut = false;
             return aim;
@@ -247,7 +249,7 @@ internal sealed class Autopilot : EngineSystem
             buttons.ReleaseAll();
             return Vector2.Zero;
         }
-        var aim = Lead(gun.position, target!);
+        var aim = Lead(gun.position, target!, target!.GetComponentInParent<FlightSystem>() is not null);
         var local = gun.InverseTransformDirection(aim - gun.position);
         float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         float pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
@@ -271,7 +273,7 @@ internal sealed class Autopilot : EngineSystem
             lastMissile = now;
     }
 
-    private static Vector3 Lead(Vector3 from, GameObject target)
+    private static Vector3 Lead(Vector3 from, GameObject target, bool aircraft)
     {
         var at = target.transform.position;
         var body = target.GetComponent<Rigidbody>() ?? target.GetComponentInParent<Rigidbody>();
@@ -279,7 +281,7 @@ internal sealed class Autopilot : EngineSystem
             return at;
         // The shot's flight time, and for an aircraft a little more: chasing where it will be
         // cuts inside its turn instead of trailing it round the circle.
-        float time = Vector3.Distance(from, at) / ShotSpeed + (target.GetComponentInParent<FlightSystem>() is not null ? AirLeadSeconds : 0f);
+        float time = Vector3.Distance(from, at) / ShotSpeed + (aircraft ? AirLeadSeconds : 0f);
         return at + body.velocity * time;
     }
 }

@@ -9,14 +9,15 @@ namespace Aerofront.App;
 /// </summary>
 internal sealed class PilotButtons
 {
-    public const string Ok = "Ok_dailoug_pressed";
-    public const string StartEngine = "startEngine";
-    public const string Gun = "fireMinigun";
-    public const string Missile = "fireFlakGun";
-    public const string Booster = "SpeedBooster";
-    public const string Pause = "pause_game_play";
+    // Slots into Names: the pilot asks for a button several times a frame, by slot rather than by name.
+    public const int Ok = 0;
+    public const int StartEngine = 1;
+    public const int Gun = 2;
+    public const int Missile = 3;
+    public const int Booster = 4;
+    public const int Pause = 5;
 
-    private static readonly string[] Names = { Ok, StartEngine, Gun, Missile, Booster, Pause };
+    private static readonly string[] Names = { "Ok_dailoug_pressed", "startEngine", "fireMinigun", "fireFlakGun", "SpeedBooster", "pause_game_play" };
 
     private readonly Button?[] found = new Button?[Names.Length];
     private readonly bool[] held = new bool[Names.Length];
@@ -40,17 +41,16 @@ internal sealed class PilotButtons
         Array.Clear(held);
     }
 
-    public Button? Get(string name) => found[Array.IndexOf(Names, name)];
+    public Button? Get(int slot) => found[slot];
 
-    public bool IsHeld(string name) => held[Array.IndexOf(Names, name)];
+    public bool IsHeld(int slot) => held[slot];
 
     /// <summary>A press and release at once; false when the button is missing, hidden or locked.</summary>
-    public bool Click(string name) => Get(name) is { IsUsable: true } b && b.Click();
+    public bool Click(int slot) => Get(slot) is { IsUsable: true } b && b.Click();
 
     /// <summary>Holds the button down while <paramref name="down"/>, letting go when it turns false.</summary>
-    public void Hold(string name, bool down)
+    public void Hold(int i, bool down)
     {
-        int i = Array.IndexOf(Names, name);
         var button = found[i];
         if (button is null)
             return;

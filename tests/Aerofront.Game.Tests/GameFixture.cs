@@ -3,6 +3,7 @@ using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 using Aerofront.Game;
 using Aerofront.Sdk;
+using Aerofront.Sdk.Tests;
 
 namespace Aerofront.Game.Tests;
 
@@ -150,21 +151,9 @@ internal sealed class GameFixture : IDisposable
     public void Release(string path) => Assert.True(ButtonOf(path).Release(), $"button '{path}' is hidden or locked");
 
     /// <summary>Holds a key for one frame, then lets it go for one.</summary>
-    public void Tap(KeyCode key)
-    {
-        Keys.SetKey(key, true);
-        Host.Frame();
-        Keys.SetKey(key, false);
-        Host.Frame();
-    }
+    public void Tap(KeyCode key) => Host.Tap(Keys, key);
 
-    public void Tap(GamepadButton button)
-    {
-        Keys.SetPadButton(button, true);
-        Host.Frame();
-        Keys.SetPadButton(button, false);
-        Host.Frame();
-    }
+    public void Tap(GamepadButton button) => Host.Tap(Keys, button);
 
     public void Dispose() => Host.Dispose();
 

@@ -64,21 +64,9 @@ internal sealed class SdkFixture : IDisposable
     }
 
     /// <summary>Holds a key for one frame, then lets it go for one.</summary>
-    public void Tap(KeyCode key)
-    {
-        Keys.SetKey(key, true);
-        Host.Frame();
-        Keys.SetKey(key, false);
-        Host.Frame();
-    }
+    public void Tap(KeyCode key) => Host.Tap(Keys, key);
 
-    public void Tap(GamepadButton button)
-    {
-        Keys.SetPadButton(button, true);
-        Host.Frame();
-        Keys.SetPadButton(button, false);
-        Host.Frame();
-    }
+    public void Tap(GamepadButton button) => Host.Tap(Keys, button);
 
     public void Dispose()
     {
