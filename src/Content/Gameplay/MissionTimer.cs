@@ -6,7 +6,8 @@ namespace Aerofront.Content;
 /// <summary>
 /// An armed countdown for a mission against the clock: <c>TimerText</c> (minutes and
 /// seconds) on a small canvas of its own under the mission's content root, so it shows only in
-/// that mission; under 30 s it turns red and pulses. At 0 the mission fails.
+/// that mission; under 30 s it turns red and pulses. At 0 the mission fails. The clock starts
+/// when play does (OK on the objective screen) and hides while a dialog covers the view.
 /// </summary>
 internal static class MissionTimer
 {
@@ -16,6 +17,8 @@ internal static class MissionTimer
         canvas.transform.SetParent(missionRoot, false);
         var track = UiBuilder.Panel(canvas.transform, "TimerPanel", UiAnchor.TopLeft, new Vector2(40f, -175f), new Vector2(200f, 64f), UiBuilder.TrackColor);
         track.raycastTarget = false;
+        track.gameObject.SetActive(false);
+        canvas.AddComponent<InPlayCanvas>().heldUntilPlay = track.gameObject;
         UiBuilder.Label(track.transform, "TimeCaption", "TIME", 20, UiAnchor.Left, new Vector2(12f, 0f), new Vector2(70f, 30f), TextAnchor.MiddleLeft);
         var text = UiBuilder.Label(track.transform, "TimerText", "", 40, UiAnchor.At(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 56f), TextAnchor.MiddleRight);
         var pulse = new AnimationClip("TimerWarning", AnimationWrapMode.Loop);
@@ -24,7 +27,7 @@ internal static class MissionTimer
         var warning = text.gameObject.AddComponent<Animator>();
         warning.clip = pulse;
         warning.enabled = false;
-        var timer = canvas.AddComponent<TimeScript>();
+        var timer = track.gameObject.AddComponent<TimeScript>();
         timer.TimerText = text;
         timer.TimerVal = seconds;
         timer.mm_ss = true;

@@ -382,7 +382,7 @@ public sealed class WeaponLauncher : WeaponBase
 
     protected override void OnGUI()
     {
-        if (Time.timeScale < 0.95f || !OnActive)
+        if (Time.timeScale < 0.95f || !OnActive || PlayView.IsCovered)
             return;
         if (Seeker)
             DrawMarkers();

@@ -65,7 +65,7 @@ public sealed class MinimapView : Behaviour
     protected override void OnGUI()
     {
         drawn.Clear();
-        if (display is null || !display.gameObject.activeInHierarchy || !FollowTarget.Alive())
+        if (display is null || !display.gameObject.activeInHierarchy || !FollowTarget.Alive() || PlayView.IsCovered)
             return;
         var rect = display.GetScreenRect();
         var centre = rect.center;

@@ -9,7 +9,7 @@ namespace Aerofront.Game;
 /// 0 north along +z, 90 east along +x); in a gun position the gun's bearing and elevation
 /// instead. Below <see cref="warningHeight"/> while flying the aircraft shows "PULL UP" and a
 /// repeating tone. Sizes follow the UI's 1920×1080 reference, so the block reads the same at
-/// 1280×720 and 1920×1080. Hidden while the world is frozen or a dialog is up.
+/// 1280×720 and 1920×1080. Hidden while the world is frozen or a dialog or advert covers the view.
 /// </summary>
 public sealed class FlightReadouts : Behaviour
 {
@@ -75,7 +75,7 @@ public sealed class FlightReadouts : Behaviour
         Mode = ReadoutMode.None;
         PullUp = false;
         var gsh = Gameplay_Script_Handler.gsh;
-        if (gsh is null || !gsh.player.Alive() || !gsh.player!.activeInHierarchy || gsh.level_complete_or_fail_event || gsh.gameUI.screens.pauseDialog is { activeSelf: true } || Time.timeScale < 0.4f)
+        if (gsh is null || !gsh.player.Alive() || !gsh.player!.activeInHierarchy || gsh.level_complete_or_fail_event || PlayView.IsCovered || Time.timeScale < 0.4f)
             return;
         var level = gsh.levels.Count > gsh.selectedLevel_Prefs && gsh.selectedLevel_Prefs >= 0 ? gsh.levels[gsh.selectedLevel_Prefs] : null;
         if (level is null)

@@ -115,6 +115,9 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
 
     internal WeaponController? PlayerWeapons => weaponController;
 
+    /// <summary>OK has been pressed on the objective screen: the mission is being played.</summary>
+    internal bool ObjectiveDismissed => objectiveDismissed;
+
     // Order matters: spawnPlane makes the player that LevelSettings configures.
     protected override void Awake()
     {

@@ -39,7 +39,7 @@ public sealed class TargetGuidance : Behaviour
         marks.Clear();
         var gsh = Gameplay_Script_Handler.gsh;
         var camera = Camera.main;
-        if (gsh is null || !gsh.player.Alive() || gsh.level_complete_or_fail_event || gsh.gameUI.screens.pauseDialog is { activeSelf: true } || Time.timeScale < 0.4f || !camera.Alive())
+        if (gsh is null || !gsh.player.Alive() || gsh.level_complete_or_fail_event || PlayView.IsCovered || Time.timeScale < 0.4f || !camera.Alive())
             return;
         if (--framesToRefresh <= 0)
         {
