@@ -137,6 +137,10 @@ public sealed class WeaponLauncher : WeaponBase
     [NonSerialized]
     private bool onPlayer;
 
+    // Counted in the run's figures: a launcher of the player's jet or of the gun position manned.
+    [NonSerialized]
+    private bool playersWeapon;
+
     // The distance label is remade only when its whole metres change.
     [NonSerialized]
     private int labelMetres = -1;
@@ -156,7 +160,12 @@ public sealed class WeaponLauncher : WeaponBase
         audio = GetComponent<AudioSource>();
     }
 
-    protected override void Start() => onPlayer = GetComponentInParent<PlayerController>(true) is not null;
+    protected override void Start()
+    {
+        onPlayer = GetComponentInParent<PlayerController>(true) is not null;
+        var gsh = Gameplay_Script_Handler.gsh;
+        playersWeapon = onPlayer || (gsh.Alive() && gsh!.player is { } vehicle && ReferenceEquals(transform.root.gameObject, vehicle));
+    }
 
     /// <summary>One firing attempt; the controller calls it.</summary>
     public void Shoot()
@@ -171,7 +180,7 @@ public sealed class WeaponLauncher : WeaponBase
         nextFireTime = t;
         torqueTemp = TorqueSpeedAxis;
         Ammo -= 1;
-        if (onPlayer)
+        if (playersWeapon)
             RunFigures.ShotFired();
 
         var pose = transform;

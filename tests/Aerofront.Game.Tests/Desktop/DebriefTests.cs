@@ -59,6 +59,35 @@ public class DebriefTests
         Assert.Contains($"SHOTS {RunFigures.ShotsFired} ", figures);
     }
 
+    // The gun position's machine gun and flak count like the jet's guns: shots, and the hits on
+    // an enemy held in the gun's line of fire.
+    [Theory]
+    [InlineData("fireMinigun")]
+    [InlineData("fireFlakGun")]
+    public void TheGunPositionsShotsAndHitsCount(string weapon)
+    {
+        using var game = new GameFixture().StartFlying(3);
+        game.StepRealSeconds(0.5);
+        var launcher = game.Player.GetComponentsInChildren<WeaponLauncher>().First(l => l.OnActive);
+        var target = EngineObject.FindObjectsOfType<DamageManager>().First(d => d.CompareTag("Enemy") && d.HP > 0f && !ReferenceEquals(d.transform.root.gameObject, game.Player));
+        target.HP = target.HPmax = 1000f;
+        for (int i = 0; i < 120; i++)
+        {
+            target.transform.position = launcher.transform.position + launcher.transform.forward * 120f;
+            if (weapon == "fireMinigun" ? i == 0 : i % 40 == 0)
+                game.Press(weapon);
+            else if (weapon == "fireFlakGun")
+                game.Release(weapon);
+            game.StepFrames(1);
+        }
+        Assert.True(RunFigures.ShotsFired > 0, "no shot counted");
+        Assert.True(RunFigures.Hits > 0, "no hit counted");
+        game.Controller.currentTarget = game.Controller.levels[3].targetCounts;
+        game.StepUntil(() => game.IsActive("levelComplete"), 5);
+        game.StepFrames(1);
+        Assert.Contains($"SHOTS {RunFigures.ShotsFired}    HIT RATE {RunFigures.HitRatePercent} %", game.TextOf("levelComplete/runFigures"));
+    }
+
     [Fact]
     public void TheFailDialogOffersTheKeptRunOfTheMission()
     {
