@@ -188,6 +188,9 @@ public sealed partial class Gameplay_Script_Handler
             sound.levelFail_Or_CompleteSound(sound.levelComplete);
         }
         hide_all_game_play_buttons();
+        // Nobody flies the jet behind the dialog: it must not wander into the ground there.
+        if (player.Alive() && player!.GetComponent<FlightSystem>() is not null && player.GetComponent<LevelFlightHold>() is null)
+            player.AddComponent<LevelFlightHold>();
         coinsEarned = CompletionReward;
         setTotalCoins(getTotalCoins() + coinsEarned);
         gameUI.screens.levelComplete?.SetActive(true);

@@ -284,6 +284,29 @@ public class PauseAndEndingTests
         Assert.Equal(0, game.Host.ExceptionCount);
     }
 
+    // Behind the complete dialog nobody flies the jet: diving and banking when the last target
+    // fell, it comes level, lets go of the stick and flies on without reaching the ground.
+    [Fact]
+    public void TheJetHoldsLevelFlightBehindTheCompleteDialog()
+    {
+        using var game = new GameFixture().StartFlying(1);
+        game.Click("startEngine");
+        game.StepRealSeconds(2);
+        game.Keys.Axes = new Vector2(0.8f, -1f);
+        game.StepRealSeconds(0.8);
+        game.Controller.currentTarget = 5;
+        game.StepUntil(() => game.IsActive("levelComplete"), 3);
+        game.StepRealSeconds(6);
+        var jet = game.Player.transform;
+        Assert.True(jet.forward.Y > -0.05f, $"nose {jet.forward.Y:0.00}");
+        Assert.True(MathF.Abs(jet.right.Y) < 0.05f, $"wings {jet.right.Y:0.00}");
+        game.StepRealSeconds(40);
+        Assert.True(game.Player.activeInHierarchy, "the jet crashed");
+        Assert.Equal(game.Controller.totalHealth, game.Player.GetComponent<DamageManager>()!.HP);
+        Assert.True(game.IsActive("levelComplete"));
+        Assert.False(game.IsActive("levelFail"));
+    }
+
     [Fact]
     public void NextAfterTheLastMissionReturnsToTheMenu()
     {
