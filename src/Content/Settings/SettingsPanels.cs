@@ -65,7 +65,7 @@ public static class SettingsPanels
         var quality = UiBuilder.Button(page.transform, "cycleQuality", "QUALITY", UiAnchor.Center, new Vector2(0f, 250f), new Vector2(620f, 80f), [], []);
         quality.onClick.AddListener(panel.cycleQuality);
         panel.qualityCaption = Caption(quality);
-        UiBuilder.Label(page.transform, "QualityHint", "LOW: shorter view, coarse terrain, fewer particles, no screen effects or reflection", 24, UiAnchor.Center, new Vector2(0f, 185f), new Vector2(1500f, 36f));
+        panel.qualityHint = UiBuilder.Label(page.transform, "QualityHint", GraphicsPanel.HintOf(GraphicsSettings.Quality), 24, UiAnchor.Center, new Vector2(0f, 185f), new Vector2(1500f, 36f));
         panel.renderScaleCaption = UiBuilder.Label(page.transform, "RenderScaleCaption", "RENDER SCALE", 30, UiAnchor.Center, new Vector2(0f, 110f), new Vector2(620f, 40f));
         panel.renderScale = Slider(page.transform, "setRenderScale", new Vector2(0f, 60f), GraphicsSettings.MinRenderScale, GraphicsSettings.MaxRenderScale, true, panel.setRenderScale);
         panel.renderScale.keyStep = 10f;

@@ -10,6 +10,9 @@ public sealed class GraphicsPanel : Behaviour
 {
     public Text? qualityCaption;
 
+    /// <summary>What the chosen preset trades, under the quality button.</summary>
+    public Text? qualityHint;
+
     public Slider? renderScale;
 
     public Text? renderScaleCaption;
@@ -60,10 +63,20 @@ public sealed class GraphicsPanel : Behaviour
         Show();
     }
 
+    /// <summary>The preset's name and what it draws, as the hint line reads.</summary>
+    public static string HintOf(GraphicsQuality quality) => GraphicsSettings.NameOf(quality) + ": " + quality switch
+    {
+        GraphicsQuality.Low => "shorter view, coarse terrain, fewer particles, no screen effects or reflection",
+        GraphicsQuality.Medium => "longer view, full terrain, most particles, screen effects, no reflection",
+        _ => "full view, full terrain, every particle, screen effects and the sea's reflection",
+    };
+
     private void Show()
     {
         if (qualityCaption is not null)
             qualityCaption.text = "QUALITY: " + GraphicsSettings.NameOf(GraphicsSettings.Quality);
+        if (qualityHint is not null)
+            qualityHint.text = HintOf(GraphicsSettings.Quality);
         int scale = GraphicsSettings.RenderScalePercent;
         if (renderScale is not null && (int)MathF.Round(renderScale.value) != scale)
             renderScale.value = scale;

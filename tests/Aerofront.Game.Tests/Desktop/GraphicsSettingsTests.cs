@@ -56,4 +56,24 @@ public class GraphicsSettingsTests
         game.Tap(KeyCode.Escape);
         Assert.False(game.IsActive("settingsDialog"));
     }
+
+    // The hint under the quality button describes the preset shown on it, not always LOW.
+    [Theory]
+    [InlineData(1, "LOW: shorter view")]
+    [InlineData(2, "MEDIUM: longer view")]
+    [InlineData(3, "HIGH: full view")]
+    public void TheQualityHintDescribesTheChosenPreset(int presses, string hint)
+    {
+        using var game = new GameFixture().StartFlying(1);
+        DeviceFacts.Of(game.Host).MemoryMegabytes = 8192;
+        game.Click("pause_game_play");
+        game.StepRealSeconds(1.5);
+        game.Click("openSettings");
+        game.Click("showGraphics");
+        game.StepFrames(1);
+        for (int i = 0; i < presses; i++)
+            game.Click("cycleQuality");
+        game.StepFrames(1);
+        Assert.StartsWith(hint, game.TextOf("QualityHint"));
+    }
 }
