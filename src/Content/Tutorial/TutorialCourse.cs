@@ -35,7 +35,7 @@ internal static class TutorialCourse
     };
 
     private const string EngineCard =
-        "Every sortie starts with the engine off: press START ENGINE (E, or A on a pad) once the mission begins. " +
+        "Every sortie starts with the engine off: press START ENGINE ({key:StartEngine}, or {pad:StartEngine} on a pad) once the mission begins. " +
         "Today the instructor has started it for you.";
 
     private const string SteerText =
@@ -44,12 +44,12 @@ internal static class TutorialCourse
     private const string BoostCard = "Good flying. Now for speed.";
 
     private const string BoostText =
-        "Hold BOOST (Shift, or the right shoulder) for a burst of speed; its gauge refills when you let go. Keep an eye on FUEL.";
+        "Hold BOOST ({key:Booster}, or {pad:Booster} on a pad) for a burst of speed; its gauge refills when you let go. Keep an eye on FUEL.";
 
     private const string FireCard = "Last lesson: weapons.";
 
     private const string FireText =
-        "Hold FIRE (Space, or the right trigger) to shoot; MISSILE (F) launches a homing missile. Shoot down the three drones ahead.";
+        "Hold FIRE ({key:Fire}, or {pad:Fire} on a pad) to shoot; MISSILE ({key:Missile}) launches a homing missile. Shoot down the three drones ahead.";
 
     public static void Build(GameObject root, WeaponTemplates weapons)
     {
@@ -104,7 +104,7 @@ internal static class TutorialCourse
     {
         var panel = UiBuilder.Panel(canvas, StepName(index), UiAnchor.Center, new Vector2(0f, 40f), new Vector2(1100f, 520f), UiBuilder.PanelColor);
         UiBuilder.Label(panel.transform, "Title", title, 64, UiAnchor.Top, new Vector2(0f, -40f), new Vector2(1000f, 90f));
-        UiBuilder.Label(panel.transform, "Body", body, 36, UiAnchor.Center, new Vector2(0f, 20f), new Vector2(960f, 220f));
+        UiBuilder.Label(panel.transform, "Body", BoundControlText.Fill(body), 36, UiAnchor.Center, new Vector2(0f, 20f), new Vector2(960f, 220f));
         UiBuilder.Button(panel.transform, nameof(RingCollisionEnabler.TutorialManager), "CONTINUE  [Enter]", UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(460f, 110f),
             new[] { KeyCode.Enter }, new[] { GamepadButton.A });
         var step = panel.gameObject.AddComponent<RingCollisionEnabler>();

@@ -117,7 +117,8 @@ public sealed class RingCollisionEnabler : Behaviour
     private IEnumerator TypeText(Text box)
     {
         box.text = string.Empty;
-        var characters = textToDisplay.ToCharArray();
+        // The keys it names are the ones bound as it starts, not the defaults it was written with.
+        var characters = BoundControlText.Fill(textToDisplay).ToCharArray();
         Time.timeScale = 1f;
         double start = Time.realtimeSinceStartupAsDouble;
         for (int i = 0; i < characters.Length; i++)

@@ -115,4 +115,21 @@ public class TutorialPlayTests
             return false;
         }
     }
+
+    // Fire rebound to G before the lesson: the typed instruction names G, not the default Space.
+    [Fact]
+    public void TheTypedInstructionNamesTheKeysAsBound()
+    {
+        using var game = new GameFixture().StartMission(0);
+        var fire = Input.bindings.Get("Fire");
+        Assert.Null(Input.bindings.TryBind(fire, ControlSlot.Key, ControlInput.OfKey(KeyCode.G)));
+        game.StepFrames(2);
+        game.Find("TutorialStep_6").SetActive(true);
+        game.StepFrames(1);
+        game.Click("TutorialStep_6/TutorialManager");
+        game.StepRealSeconds(6);
+        string typed = game.TextOf("UIComponent");
+        Assert.StartsWith("Hold FIRE (G, or Pad RT on a pad) to shoot; MISSILE (F) launches", typed);
+        Assert.DoesNotContain("Space", typed);
+    }
 }
