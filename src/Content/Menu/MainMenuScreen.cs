@@ -42,7 +42,8 @@ internal static class MainMenuScreen
         menu.totalCoinsEarned_text.color = MenuUi.Gold;
         var video = MenuUi.Button(screen.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.TopRight, new Vector2(-90f, -182f), new Vector2(500f, 80f),
             () => MyStoreHandler.myStoreInstance?.showRewardedAd());
-        items.Insert(1, video);
+        // The highlight reads the screen as laid out: down the column, then the coin panel.
+        items.Add(video);
         MenuUi.Focus(screen, false, items.ToArray());
     }
 
