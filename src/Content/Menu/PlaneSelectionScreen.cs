@@ -8,7 +8,8 @@ namespace Aerofront.Content;
 /// Aircraft selection, <c>planeSelection</c>: the shown aircraft turning in the middle (its own
 /// camera, on while the screen is), its four stat bars on the left, coins and the price panel
 /// with BUY on the right, one button per aircraft along the bottom (locked ones carry
-/// <c>planeLocked_k</c> with its lock icon), START and BACK. Aircraft 0 is shown first.
+/// <c>planeLocked_k</c> with its lock icon), START and BACK. It opens on the stored aircraft when that
+/// one is owned, else on aircraft 0.
 /// </summary>
 internal static class PlaneSelectionScreen
 {
@@ -44,6 +45,7 @@ internal static class PlaneSelectionScreen
             () => MyStoreHandler.myStoreInstance?.showRewardedAd());
 
         var items = new List<Behaviour>();
+        var choices = new List<Button>();
         int count = frontEnd.Aircraft.Count;
         for (int n = 0; n < count; n++)
         {
@@ -54,6 +56,7 @@ internal static class PlaneSelectionScreen
                 $"[{(n + 1).ToString(CultureInfo.InvariantCulture)}]  {frontEnd.Aircraft[n].Name}", UiAnchor.Bottom, new Vector2(x, 200f), new Vector2(310f, 90f),
                 () => menu.planeSelectedStartPlaying(plane), key);
             items.Add(choice);
+            choices.Add(choice);
             if (n == 0)
                 continue;
             // The lock overlay of aircraft n sits on its button; its first child is the icon.
@@ -73,7 +76,11 @@ internal static class PlaneSelectionScreen
         items.Add(video);
         items.Add(back);
         MenuUi.Footer(screen.transform, "Left/Right choose    Enter select    1-5 show that aircraft    Esc back", 10f);
-        MenuUi.Focus(screen, true, items.ToArray());
+        var follow = screen.AddComponent<PlaneSelectionFocus>();
+        follow.focus = MenuUi.Focus(screen, true, items.ToArray());
+        follow.aircraft = choices;
+        follow.start = start;
+        follow.buy = buy;
     }
 
     private static Image Bar(Transform panel, int row, string name, string caption)

@@ -37,6 +37,11 @@ public sealed class MenuKeyboardFocus : Behaviour
     [NonSerialized]
     private DialogPanel? ownPanel;
 
+    // Asked for by the screen's own logic; taken at the next update, after this frame's clicks
+    // (whose own highlight would otherwise win).
+    [NonSerialized]
+    private Behaviour? requested;
+
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private Color[] restColors = Array.Empty<Color>();
     private int selected = -1;
@@ -61,6 +66,9 @@ public sealed class MenuKeyboardFocus : Behaviour
         Select(Step(-1, 1));
     }
 
+    /// <summary>Moves the highlight to <paramref name="item"/> at the next update, if it is usable then.</summary>
+    public void Highlight(Behaviour item) => requested = item;
+
     protected override void OnDisable()
     {
         heldDirection = 0;
@@ -75,6 +83,13 @@ public sealed class MenuKeyboardFocus : Behaviour
             heldDirection = 0;
             confirming = null;
             return;
+        }
+        if (requested is not null)
+        {
+            int index = items.IndexOf(requested);
+            requested = null;
+            if (IsUsable(index))
+                Select(index);
         }
         if (selected < 0 || !IsUsable(selected))
             Select(Step(selected, 1));

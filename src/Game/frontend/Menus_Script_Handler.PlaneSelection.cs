@@ -18,10 +18,17 @@ public sealed partial class Menus_Script_Handler
     {
         ClickSound();
         PlayerPrefs.SetInt("Selected_plane", planeNumber);
+        ShowAircraft(planeNumber);
+    }
+
+    /// <summary>Whether aircraft n flies when chosen: the free one, or one bought.</summary>
+    public bool IsOwned(int n) => n == 0 || PlayerPrefs.GetString("unlockedPlane_" + n.ToString(CultureInfo.InvariantCulture), "") == "yes";
+
+    private void ShowAircraft(int planeNumber)
+    {
         turnOnSelectedPlane(planeNumber);
-        bool unlocked = planeNumber == 0 || PlayerPrefs.GetString("unlockedPlane_" + planeNumber.ToString(CultureInfo.InvariantCulture), "") == "yes";
         var pricePanel = planeLockedToBeUnlocked?.transform.parent?.gameObject;
-        if (unlocked)
+        if (IsOwned(planeNumber))
         {
             pricePanel?.SetActive(false);
             SetInteractable(startPlaying_Level, true);
@@ -34,6 +41,15 @@ public sealed partial class Menus_Script_Handler
             SetText(planeLockedToBeUnlocked, prices[planeNumber - 1]);
         SetInteractable(startPlaying_Level, false);
         SetInteractable(unlockPlaneButton, true);
+    }
+
+    // A fresh menu opens on the stored choice when it is owned, so START flies what the screen
+    // shows; a choice never bought flies aircraft 0, and the screen keeps showing that one.
+    private void ShowStoredAircraft()
+    {
+        int stored = PlayerPrefs.GetInt("Selected_plane", 0);
+        if (stored > 0 && stored < allPlanes.Count && IsOwned(stored))
+            ShowAircraft(stored);
     }
 
     /// <summary>Buys the stored aircraft with coins; the wallet says so when there are too few.</summary>

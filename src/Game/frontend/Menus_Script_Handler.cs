@@ -99,6 +99,7 @@ public sealed partial class Menus_Script_Handler : Behaviour
             wallet.setTotalCoins(FirstRunCoins);
         }
         SetText(totalCoinsEarned_text, wallet.getTotalCoins());
+        ShowStoredAircraft();
         showMainMenuAds();
         if (PlayerPrefs.GetString("Coming_From_GP", "") == "Yes")
         {

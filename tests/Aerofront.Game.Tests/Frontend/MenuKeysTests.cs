@@ -33,4 +33,49 @@ public class MenuKeysTests
         Assert.True(game.IsActive("settings_Dialoug"));
         Assert.Null(game.Ads.RewardedVideo);
     }
+
+    // An owned aircraft stored as the choice: the screen opens on it, Enter keeps it and moves
+    // on to START, and Enter again flies it.
+    [Fact]
+    public void TheAircraftScreenOpensOnTheStoredAircraftAndEnterLeadsToStart()
+    {
+        using var game = new GameFixture();
+        game.Host.Prefs.SetString("unlockedPlane_2", "yes");
+        game.Host.Prefs.SetInt("Selected_plane", 2);
+        game.OpenMenu().OpenAircraftSelection(0);
+        game.StepFrames(2);
+        Assert.Equal(2, game.Menu.CurrentSelectedPlane);
+        Assert.True(game.IsActive("allPlanes_2"));
+        Assert.Equal("planeSelectedStartPlaying_2", Highlighted(game, "planeSelection")!.name);
+        game.Tap(KeyCode.Enter);
+        game.StepFrames(2);
+        Assert.Equal(2, game.Host.Prefs.GetInt("Selected_plane"));
+        Assert.Equal("startPlayingGame", Highlighted(game, "planeSelection")!.name);
+        game.Tap(KeyCode.Enter);
+        game.StepFrames(3);
+        Assert.Equal(2, game.ActiveScene);
+        Assert.Equal(2, game.Host.Prefs.GetInt("Selected_plane"));
+    }
+
+    // BUY leaves the highlight on the aircraft bought; Enter there leads to START.
+    [Fact]
+    public void AfterBuyingEnterLeadsFromTheAircraftToStart()
+    {
+        using var game = new GameFixture();
+        game.Host.Prefs.SetInt("userCame_FirstTime", 1);
+        game.Host.Prefs.SetInt("totalCoins_Earned", 20000);
+        game.OpenMenu().OpenAircraftSelection(0);
+        game.Tap(KeyCode.Right);
+        game.Tap(KeyCode.Enter);
+        game.StepFrames(2);
+        Assert.Equal(1, game.Menu.CurrentSelectedPlane);
+        Assert.Equal("planeSelectedStartPlaying_1", Highlighted(game, "planeSelection")!.name);
+        game.Click("unlockPlane");
+        game.StepFrames(2);
+        Assert.Equal("yes", game.Host.Prefs.GetString("unlockedPlane_1"));
+        Assert.Equal("planeSelectedStartPlaying_1", Highlighted(game, "planeSelection")!.name);
+        game.Tap(KeyCode.Enter);
+        game.StepFrames(2);
+        Assert.Equal("startPlayingGame", Highlighted(game, "planeSelection")!.name);
+    }
 }
