@@ -5,17 +5,20 @@ using Aerofront.Game;
 namespace Aerofront.Content;
 
 /// <summary>
-/// Level selection, <c>level_selection</c>: one button per mission (<c>PlayLevel_i</c>, keys 1
-/// to 9 for the first nine), locked ones dimmed with a lock caption, the rewarded unlock button
+/// Level selection, <c>level_selection</c>: one button per mission (<c>PlayLevel_i</c>, the
+/// keyboard's number row for the first twelve: 1 to 9, 0, − and =), locked ones dimmed with a lock caption, the rewarded unlock button
 /// and back. The table's missions in order; one column up to six, two beyond.
 /// </summary>
 internal static class LevelSelectionScreen
 {
+    // The number row left to right, so missions 10 to 12 have keys of their own too.
     private static readonly KeyCode[] NumberKeys =
     {
         KeyCode.One, KeyCode.Two, KeyCode.Three, KeyCode.Four, KeyCode.Five,
-        KeyCode.Six, KeyCode.Seven, KeyCode.Eight, KeyCode.Nine,
+        KeyCode.Six, KeyCode.Seven, KeyCode.Eight, KeyCode.Nine, KeyCode.Zero, KeyCode.Minus, KeyCode.Equal,
     };
+
+    private static readonly string[] KeyLabels = { "1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "-", "=" };
 
     public static void Build(Transform canvas, Menus_Script_Handler menu, MissionTable missions)
     {
@@ -34,7 +37,7 @@ internal static class LevelSelectionScreen
             int column = i / rows;
             int row = i % rows;
             float x = columns == 1 ? 0f : (column == 0 ? -400f : 400f);
-            string key = i < NumberKeys.Length ? $"[{(i + 1).ToString(CultureInfo.InvariantCulture)}]  " : "";
+            string key = i < NumberKeys.Length ? $"[{KeyLabels[i]}]  " : "";
             var keys = i < NumberKeys.Length ? new[] { NumberKeys[i] } : Array.Empty<KeyCode>();
             var button = MenuUi.Button(screen.transform, "PlayLevel_" + level.ToString(CultureInfo.InvariantCulture), $"{key}{missions[i].title}",
                 UiAnchor.Top, new Vector2(x, -200f - row * 112f), size, () => menu.PlayLevel(level), keys);
@@ -53,7 +56,7 @@ internal static class LevelSelectionScreen
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         items.Add(unlock);
         items.Add(back);
-        MenuUi.Footer(screen.transform, "Up/Down choose    Enter play    1-9 play that mission    Esc back");
+        MenuUi.Footer(screen.transform, "Up/Down choose    Enter play    1-9, 0, -, = play that mission    Esc back");
         MenuUi.Focus(screen, false, items.ToArray());
     }
 }

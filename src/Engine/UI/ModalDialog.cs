@@ -4,11 +4,17 @@ namespace Aerofront.Engine;
 /// A dialog over everything else: a dimmed backdrop that swallows the pointer, a title, a
 /// message and one button per choice (objects "dialogChoice_0", "dialogChoice_1" …). While it
 /// is open, only its buttons take shortcuts: Enter or the pad's A picks the first choice, Esc
-/// or B the last. Choosing closes the dialog, then runs the choice.
+/// or B the last. The first choice is drawn highlighted and each
+/// choice names its key ("[Enter]", "[Esc]"). Choosing closes the dialog, then runs the choice.
 /// </summary>
 public sealed class ModalDialog : Behaviour
 {
     public const int SortingOrder = 1000;
+
+    /// <summary>The colour of the choice Enter takes, the menus' highlight; the others are plain.</summary>
+    public static readonly Color Highlight = new(0.95f, 0.6f, 0.16f, 1f);
+
+    private static readonly Color ChoiceColor = new(0.25f, 0.5f, 0.85f);
 
     [NonSerialized]
     private Text? titleText;
@@ -47,8 +53,13 @@ public sealed class ModalDialog : Behaviour
         for (int i = 0; i < choices.Length; i++)
         {
             var choice = choices[i];
-            var button = UiBuild.Button(panel.transform, $"dialogChoice_{i}", choice.label, new Vector2(0.5f, 0f), new Vector2(start + i * (width + 30f), 40f), new Vector2(width, 100f), new Color(0.25f, 0.5f, 0.85f));
+            // The first choice is Enter's: it is drawn highlighted, and each key is named on its choice.
+            var button = UiBuild.Button(panel.transform, $"dialogChoice_{i}", choice.label, new Vector2(0.5f, 0f), new Vector2(start + i * (width + 30f), 40f), new Vector2(width, 100f), i == 0 ? Highlight : ChoiceColor);
             button.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0f);
+            string keys = i == 0 ? "[Enter]" : "";
+            if (i == choices.Length - 1 && choices.Length > 1)
+                keys = "[Esc]";
+            UiBuild.Text(button.transform, "keyHint", keys, 26, TextAnchor.MiddleRight, 16f).color = new Color(1f, 1f, 1f, 0.85f);
             if (i == 0)
             {
                 button.shortcutKeys.Add(KeyCode.Enter);

@@ -78,4 +78,44 @@ public class MenuKeysTests
         game.StepFrames(2);
         Assert.Equal("startPlayingGame", Highlighted(game, "planeSelection")!.name);
     }
+
+    // The quit question marks the choice Enter takes and names both keys on their choices.
+    [Fact]
+    public void TheQuitQuestionHighlightsEntersChoiceAndNamesTheKeys()
+    {
+        using var game = new GameFixture().OpenMenu();
+        game.Ads.Interstitial?.Close();
+        game.Tap(KeyCode.Escape);
+        game.Ads.Interstitial?.Close();
+        game.StepFrames(1);
+        var panel = Aerofront.Sdk.NativeBridge.ExitDialog!.transform.Find("panel")!;
+        var quit = panel.Find("dialogChoice_0")!;
+        var stay = panel.Find("dialogChoice_1")!;
+        Assert.Equal("[Enter]", quit.Find("keyHint")!.GetComponent<Text>()!.text);
+        Assert.Equal("[Esc]", stay.Find("keyHint")!.GetComponent<Text>()!.text);
+        Assert.Equal(ModalDialog.Highlight, quit.GetComponent<Image>()!.color);
+        Assert.NotEqual(ModalDialog.Highlight, stay.GetComponent<Image>()!.color);
+    }
+
+    // Every mission of the list has a key of the number row, the last three 0, - and =.
+    [Theory]
+    [InlineData(0, KeyCode.One, "[1]")]
+    [InlineData(8, KeyCode.Nine, "[9]")]
+    [InlineData(9, KeyCode.Zero, "[0]")]
+    [InlineData(10, KeyCode.Minus, "[-]")]
+    [InlineData(11, KeyCode.Equal, "[=]")]
+    public void EveryMissionHasAKeyOfTheNumberRow(int mission, KeyCode key, string label)
+    {
+        using var game = new GameFixture();
+        game.Host.Prefs.SetInt("unlockLevel", 12);
+        game.OpenMenu();
+        game.Ads.Interstitial?.Close();
+        game.Click("playButton");
+        game.StepFrames(1);
+        Assert.StartsWith(label + "  ", game.TextOf("PlayLevel_" + mission));
+        game.Tap(key);
+        game.StepFrames(1);
+        Assert.Equal(mission, game.Host.Prefs.GetInt("Selected_level"));
+        Assert.True(game.IsActive("planeSelection"));
+    }
 }
