@@ -81,7 +81,7 @@ internal static class GameplayHud
         parts.Fire = UiBuilder.Button(flight.transform, "fireMinigun", "FIRE\n[Space]", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(220f, 220f),
             new[] { KeyCode.Space }, new[] { GamepadButton.RightTrigger });
 
-        parts.Booster = GaugeButton(flight.transform, "SpeedBooster", "BOOST", new Vector2(-330f, 80f),
+        parts.Booster = GaugeButton(flight.transform, "SpeedBooster", "BOOST\n[Shift]", new Vector2(-330f, 80f),
             new[] { KeyCode.LeftShift, KeyCode.RightShift }, new[] { GamepadButton.RightShoulder });
         ui.SpeedBoosterButton = parts.Booster.gameObject;
 

@@ -140,6 +140,20 @@ public class ControlsTests
         Assert.Equal(GameContent.MenuScene, game.ActiveScene);
     }
 
+    // BOOST names its key like every other flight button, and follows a rebinding.
+    [Fact]
+    public void TheBoostButtonNamesItsKeyAndFollowsItsBinding()
+    {
+        using var game = new GameFixture().StartFlying(1);
+        game.Click("startEngine");
+        game.StepFrames(2);
+        Assert.Equal("BOOST\n[Shift]", game.TextOf("SpeedBooster/Caption"));
+        var booster = Input.bindings.Get(GameControls.Booster);
+        Assert.Null(Input.bindings.TryBind(booster, ControlSlot.Key, ControlInput.OfKey(KeyCode.B)));
+        game.StepFrames(1);
+        Assert.Equal("BOOST\n[B]", game.TextOf("SpeedBooster/Caption"));
+    }
+
     private static ControlsPanel OpenControls(GameFixture game)
     {
         game.Click("pause_game_play");
