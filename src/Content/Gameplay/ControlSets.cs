@@ -1,4 +1,5 @@
 using Aerofront.Engine;
+using Aerofront.Game;
 
 namespace Aerofront.Content;
 
@@ -20,6 +21,7 @@ internal static class ControlSets
         var controls = UiBuilder.Element(holder.transform, "Controls", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         var stick = UiBuilder.Element(controls.transform, "Joystick", UiAnchor.BottomLeft, new Vector2(80f, 80f), new Vector2(360f, 360f));
         stick.AddComponent<OnScreenJoystick>();
+        stick.AddComponent<HudKeepClear>();
         string hint = setName == Gun ? "Aim: stick, WASD or arrows" : "Fly: stick, WASD or arrows";
         var hintLabel = UiBuilder.Label(controls.transform, "StickHint", hint, 24, UiAnchor.BottomLeft, new Vector2(80f, 40f), new Vector2(420f, 36f), TextAnchor.MiddleLeft);
         hintLabel.gameObject.AddComponent<StickKeysHint>().prefix = setName == Gun ? "Aim: " : "Fly: ";

@@ -50,6 +50,10 @@ internal static class GameplayHud
 
         parts.Map = BuildMinimap(hud);
         FitGunControls(parts, fuelTrack.gameObject);
+        // Target markers and their labels keep off these while they show.
+        foreach (var piece in new[] { counter.gameObject, ui.EnemyHealthBar, ui.healthBars[0], fuelTrack.gameObject, parts.Map, ui.PauseButton,
+            parts.StartEngine.gameObject, parts.Fire.gameObject, parts.Booster.gameObject, parts.SwitchCams.gameObject, parts.Missile.gameObject })
+            piece!.AddComponent<HudKeepClear>();
     }
 
     // A gun has no engine, booster or tank: its control set shows the stick, FIRE and FLAK only.

@@ -157,25 +157,41 @@ public sealed class FlightReadouts : Behaviour
         lines[line] = caption + " " + value.ToString(CultureInfo.InvariantCulture) + " " + unit;
     }
 
+    /// <summary>Where the readouts' panel is drawn (window pixels) in the given mode; empty for none.</summary>
+    public static Rect PanelOf(ReadoutMode mode)
+    {
+        if (mode == ReadoutMode.None)
+            return default;
+        float scale = Scale;
+        float x = 40f * scale, y = 262f * scale, w = 300f * scale, h = 48f * scale;
+        return new Rect(x - 10f * scale, y - 6f * scale, w + 20f * scale, h * LineCount(mode) + 12f * scale);
+    }
+
+    /// <summary>Where PULL UP is drawn while it shows; empty otherwise.</summary>
+    public Rect WarningBox => PullUp ? new Rect(Screen.width * 0.5f - 300f * Scale, Screen.height * 0.62f, 600f * Scale, 110f * Scale) : default;
+
+    private static float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+
+    private static int LineCount(ReadoutMode mode) => mode == ReadoutMode.Gun ? 2 : 3;
+
     protected override void OnGUI()
     {
         if (Mode == ReadoutMode.None)
             return;
-        float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+        float scale = Scale;
         style.fontSize = Math.Max(12, (int)MathF.Round(34f * scale));
         style.normal.textColor = new Color(0.75f, 1f, 0.8f);
         style.boxColor = new Color(0f, 0f, 0f, 0.45f);
         // Left edge, under the health and fuel gauges and the mission clock, above the stick.
         float x = 40f * scale, y = 262f * scale, w = 300f * scale, h = 48f * scale;
-        int count = Mode == ReadoutMode.Gun ? 2 : 3;
-        GUI.Box(new Rect(x - 10f * scale, y - 6f * scale, w + 20f * scale, h * count + 12f * scale), null, style);
-        for (int i = 0; i < count; i++)
+        GUI.Box(PanelOf(Mode), null, style);
+        for (int i = 0; i < LineCount(Mode); i++)
             GUI.Label(new Rect(x, y + i * h, w, h), lines[i], style);
         if (!PullUp)
             return;
         warningStyle.fontSize = Math.Max(16, (int)MathF.Round(72f * scale));
         warningStyle.normal.textColor = new Color(1f, 0.25f, 0.2f);
         warningStyle.boxColor = new Color(0f, 0f, 0f, 0.55f);
-        GUI.Box(new Rect(Screen.width * 0.5f - 300f * scale, Screen.height * 0.62f, 600f * scale, 110f * scale), "PULL UP", warningStyle);
+        GUI.Box(WarningBox, "PULL UP", warningStyle);
     }
 }

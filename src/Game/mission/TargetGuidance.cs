@@ -9,6 +9,10 @@ namespace Aerofront.Game;
 /// distance; out of view an arrow on the window's edge points the way. Aircraft are triangles,
 /// ground and sea targets squares, so shape alone tells them apart; the nearest is drawn larger,
 /// ringed and brighter. Drawn in the HUD pass of flying and gun missions while play runs.
+/// Markers and arrows keep off the HUD's own panels (<see cref="HudKeepClear"/>, the readouts):
+/// an arrow slides along its edge past a panel, a target behind a panel gets an arrow at the
+/// panel's border; distance labels that would cover another label or a panel move above their
+/// marker or stack below it.
 /// </summary>
 public sealed class TargetGuidance : Behaviour
 {
@@ -29,14 +33,26 @@ public sealed class TargetGuidance : Behaviour
     private readonly List<GuidanceMark> marks = new();
     private readonly GUIStyle style = new() { alignment = TextAnchor.MiddleCenter, boxColor = new Color(0f, 0f, 0f, 0.5f) };
     private readonly Dictionary<int, string> distanceTexts = new();
+    private readonly List<Rect> keptClear = new();
+    private readonly List<Rect> labels = new();
+    private FlightReadouts? readouts;
     private int framesToRefresh;
 
     /// <summary>What the last frame drew, nearest first.</summary>
     public IReadOnlyList<GuidanceMark> Marks => marks;
 
+    /// <summary>The distance label of each mark as drawn (window pixels), in the order of <see cref="Marks"/>; empty where none is drawn.</summary>
+    public IReadOnlyList<Rect> Labels => labels;
+
+    /// <summary>The HUD panels the marks and labels kept off this frame.</summary>
+    public IReadOnlyList<Rect> KeptClear => keptClear;
+
+    protected override void Awake() => readouts = GetComponent<FlightReadouts>();
+
     protected override void LateUpdate()
     {
         marks.Clear();
+        labels.Clear();
         var gsh = Gameplay_Script_Handler.gsh;
         var camera = Camera.main;
         if (gsh is null || !gsh.player.Alive() || gsh.level_complete_or_fail_event || PlayView.IsCovered || Time.timeScale < 0.4f || !camera.Alive())
@@ -71,6 +87,124 @@ public sealed class TargetGuidance : Behaviour
         if (nearest >= 0)
             marks[nearest] = marks[nearest] with { nearest = true };
         marks.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        CollectKeptClear();
+        for (int i = 0; i < marks.Count; i++)
+            marks[i] = GiveWay(marks[i], w, h, margin);
+        PlaceLabels();
+    }
+
+    private void CollectKeptClear()
+    {
+        keptClear.Clear();
+        var pieces = HudKeepClear.Shown;
+        for (int i = 0; i < pieces.Count; i++)
+            AddKept(pieces[i].ScreenRect);
+        if (readouts is not null)
+        {
+            AddKept(FlightReadouts.PanelOf(readouts.Mode));
+            AddKept(readouts.WarningBox);
+        }
+    }
+
+    private void AddKept(Rect r)
+    {
+        if (r.width > 0f && r.height > 0f)
+            keptClear.Add(r);
+    }
+
+    /// <summary>The box a mark's shape (with its ring, or its arrow) covers.</summary>
+    public Rect IconBox(in GuidanceMark mark)
+    {
+        float size = (mark.nearest ? 46f : 30f) * Scale;
+        float extent = mark.onScreen ? (mark.nearest ? size * 1.8f : size) : size * 2f;
+        return new Rect(mark.pixel.X - extent * 0.5f, mark.pixel.Y - extent * 0.5f, extent, extent);
+    }
+
+    // A mark on a HUD panel moves to the nearest free place beside it: along its edge for an
+    // arrow, any way for a target in view, which then points at the panel it lies behind.
+    private GuidanceMark GiveWay(GuidanceMark mark, float w, float h, float margin)
+    {
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var box = IconBox(mark);
+            int hit = Hit(box, keptClear);
+            if (hit < 0)
+                return mark;
+            var zone = keptClear[hit];
+            float gap = 4f * Scale;
+            var arrow = mark with { onScreen = false, edge = mark.onScreen ? NearestEdge(zone, w, h) : mark.edge };
+            float half = IconBox(arrow).width * 0.5f + gap;
+            var p = mark.pixel;
+            bool alongY = arrow.edge is ScreenEdge.Left or ScreenEdge.Right || mark.onScreen;
+            bool alongX = arrow.edge is ScreenEdge.Top or ScreenEdge.Bottom || mark.onScreen;
+            Vector2? best = null;
+            void Consider(bool allowed, Vector2 at)
+            {
+                if (!allowed || at.X < margin || at.X > w - margin || at.Y < margin || at.Y > h - margin)
+                    return;
+                if (best is null || Vector2.DistanceSquared(at, p) < Vector2.DistanceSquared(best.Value, p))
+                    best = at;
+            }
+            Consider(alongY, new Vector2(p.X, zone.yMin - half));
+            Consider(alongY, new Vector2(p.X, zone.yMax + half));
+            Consider(alongX, new Vector2(zone.xMin - half, p.Y));
+            Consider(alongX, new Vector2(zone.xMax + half, p.Y));
+            if (best is null)
+                return mark;
+            mark = arrow with { pixel = best.Value };
+        }
+        return mark;
+    }
+
+    private static ScreenEdge NearestEdge(Rect zone, float w, float h)
+    {
+        float left = zone.center.X, right = w - zone.center.X, top = zone.center.Y, bottom = h - zone.center.Y;
+        float least = MathF.Min(MathF.Min(left, right), MathF.Min(top, bottom));
+        return least == top ? ScreenEdge.Top : least == bottom ? ScreenEdge.Bottom : least == left ? ScreenEdge.Left : ScreenEdge.Right;
+    }
+
+    // Nearest first: a nearer target's label keeps its place, a farther one gives way.
+    private void PlaceLabels()
+    {
+        float scale = Scale, lw = 110f * scale, lh = 30f * scale;
+        for (int i = 0; i < marks.Count; i++)
+        {
+            var mark = marks[i];
+            if (!mark.onScreen && !mark.nearest)
+            {
+                labels.Add(default);
+                continue;
+            }
+            float size = (mark.nearest ? 46f : 30f) * scale;
+            var below = LabelPlace(mark, size, scale);
+            var above = new Vector2(below.X, mark.pixel.Y - size * 0.9f - lh);
+            Rect chosen = default;
+            bool placed = false;
+            for (int k = 0; k < 10 && !placed; k++)
+            {
+                var at = k % 2 == 0 ? below + new Vector2(0f, k / 2 * lh) : above - new Vector2(0f, k / 2 * lh);
+                var box = new Rect(Math.Clamp(at.X - lw * 0.5f, 0f, Math.Max(0f, Screen.width - lw)), at.Y, lw, lh);
+                if (k == 0)
+                    chosen = box;
+                if (Hit(box, labels) < 0 && Hit(box, keptClear) < 0)
+                {
+                    chosen = box;
+                    placed = true;
+                }
+            }
+            labels.Add(chosen);
+        }
+    }
+
+    private static int Hit(Rect box, List<Rect> others)
+    {
+        for (int i = 0; i < others.Count; i++)
+        {
+            var o = others[i];
+            if (o.width > 0f && box.xMin < o.xMax && o.xMin < box.xMax && box.yMin < o.yMax && o.yMin < box.yMax)
+                return i;
+        }
+        return -1;
     }
 
     private float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
@@ -166,13 +300,11 @@ public sealed class TargetGuidance : Behaviour
                 GUI.DrawTexture(new Rect(box.x + size * 0.2f, box.y + size * 0.2f, size * 0.6f, size * 0.6f), shape);
             }
             style.normal.textColor = color;
-            if (mark.onScreen || mark.nearest)
+            if (i < labels.Count && labels[i].width > 0f)
             {
                 // Full colour on a dark plate: readable over sky, sea and sand alike.
                 GUI.color = Color.white;
-                var labelAt = LabelPlace(mark, size, scale);
-                float w = 110f * scale, left = Math.Clamp(labelAt.X - w * 0.5f, 0f, Math.Max(0f, Screen.width - w));
-                GUI.Box(new Rect(left, labelAt.Y, w, 30f * scale), DistanceText(mark.distance), style);
+                GUI.Box(labels[i], DistanceText(mark.distance), style);
             }
         }
         GUI.color = saved;

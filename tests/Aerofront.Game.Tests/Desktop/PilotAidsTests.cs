@@ -99,4 +99,78 @@ public class PilotAidsTests
         Assert.Contains(Guidance.Marks, m => !m.aircraft);
         Assert.All(Guidance.Marks, m => Assert.True(m.target.activeInHierarchy));
     }
+
+    // Distance labels of targets side by side, a target behind the radar's caption or the enemy
+    // bar, an edge arrow at the gun's readouts: each gives way, nothing of the guidance covers
+    // another label or a panel of the HUD.
+    [Theory]
+    [InlineData("side by side", 1)]
+    [InlineData("behind the radar's caption", 1)]
+    [InlineData("behind the enemy bar", 2)]
+    [InlineData("arrow at the gun's readouts", 3)]
+    public void MarksAndLabelsGiveWayToEachOtherAndToTheHud(string situation, int mission)
+    {
+        using var game = new GameFixture().StartFlying(mission);
+        game.StepRealSeconds(0.5);
+        var cam = Camera.main!.transform;
+        var targets = Guidance.Marks.Select(m => m.target).ToList();
+        switch (situation)
+        {
+            case "side by side":
+                targets[0].transform.position = cam.position + cam.forward * 500f;
+                targets[1].transform.position = cam.position + cam.forward * 500f + cam.right * 4f;
+                break;
+            case "behind the radar's caption":
+                PutBehind(targets[0], game.Find("RangeKeys").GetComponent<RectTransform>()!.GetScreenRect());
+                break;
+            case "behind the enemy bar":
+                PutBehind(targets[0], game.Find("EnemyHealthBar").GetComponent<RectTransform>()!.GetScreenRect());
+                break;
+            default:
+                // Pinned to the left edge level with the readouts' panel.
+                targets[0].transform.position = cam.position - cam.right * 600f + cam.up * 150f + cam.forward * 50f;
+                break;
+        }
+        game.StepFrames(Guidance.refreshFrames + 1);
+
+        var marks = Guidance.Marks;
+        var labels = Guidance.Labels.Where(l => l.width > 0f).ToList();
+        Assert.Contains(Guidance.KeptClear, z => z.width > 0f);
+        if (situation == "side by side")
+            Assert.True(labels.Count >= 2);
+        if (situation.StartsWith("arrow", StringComparison.Ordinal))
+            Assert.Equal(ScreenEdge.Left, marks.Single(m => m.target == targets[0]).edge);
+        foreach (var mark in marks)
+            Assert.DoesNotContain(Guidance.KeptClear, z => Overlap(Guidance.IconBox(mark), z));
+        for (int i = 0; i < labels.Count; i++)
+        {
+            Assert.DoesNotContain(Guidance.KeptClear, z => Overlap(labels[i], z));
+            for (int j = i + 1; j < labels.Count; j++)
+                Assert.False(Overlap(labels[i], labels[j]), $"labels {labels[i]} and {labels[j]} overlap");
+        }
+    }
+
+    // Somewhere ahead of the camera whose picture lands inside the given window rectangle.
+    private static void PutBehind(GameObject target, Rect rect)
+    {
+        var camera = Camera.main!;
+        var cam = camera.transform;
+        for (float right = -1200f; right <= 1200f; right += 10f)
+        {
+            for (float up = -700f; up <= 700f; up += 10f)
+            {
+                var at = cam.position + cam.forward * 1000f + cam.right * right + cam.up * up;
+                var screen = camera.WorldToScreenPoint(at);
+                if (rect.Contains(new Vector2(screen.X, Screen.height - screen.Y)))
+                {
+                    target.transform.position = at;
+                    return;
+                }
+            }
+        }
+        throw new InvalidOperationException($"no point ahead lands in {rect}");
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f;
 }
