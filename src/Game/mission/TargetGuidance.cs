@@ -90,7 +90,7 @@ public sealed class TargetGuidance : Behaviour
         CollectKeptClear();
         for (int i = 0; i < marks.Count; i++)
             marks[i] = GiveWay(marks[i], w, h, margin);
-        PlaceLabels();
+        PlaceLabels(gsh.PlayerWeapons?.GetCurrentWeapon()?.LockedTarget);
     }
 
     private void CollectKeptClear()
@@ -120,40 +120,42 @@ public sealed class TargetGuidance : Behaviour
         return new Rect(mark.pixel.X - extent * 0.5f, mark.pixel.Y - extent * 0.5f, extent, extent);
     }
 
-    // A mark on a HUD panel moves to the nearest free place beside it: along its edge for an
-    // arrow, any way for a target in view, which then points at the panel it lies behind.
+    // A mark on a HUD panel moves to the nearest free place beside the panels: along its edge
+    // for an arrow, any way for a target in view, which then points at the panel it lies behind.
     private GuidanceMark GiveWay(GuidanceMark mark, float w, float h, float margin)
     {
-        for (int attempt = 0; attempt < 3; attempt++)
+        int hit = Hit(IconBox(mark), keptClear);
+        if (hit < 0)
+            return mark;
+        var arrow = mark with { onScreen = false, edge = mark.onScreen ? NearestEdge(keptClear[hit], w, h) : mark.edge };
+        float half = IconBox(arrow).width * 0.5f + 4f * Scale;
+        var p = mark.pixel;
+        bool alongY = arrow.edge is ScreenEdge.Left or ScreenEdge.Right || mark.onScreen;
+        bool alongX = arrow.edge is ScreenEdge.Top or ScreenEdge.Bottom || mark.onScreen;
+        Vector2? best = null;
+        void Consider(bool allowed, Vector2 at)
         {
-            var box = IconBox(mark);
-            int hit = Hit(box, keptClear);
-            if (hit < 0)
-                return mark;
-            var zone = keptClear[hit];
-            float gap = 4f * Scale;
-            var arrow = mark with { onScreen = false, edge = mark.onScreen ? NearestEdge(zone, w, h) : mark.edge };
-            float half = IconBox(arrow).width * 0.5f + gap;
-            var p = mark.pixel;
-            bool alongY = arrow.edge is ScreenEdge.Left or ScreenEdge.Right || mark.onScreen;
-            bool alongX = arrow.edge is ScreenEdge.Top or ScreenEdge.Bottom || mark.onScreen;
-            Vector2? best = null;
-            void Consider(bool allowed, Vector2 at)
-            {
-                if (!allowed || at.X < margin || at.X > w - margin || at.Y < margin || at.Y > h - margin)
-                    return;
-                if (best is null || Vector2.DistanceSquared(at, p) < Vector2.DistanceSquared(best.Value, p))
-                    best = at;
-            }
-            Consider(alongY, new Vector2(p.X, zone.yMin - half));
-            Consider(alongY, new Vector2(p.X, zone.yMax + half));
-            Consider(alongX, new Vector2(zone.xMin - half, p.Y));
-            Consider(alongX, new Vector2(zone.xMax + half, p.Y));
-            if (best is null)
-                return mark;
-            mark = arrow with { pixel = best.Value };
+            if (!allowed || at.X < margin || at.X > w - margin || at.Y < margin || at.Y > h - margin)
+                return;
+            if (best is { } b && Vector2.DistanceSquared(at, p) >= Vector2.DistanceSquared(b, p))
+                return;
+            if (Hit(IconBox(arrow with { pixel = at }), keptClear) < 0)
+                best = at;
         }
-        return mark;
+        // Beside any panel, not only the one hit: panels stacked along an edge are passed together;
+        // an edge lined with panels all along leaves the arrow just inside them.
+        for (int pass = 0; pass < 2 && best is null; pass++)
+        {
+            for (int i = 0; i < keptClear.Count; i++)
+            {
+                var zone = keptClear[i];
+                Consider(alongY || pass == 1, new Vector2(p.X, zone.yMin - half));
+                Consider(alongY || pass == 1, new Vector2(p.X, zone.yMax + half));
+                Consider(alongX || pass == 1, new Vector2(zone.xMin - half, p.Y));
+                Consider(alongX || pass == 1, new Vector2(zone.xMax + half, p.Y));
+            }
+        }
+        return best is { } free ? arrow with { pixel = free } : mark;
     }
 
     private static ScreenEdge NearestEdge(Rect zone, float w, float h)
@@ -164,13 +166,14 @@ public sealed class TargetGuidance : Behaviour
     }
 
     // Nearest first: a nearer target's label keeps its place, a farther one gives way.
-    private void PlaceLabels()
+    private void PlaceLabels(GameObject? locked)
     {
         float scale = Scale, lw = 110f * scale, lh = 30f * scale;
         for (int i = 0; i < marks.Count; i++)
         {
             var mark = marks[i];
-            if (!mark.onScreen && !mark.nearest)
+            // The gun's lock writes its own distance beside its diamond.
+            if ((!mark.onScreen && !mark.nearest) || ReferenceEquals(mark.target, locked))
             {
                 labels.Add(default);
                 continue;
@@ -186,7 +189,8 @@ public sealed class TargetGuidance : Behaviour
                 var box = new Rect(Math.Clamp(at.X - lw * 0.5f, 0f, Math.Max(0f, Screen.width - lw)), at.Y, lw, lh);
                 if (k == 0)
                     chosen = box;
-                if (Hit(box, labels) < 0 && Hit(box, keptClear) < 0)
+                bool inside = box.yMin >= 0f && box.yMax <= Screen.height;
+                if (inside && Hit(box, labels) < 0 && Hit(box, keptClear) < 0)
                 {
                     chosen = box;
                     placed = true;
