@@ -90,7 +90,7 @@ public sealed class TargetGuidance : Behaviour
         CollectKeptClear();
         for (int i = 0; i < marks.Count; i++)
             marks[i] = GiveWay(marks[i], w, h, margin);
-        PlaceLabels(gsh.PlayerWeapons?.GetCurrentWeapon()?.LockedTarget);
+        PlaceLabels(gsh.PlayerWeapons?.GetCurrentWeapon()?.LockedTarget, camera);
     }
 
     private void CollectKeptClear()
@@ -166,9 +166,17 @@ public sealed class TargetGuidance : Behaviour
     }
 
     // Nearest first: a nearer target's label keeps its place, a farther one gives way.
-    private void PlaceLabels(GameObject? locked)
+    private void PlaceLabels(GameObject? locked, Camera camera)
     {
         float scale = Scale, lw = 110f * scale, lh = 30f * scale;
+        // The lock's diamond and its "WWS" line beside it (drawn at their own size, unscaled).
+        var lockBox = default(Rect);
+        if (locked is not null)
+        {
+            var at = camera.WorldToScreenPoint(locked.transform.position);
+            if (at.Z > camera.nearClipPlane)
+                lockBox = new Rect(at.X - 40f, Screen.height - at.Y - 40f, 280f, 80f);
+        }
         for (int i = 0; i < marks.Count; i++)
         {
             var mark = marks[i];
@@ -190,7 +198,7 @@ public sealed class TargetGuidance : Behaviour
                 if (k == 0)
                     chosen = box;
                 bool inside = box.yMin >= 0f && box.yMax <= Screen.height;
-                if (inside && Hit(box, labels) < 0 && Hit(box, keptClear) < 0)
+                if (inside && Hit(box, labels) < 0 && Hit(box, keptClear) < 0 && !Overlaps(box, lockBox))
                 {
                     chosen = box;
                     placed = true;
@@ -204,12 +212,14 @@ public sealed class TargetGuidance : Behaviour
     {
         for (int i = 0; i < others.Count; i++)
         {
-            var o = others[i];
-            if (o.width > 0f && box.xMin < o.xMax && o.xMin < box.xMax && box.yMin < o.yMax && o.yMin < box.yMax)
+            if (Overlaps(box, others[i]))
                 return i;
         }
         return -1;
     }
+
+    private static bool Overlaps(Rect box, Rect o) =>
+        o.width > 0f && box.xMin < o.xMax && o.xMin < box.xMax && box.yMin < o.yMax && o.yMin < box.yMax;
 
     private float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
 
