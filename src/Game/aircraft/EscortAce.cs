@@ -1,0 +1,24 @@
+using Aerofront.Engine;
+
+namespace Aerofront.Game;
+
+/// <summary>
+/// Marks an enemy fighter as an escort that HARD hands to an ace: it then flies with these
+/// figures (the ace's speed and turn), keeping its own hit points, so it still counts as a target.
+/// </summary>
+[RequireComponent(typeof(FlightSystem))]
+public sealed class EscortAce : Behaviour
+{
+    public float Speed = 52f;
+
+    public float SpeedMax = 82f;
+
+    public float RotationSpeed = 190f;
+
+    public void Promote(FlightSystem flight)
+    {
+        flight.Speed = Speed;
+        flight.SpeedMax = SpeedMax;
+        flight.RotationSpeed = RotationSpeed;
+    }
+}
