@@ -4,7 +4,7 @@ using Aerofront.Game;
 namespace Aerofront.Content;
 
 /// <summary>
-/// A small settings dialog of its own with the controls and graphics pages, opened from the
+/// A small settings dialog of its own with the controls, graphics and difficulty pages, opened from the
 /// pause dialog and from the menu: <c>settingsDialog</c>, on top of everything while open.
 /// </summary>
 internal static class DesktopSettingsDialog
@@ -17,15 +17,19 @@ internal static class DesktopSettingsDialog
         var tabs = panel.gameObject.AddComponent<SettingsDialogTabs>();
         var t = panel.transform;
         UiBuilder.Label(t, "Title", "SETTINGS", 64, UiAnchor.Center, new Vector2(-560f, 470f), new Vector2(600f, 90f), TextAnchor.MiddleLeft);
-        var controlsTab = UiBuilder.Button(t, "showControls", "CONTROLS", UiAnchor.Center, new Vector2(-60f, 470f), new Vector2(300f, 70f), [], []);
+        var controlsTab = UiBuilder.Button(t, "showControls", "CONTROLS", UiAnchor.Center, new Vector2(-310f, 470f), new Vector2(300f, 70f), [], []);
         controlsTab.onClick.AddListener(tabs.showControls);
-        var graphicsTab = UiBuilder.Button(t, "showGraphics", "GRAPHICS", UiAnchor.Center, new Vector2(260f, 470f), new Vector2(300f, 70f), [], []);
+        var graphicsTab = UiBuilder.Button(t, "showGraphics", "GRAPHICS", UiAnchor.Center, new Vector2(10f, 470f), new Vector2(300f, 70f), [], []);
         graphicsTab.onClick.AddListener(tabs.showGraphics);
+        var difficultyTab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(330f, 470f), new Vector2(300f, 70f), [], []);
+        difficultyTab.onClick.AddListener(tabs.showDifficulty);
         var back = UiBuilder.Button(t, "closeSettings", "BACK  [Esc]", UiAnchor.Center, new Vector2(640f, 470f), new Vector2(300f, 70f), [KeyCode.Escape], [GamepadButton.B]);
         back.onClick.AddListener(tabs.closeSettings);
         tabs.controls = SettingsPanels.BuildControls(t, back).gameObject;
         tabs.graphics = SettingsPanels.BuildGraphics(t).gameObject;
         tabs.graphics.SetActive(false);
+        tabs.difficulty = DifficultyPage.Build(t).gameObject;
+        tabs.difficulty.SetActive(false);
         panel.gameObject.SetActive(false);
         return tabs;
     }
