@@ -5,8 +5,9 @@ namespace Aerofront.Game;
 /// <summary>
 /// What the mission's difficulty does to the enemy, once, when a pilot or a gunner starts. At
 /// 100 % nothing is touched, so NORMAL flies exactly as the game always has. Skill scales how
-/// hard a pilot turns, how often it fires while aligned and how soon it picks a target; accuracy
-/// (a pilot's or a gunner's) narrows or widens the spread of its guns.
+/// hard a pilot turns and how often it fires while aligned, never when it picks its target (a
+/// pilot without one flies straight on, out of the fight); accuracy (a pilot's or a gunner's)
+/// narrows or widens the spread of its guns, and a gunner's skill how fast it swings.
 /// </summary>
 internal static class CombatDifficulty
 {
@@ -19,7 +20,6 @@ internal static class CombatDifficulty
             return;
         float skill = level.EnemySkill / 100f;
         pilot.AttackRate = Math.Clamp((int)MathF.Round(pilot.AttackRate * skill), 0, 100);
-        pilot.TimeToLock /= skill;
         if (flight is not null)
             flight.RotationSpeed *= skill;
         Spread(weapons, skill);
