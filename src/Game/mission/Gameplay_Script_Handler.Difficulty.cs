@@ -44,8 +44,9 @@ public sealed partial class Gameplay_Script_Handler
 
     private IEnumerator RunningSecond()
     {
+        // Sixty frames of 1/60 s sum to a hair under or over 1 in floats: either way one second.
         float left = 1f;
-        while (left > 0f)
+        while (left > 1e-4f)
         {
             yield return null;
             if (FlightRunning)
