@@ -12,7 +12,7 @@ public sealed class AILook : Behaviour
 {
     public List<string> TargetTag = new() { "Enemy" };
 
-    /// <summary>How fast the gun swings onto its target (the share of the way per second of step).</summary>
+    /// <summary>How fast the gun swings onto its target: per second, so 10 goes a fifth of the way in a 0.02 s step.</summary>
     public float TurnRate = 10f;
 
     private int indexWeapon;
