@@ -17,21 +17,29 @@ internal static class DesktopSettingsDialog
         var tabs = panel.gameObject.AddComponent<SettingsDialogTabs>();
         var t = panel.transform;
         UiBuilder.Label(t, "Title", "SETTINGS", 64, UiAnchor.Center, new Vector2(-560f, 470f), new Vector2(600f, 90f), TextAnchor.MiddleLeft);
-        var controlsTab = UiBuilder.Button(t, "showControls", "CONTROLS", UiAnchor.Center, new Vector2(-310f, 470f), new Vector2(300f, 70f), [], []);
+        var controlsTab = UiBuilder.Button(t, "showControls", "CONTROLS", UiAnchor.Center, new Vector2(-60f, 470f), new Vector2(300f, 70f), [], []);
         controlsTab.onClick.AddListener(tabs.showControls);
-        var graphicsTab = UiBuilder.Button(t, "showGraphics", "GRAPHICS", UiAnchor.Center, new Vector2(10f, 470f), new Vector2(300f, 70f), [], []);
+        var graphicsTab = UiBuilder.Button(t, "showGraphics", "GRAPHICS", UiAnchor.Center, new Vector2(260f, 470f), new Vector2(300f, 70f), [], []);
         graphicsTab.onClick.AddListener(tabs.showGraphics);
-        var difficultyTab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(330f, 470f), new Vector2(300f, 70f), [], []);
-        difficultyTab.onClick.AddListener(tabs.showDifficulty);
         var back = UiBuilder.Button(t, "closeSettings", "BACK  [Esc]", UiAnchor.Center, new Vector2(640f, 470f), new Vector2(300f, 70f), [KeyCode.Escape], [GamepadButton.B]);
         back.onClick.AddListener(tabs.closeSettings);
         tabs.controls = SettingsPanels.BuildControls(t, back).gameObject;
         tabs.graphics = SettingsPanels.BuildGraphics(t).gameObject;
         tabs.graphics.SetActive(false);
-        tabs.difficulty = DifficultyPage.Build(t).gameObject;
-        tabs.difficulty.SetActive(false);
+        tabs.buildOnFirstOpen = AddDifficulty;
         panel.gameObject.SetActive(false);
         return tabs;
+    }
+
+    // Made when the dialog first opens, so a mission that never opens it has just the objects it
+    // always had (its state hash stays as it was).
+    private static void AddDifficulty(SettingsDialogTabs tabs)
+    {
+        var t = tabs.transform;
+        var tab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(-385f, 470f), new Vector2(290f, 70f), [], []);
+        tab.onClick.AddListener(tabs.showDifficulty);
+        tabs.difficulty = DifficultyPage.Build(t).gameObject;
+        tabs.difficulty.SetActive(false);
     }
 
     /// <summary>A SETTINGS button that opens the dialog.</summary>

@@ -11,12 +11,21 @@ public sealed class SettingsDialogTabs : Behaviour
 
     public GameObject? difficulty;
 
+    /// <summary>Adds pages the first time the dialog opens, then is cleared.</summary>
+    [NonSerialized]
+    public Action<SettingsDialogTabs>? buildOnFirstOpen;
+
     /// <summary>A component of the screen below that reads keys itself (the menu's list), off while the dialog is open.</summary>
     public Behaviour? heldWhileOpen;
 
     /// <summary>Opens the dialog (on its object) at the controls page.</summary>
     public void openSettings()
     {
+        if (buildOnFirstOpen is { } build)
+        {
+            buildOnFirstOpen = null;
+            build(this);
+        }
         gameObject.SetActive(true);
         if (heldWhileOpen is not null)
             heldWhileOpen.enabled = false;
