@@ -23,7 +23,7 @@ internal static class DifficultyPage
             button.onClick.AddListener(() => panel.choosePreset(preset));
             panel.presetBackgrounds.Add(button.GetComponent<Image>()!);
         }
-        panel.description = UiBuilder.Label(t, "PresetDescription", "", 28, UiAnchor.Center, new Vector2(0f, 180f), new Vector2(1600f, 80f));
+        panel.description = UiBuilder.Label(t, "PresetDescription", "", 26, UiAnchor.Center, new Vector2(0f, 180f), new Vector2(1600f, 80f));
         panel.enemySkillCaption = Row(t, "setEnemySkill", 70f, panel.setEnemySkill, out panel.enemySkill);
         panel.gunnerAccuracyCaption = Row(t, "setGunnerAccuracy", -60f, panel.setGunnerAccuracy, out panel.gunnerAccuracy);
         panel.damageTakenCaption = Row(t, "setDamageTaken", -190f, panel.setDamageTaken, out panel.damageTaken);

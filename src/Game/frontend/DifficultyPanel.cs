@@ -54,8 +54,8 @@ public sealed class DifficultyPanel : Behaviour
     /// <summary>"EASY: ..." and so on, the line under the presets.</summary>
     public static string Describe(Difficulty preset) => preset switch
     {
-        Difficulty.Easy => "Enemies fire less and miss more, hits do half the damage, and fuel burns only while you fly, with a tank that outlasts every mission clock",
-        Difficulty.Hard => "Enemy fighters fly as aces, gunners aim closer, hits do half as much again, and the tank holds a quarter less",
+        Difficulty.Easy => "Enemies shoot less and miss more, hits do half damage, and fuel burns only in flight and outlasts every clock",
+        Difficulty.Hard => "Enemy fighters fly as aces, gunners aim closer, hits do half as much again, the tank holds a quarter less",
         Difficulty.Custom => "Your own mix of the three sliders; fuel as on NORMAL",
         _ => "The game as it was made: every enemy, gun and tank as designed",
     };
