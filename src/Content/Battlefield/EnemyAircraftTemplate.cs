@@ -25,7 +25,7 @@ internal static class EnemyAircraftTemplate
     /// <c>EnemyAce</c>: a fighter in a red squadron finish that takes five gun hits (100 hit
     /// points), so it does not count as a target; a little faster and quicker to turn, but
     /// firing less often, so a new pilot who keeps moving survives it. On HARD every fighter
-    /// flies with the ace's speed and turn (<see cref="EscortAce"/>), keeping its one hit point.
+    /// flies with the ace's speed and turn and in its finish (<see cref="EscortAce"/>), keeping its one hit point.
     /// </summary>
     public static GameObject Ace(WeaponKit weapons, GameObject wreck)
     {
@@ -33,8 +33,6 @@ internal static class EnemyAircraftTemplate
         root.GetComponent<DamageManager>()!.HP = 100f;
         root.GetComponent<EscortAce>()!.Promote(root.GetComponent<FlightSystem>()!);
         root.GetComponent<AIController>()!.AttackRate = 45;
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            renderer.sharedMaterial = ModelParts.Paint("EnemyAce", new Color(0.95f, 0.42f, 0.36f));
         return root;
     }
 
@@ -89,8 +87,8 @@ internal static class EnemyAircraftTemplate
         else
         {
             AircraftModels.Fighter(root.transform);
-            // On HARD the fighters fly as aces.
-            root.AddComponent<EscortAce>();
+            // On HARD the fighters fly as aces, in the aces' finish.
+            root.AddComponent<EscortAce>().finish = ModelParts.Paint("EnemyAce", new Color(0.95f, 0.42f, 0.36f));
         }
         return root;
     }

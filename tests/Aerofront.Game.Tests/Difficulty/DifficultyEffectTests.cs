@@ -18,7 +18,7 @@ public class DifficultyEffectTests
     // Canyon Patrol's fighters: turn, speed, fire rate while aligned, gun spread (NORMAL is the template's).
     [InlineData(0, 96f, 46f, 48, 0.8f / 0.6f)]
     [InlineData(1, 160f, 46f, 80, 0.8f)]
-    // HARD: the ace's speed and turn, and the skill on top; still one hit point.
+    // HARD: the ace's speed, turn and finish, and the skill on top; still one hit point.
     [InlineData(2, 190f * 1.3f, 52f, 100, 0.8f / 1.3f)]
     public void EnemyPilotsFlyAndShootAsTheirDifficultySays(int difficulty, float turn, float speed, int attackRate, float spread)
     {
@@ -33,6 +33,7 @@ public class DifficultyEffectTests
             Assert.Equal(attackRate, pilot.AttackRate);
             Assert.Equal(spread, pilot.GetComponent<WeaponController>()!.WeaponLists[0]!.Spread, 4);
             Assert.Equal(1f, pilot.GetComponent<DamageManager>()!.HP);
+            Assert.All(pilot.GetComponentsInChildren<MeshRenderer>(true), part => Assert.Equal(difficulty == 2, part.sharedMaterial?.name == "EnemyAce"));
         });
     }
 
