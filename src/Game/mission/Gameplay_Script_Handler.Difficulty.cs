@@ -37,9 +37,8 @@ public sealed partial class Gameplay_Script_Handler
         flight.Fuel = flight.MaxFuel;
     }
 
-    // EASY burns only while the game runs: not on the loading or objective screen, a card, a
-    // dialog, the pause or an advert.
-    // Any other difficulty waits the very same real second as always.
+    // EASY burns only while the game runs (not on the loading or objective screen, a card, a
+    // dialog, the pause or an advert); any other difficulty waits the very same real second as always.
     private object FuelSecond => Difficulty.Preset == Game.Difficulty.Easy ? RunningSecond() : OneRealSecond;
 
     private IEnumerator RunningSecond()
