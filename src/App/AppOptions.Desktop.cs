@@ -40,6 +40,8 @@ internal sealed partial class AppOptions
         // Found out before the run, not after it: the recording is written at the end.
         if (RecordFile is not null && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(RecordFile))))
             return $"--record {Engine.UserText.Quote(RecordFile)}: its folder does not exist";
+        if (ReplayFile is not null && Difficulty is not null)
+            return "--replay plays the difficulty the file holds; leave out --difficulty";
         if (ReplayFile is not null && Headless && Seconds is not null)
             return "--replay runs as long as the recording; leave out --seconds";
         return null;

@@ -29,6 +29,7 @@ internal sealed partial class AppOptions
         AppFlag.Text("--screenshot", "FILE.png", "in the window, with --seconds N: save the last frame as a PNG and quit", "a file name ending in .png", v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), (o, v) => o.Screenshot = v),
         .. PlaytestFlags,
         .. DesktopFlags,
+        .. DifficultyFlags,
         AppFlag.Switch("--help", "print this help and exit", o => o.Help = true, alias: "-h"),
         AppFlag.Switch("--version", "print the game's version and exit", o => o.Version = true),
     ];

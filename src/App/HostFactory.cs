@@ -29,6 +29,7 @@ internal static class HostFactory
     {
         var prefs = PreferenceStore.InMemory();
         InputReplayer.RestorePrefs(prefs, recording);
+        var difficulty = RunDifficulty.TakeFrom(prefs);
         var host = new EngineHost(new HostOptions
         {
             Clock = new ReplayClock(recording),
@@ -42,6 +43,7 @@ internal static class HostFactory
         Log.Info($"{Application.ProductName} started (replay of {recording.Frames.Count} frames)");
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.Apply();
+        DifficultySettings.RunOverride = difficulty;
         InputReplayer.Install(host, recording);
         return host;
     }
@@ -69,6 +71,7 @@ internal static class HostFactory
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.RunOverride = options.Quality;
         GraphicsSettings.Apply();
+        RunDifficulty.Apply(options);
         return host;
     }
 

@@ -47,11 +47,21 @@ internal sealed class StateHash
         }
         foreach (var (key, value) in host.Prefs.Entries())
         {
+            if (IsRecord(key))
+                continue;
             Add(key);
             Add(value);
         }
         return hash.ToString("x16", CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// The player's record of a mission (bests, wins, the difficulty won on) is written from the
+    /// run's own outcome, so it differs only where the rest of the state does; leaving it out keeps
+    /// the figures of runs from before the record was kept.
+    /// </summary>
+    public static bool IsRecord(string key) =>
+        key.StartsWith("Best_", StringComparison.Ordinal) || key.StartsWith("Wins_", StringComparison.Ordinal);
 
     private void Add(string text)
     {

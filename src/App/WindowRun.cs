@@ -66,6 +66,7 @@ internal static class WindowRun
         var runner = script?.Start(host);
         GraphicsSettings.RunOverride = options.Quality;
         GraphicsSettings.Apply();
+        RunDifficulty.Apply(options);
         var recorder = RunRecording.Start(host, options, window: true);
         if (recorder is not null)
             ReplayKeeper.Install(host, recorder, DataDirectory.Resolve(options.DataDirectory));

@@ -24,6 +24,8 @@ public class CommandLineTests
     [InlineData("--record and --replay are separate runs; pick one", "--record", "a.replay", "--replay", "b.replay")]
     [InlineData("--replay plays the mission, seed and input the file holds; leave out --mission, --script, --autoplay, --soak, --fuzz and --bench", "--replay", "a.replay", "--mission", "1")]
     [InlineData("--replay runs as long as the recording; leave out --seconds", "--headless", "--replay", "a.replay", "--seconds", "3")]
+    [InlineData("--difficulty needs a difficulty: easy, normal, hard, not 'Hard'", "--difficulty", "Hard")]
+    [InlineData("--replay plays the difficulty the file holds; leave out --difficulty", "--replay", "a.replay", "--difficulty", "easy")]
     [InlineData("--record '/no/such/folder/run.replay': its folder does not exist", "--headless", "--seconds", "1", "--record", "/no/such/folder/run.replay")]
     public void BadFlagsAreRefusedWithWhatTheyNeed(string message, params string[] args)
     {

@@ -24,19 +24,15 @@ internal static class EnemyAircraftTemplate
     /// <summary>
     /// <c>EnemyAce</c>: a fighter in a red squadron finish that takes five gun hits (100 hit
     /// points), so it does not count as a target; a little faster and quicker to turn, but
-    /// firing less often, so a new pilot who keeps moving survives it.
+    /// firing less often, so a new pilot who keeps moving survives it. On HARD every fighter
+    /// flies with the ace's speed and turn and in its finish (<see cref="EscortAce"/>), keeping its one hit point.
     /// </summary>
     public static GameObject Ace(WeaponKit weapons, GameObject wreck)
     {
         var root = Build(AceName, bomber: false, weapons, wreck);
         root.GetComponent<DamageManager>()!.HP = 100f;
-        var flight = root.GetComponent<FlightSystem>()!;
-        flight.Speed = 52f;
-        flight.SpeedMax = 82f;
-        flight.RotationSpeed = 190f;
+        root.GetComponent<EscortAce>()!.Promote(root.GetComponent<FlightSystem>()!);
         root.GetComponent<AIController>()!.AttackRate = 45;
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            renderer.sharedMaterial = ModelParts.Paint("EnemyAce", new Color(0.95f, 0.42f, 0.36f));
         return root;
     }
 
@@ -89,7 +85,11 @@ internal static class EnemyAircraftTemplate
             Propellers.Fit(root.transform, 1.9f, new Vector3(-5f, 0.2f, 5.1f), new Vector3(5f, 0.2f, 5.1f));
         }
         else
+        {
             AircraftModels.Fighter(root.transform);
+            // On HARD the fighters fly as aces, in the aces' finish.
+            root.AddComponent<EscortAce>().finish = ModelParts.Paint("EnemyAce", new Color(0.95f, 0.42f, 0.36f));
+        }
         return root;
     }
 }

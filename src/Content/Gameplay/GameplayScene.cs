@@ -79,6 +79,8 @@ internal sealed class GameplayScene
         foreach (var mission in data.Missions.Missions)
             controller.levels.Add(ToLevel(mission, parts, roots));
         controller.gameUI = parts.GameUI;
+        // A minute past the longest mission clock.
+        controller.easyTankSeconds = MathF.Max(MissionContent.CoastalStrikeSeconds, CampaignSites.NightRaidSeconds) + 60f;
         foreach (var (name, color) in GunFinishes)
             controller.GunsMat.Add(new Material { name = name, color = color });
         controller.Map = parts.Map;

@@ -6,7 +6,9 @@ namespace Aerofront.Content;
 
 /// <summary>
 /// Level selection, <c>level_selection</c>: one button per mission (<c>PlayLevel_i</c>, the
-/// keyboard's number row for the first twelve: 1 to 9, 0, − and =), locked ones dimmed with a lock caption, the rewarded unlock button
+/// keyboard's number row for the first twelve: 1 to 9, 0, − and =), locked ones dimmed with a lock
+/// caption, won ones with the difficulty they were won on, the difficulty (<c>cycleDifficulty</c>,
+/// key D), the rewarded unlock button
 /// and back. The table's missions in order; one column up to six, two beyond.
 /// </summary>
 internal static class LevelSelectionScreen
@@ -24,13 +26,17 @@ internal static class LevelSelectionScreen
     {
         var screen = MenuUi.Layer(canvas, "level_selection", MenuUi.ScreenColor);
         menu.level_selection = screen;
-        UiBuilder.Label(screen.transform, "Title", "SELECT MISSION", 80, UiAnchor.Top, new Vector2(0f, -50f), new Vector2(1400f, 110f)).color = MenuUi.Gold;
+        UiBuilder.Label(screen.transform, "Title", "SELECT MISSION", 80, UiAnchor.Top, new Vector2(0f, -50f), new Vector2(1000f, 110f)).color = MenuUi.Gold;
 
         int count = missions.Count;
         int columns = count <= 6 ? 1 : 2;
         int rows = (count + columns - 1) / columns;
         var size = columns == 1 ? new Vector2(900f, 100f) : new Vector2(760f, 96f);
         var items = new List<Behaviour>();
+        var marks = screen.AddComponent<MissionDifficultyMarks>();
+        var difficulty = MenuUi.Button(screen.transform, "cycleDifficulty", "DIFFICULTY", UiAnchor.TopRight, new Vector2(-30f, -40f), new Vector2(420f, 80f), marks.cycleDifficulty, [KeyCode.D]);
+        marks.difficultyCaption = difficulty.transform.Find("Caption")!.GetComponent<Text>()!;
+        marks.difficultyCaption.fontSize = 28;
         for (int i = 0; i < count; i++)
         {
             int level = i;
@@ -46,6 +52,11 @@ internal static class LevelSelectionScreen
             var lockLabel = UiBuilder.Label(button.transform, "Lock", "LOCKED", 26, UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(160f, 40f), TextAnchor.MiddleRight);
             lockLabel.color = MenuUi.Muted;
             button.gameObject.AddComponent<LockedLook>().lockIcon = lockLabel.gameObject;
+            // A dark badge, readable on the plain button and on the highlight alike.
+            var badge = UiBuilder.Panel(button.transform, "WonOn", UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(186f, 46f), UiBuilder.PanelColor);
+            var won = UiBuilder.Label(badge.transform, "Caption", "", 24, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+            won.color = MenuUi.Gold;
+            marks.wonLabels.Add(won);
             menu.level.Add(button.gameObject);
             items.Add(button);
         }
@@ -56,7 +67,8 @@ internal static class LevelSelectionScreen
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         items.Add(unlock);
         items.Add(back);
-        MenuUi.Footer(screen.transform, "Up/Down choose    Enter play    1-9, 0, -, = play that mission    Esc back");
+        items.Add(difficulty);
+        MenuUi.Footer(screen.transform, "Up/Down choose    Enter play    1-9, 0, -, = play that mission    D difficulty    Esc back");
         MenuUi.Focus(screen, false, items.ToArray());
     }
 }

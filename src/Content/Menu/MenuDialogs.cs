@@ -35,11 +35,12 @@ internal static class MenuDialogs
         toggles.fullscreenCaption = UiBuilder.Label(full.transform, "Caption", "FULLSCREEN: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         // The controls and graphics pages: a full-screen dialog of their own over this one.
         var pages = DesktopSettingsDialog.Build(canvas);
-        var controls = MenuUi.Button(panel, "openSettings", "CONTROLS", UiAnchor.Top, new Vector2(-160f, -600f), new Vector2(300f, 86f), pages.openSettings);
-        var graphics = MenuUi.Button(panel, "openGraphics", "GRAPHICS", UiAnchor.Top, new Vector2(160f, -600f), new Vector2(300f, 86f), pages.openGraphics);
+        var controls = MenuUi.Button(panel, "openSettings", "CONTROLS", UiAnchor.Top, new Vector2(-310f, -600f), new Vector2(290f, 86f), pages.openSettings);
+        var graphics = MenuUi.Button(panel, "openGraphics", "GRAPHICS", UiAnchor.Top, new Vector2(0f, -600f), new Vector2(290f, 86f), pages.openGraphics);
+        var difficulty = MenuUi.Button(panel, "openDifficulty", "DIFFICULTY", UiAnchor.Top, new Vector2(310f, -600f), new Vector2(290f, 86f), pages.openDifficulty);
         var close = CloseButton(panel, "settingsDialoug", () => menu.settingsDialoug(false));
         MenuUi.Footer(panel, "Up/Down choose    Left/Right change    Enter select    Esc close", 10f);
-        MenuUi.Focus(root, false, menu.volumeSilder_ref, menu.musicSilder_ref, invert, full, controls, graphics, close);
+        MenuUi.Focus(root, false, menu.volumeSilder_ref, menu.musicSilder_ref, invert, full, controls, graphics, difficulty, close);
     }
 
     private static void BuildAbout(Transform canvas, Menus_Script_Handler menu)

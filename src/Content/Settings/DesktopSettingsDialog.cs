@@ -4,7 +4,7 @@ using Aerofront.Game;
 namespace Aerofront.Content;
 
 /// <summary>
-/// A small settings dialog of its own with the controls and graphics pages, opened from the
+/// A small settings dialog of its own with the controls, graphics and difficulty pages, opened from the
 /// pause dialog and from the menu: <c>settingsDialog</c>, on top of everything while open.
 /// </summary>
 internal static class DesktopSettingsDialog
@@ -26,8 +26,20 @@ internal static class DesktopSettingsDialog
         tabs.controls = SettingsPanels.BuildControls(t, back).gameObject;
         tabs.graphics = SettingsPanels.BuildGraphics(t).gameObject;
         tabs.graphics.SetActive(false);
+        tabs.buildOnFirstOpen = AddDifficulty;
         panel.gameObject.SetActive(false);
         return tabs;
+    }
+
+    // Made when the dialog first opens, so a mission that never opens it has just the objects it
+    // always had (its state hash stays as it was).
+    private static void AddDifficulty(SettingsDialogTabs tabs)
+    {
+        var t = tabs.transform;
+        var tab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(-385f, 470f), new Vector2(290f, 70f), [], []);
+        tab.onClick.AddListener(tabs.showDifficulty);
+        tabs.difficulty = DifficultyPage.Build(t).gameObject;
+        tabs.difficulty.SetActive(false);
     }
 
     /// <summary>A SETTINGS button that opens the dialog.</summary>

@@ -81,6 +81,7 @@ public sealed class AIController : Behaviour
         weapons = GetComponent<WeaponController>();
         if (flight is not null)
             flight.AutoPilot = true;
+        CombatDifficulty.Pilot(this, flight, weapons);
         timestatetemp = 0f;
         // Only here: a centre added later is not seen by pilots already flying.
         if (!CenterOfBattle.Alive())

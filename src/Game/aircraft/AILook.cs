@@ -12,6 +12,9 @@ public sealed class AILook : Behaviour
 {
     public List<string> TargetTag = new() { "Enemy" };
 
+    /// <summary>How fast the gun swings onto its target: per second, so 10 goes a fifth of the way in a 0.02 s step.</summary>
+    public float TurnRate = 10f;
+
     private int indexWeapon;
     [NonSerialized]
     private GameObject? target;
@@ -29,7 +32,11 @@ public sealed class AILook : Behaviour
     /// <summary>Cosine between the gun's forward axis and the direction to the target, last step.</summary>
     public float Alignment => direction;
 
-    protected override void Start() => weapon = GetComponent<WeaponController>();
+    protected override void Start()
+    {
+        weapon = GetComponent<WeaponController>();
+        CombatDifficulty.Gunner(this, weapon);
+    }
 
     protected override void FixedUpdate()
     {
@@ -40,7 +47,7 @@ public sealed class AILook : Behaviour
             var p = target!.transform.position;
             dir = p - t.position;
             targetlook = QuaternionMath.LookRotation(dir, Vector3.UnitY);
-            t.rotation = QuaternionMath.Lerp(t.rotation, targetlook, Time.deltaTime * 10f);
+            t.rotation = QuaternionMath.Lerp(t.rotation, targetlook, Time.deltaTime * TurnRate);
             float length = dir.Length();
             direction = length > 0f ? Vector3.Dot(t.forward, dir / length) : 1f;
             if (direction > 0.9f && weapon.Alive())

@@ -53,6 +53,9 @@ public sealed class DamageManager : Behaviour
             if (CompareTag("Enemy") && HPmax == 1f && Gameplay_Script_Handler.gsh.Alive())
                 Gameplay_Script_Handler.gsh!.currentTarget += 1f;
         }
+        // The difficulty's share of enemy fire; crashes and the mission's own kills stay whole.
+        if (IsPlayersVehicle && killer.GetComponent<DamageBase>() is not null)
+            damage = DifficultyLevel.OfMission.DamageToPlayer(damage);
         HP -= damage;
         if (HitSound.Count > 0)
             AudioSource.PlayClipAtPoint(HitSound[GameRandom.Range(0, HitSound.Count)], transform.position);
@@ -64,6 +67,8 @@ public sealed class DamageManager : Behaviour
         GetComponent<FlightOnDead>()?.OnDead(killer);
         Die();
     }
+
+    private bool IsPlayersVehicle => Gameplay_Script_Handler.gsh is { } gsh && ReferenceEquals(gsh.player, gameObject);
 
     private static readonly List<Collider> WreckColliders = new();
 

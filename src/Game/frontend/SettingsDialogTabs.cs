@@ -2,12 +2,18 @@ using Aerofront.Engine;
 
 namespace Aerofront.Game;
 
-/// <summary>The small settings dialog's two pages, one shown at a time, and its opening and closing.</summary>
+/// <summary>The small settings dialog's pages, one shown at a time, and its opening and closing.</summary>
 public sealed class SettingsDialogTabs : Behaviour
 {
     public GameObject? controls;
 
     public GameObject? graphics;
+
+    public GameObject? difficulty;
+
+    /// <summary>Adds pages the first time the dialog opens, then is cleared.</summary>
+    [NonSerialized]
+    public Action<SettingsDialogTabs>? buildOnFirstOpen;
 
     /// <summary>A component of the screen below that reads keys itself (the menu's list), off while the dialog is open.</summary>
     public Behaviour? heldWhileOpen;
@@ -15,6 +21,11 @@ public sealed class SettingsDialogTabs : Behaviour
     /// <summary>Opens the dialog (on its object) at the controls page.</summary>
     public void openSettings()
     {
+        if (buildOnFirstOpen is { } build)
+        {
+            buildOnFirstOpen = null;
+            build(this);
+        }
         gameObject.SetActive(true);
         if (heldWhileOpen is not null)
             heldWhileOpen.enabled = false;
@@ -36,14 +47,24 @@ public sealed class SettingsDialogTabs : Behaviour
             heldWhileOpen.enabled = true;
     }
 
-    public void showControls() => Show(true);
+    /// <summary>Opens the dialog at the difficulty page.</summary>
+    public void openDifficulty()
+    {
+        openSettings();
+        showDifficulty();
+    }
 
-    public void showGraphics() => Show(false);
+    public void showControls() => Show(controls);
 
-    private void Show(bool controlsPage)
+    public void showGraphics() => Show(graphics);
+
+    public void showDifficulty() => Show(difficulty);
+
+    private void Show(GameObject? page)
     {
         ClickSound.Play();
-        controls?.SetActive(controlsPage);
-        graphics?.SetActive(!controlsPage);
+        controls?.SetActive(ReferenceEquals(page, controls));
+        graphics?.SetActive(ReferenceEquals(page, graphics));
+        difficulty?.SetActive(ReferenceEquals(page, difficulty));
     }
 }

@@ -139,7 +139,8 @@ public sealed partial class Gameplay_Script_Handler
     }
 
     // Fuel burns in real time from the moment the aircraft is made, whatever the time scale:
-    // through the loading and objective screens and the pause. An empty tank fails at once.
+    // through the loading and objective screens and the pause (on EASY only while flying).
+    // An empty tank fails at once.
     private IEnumerator FuelManager()
     {
         var flight = player?.GetComponent<FlightSystem>();
@@ -152,7 +153,7 @@ public sealed partial class Gameplay_Script_Handler
                 level_fail_dailoug();
                 yield break;
             }
-            yield return OneRealSecond;
+            yield return FuelSecond;
             flight.Fuel -= 1f;
             if (gameUI.fuelBar is not null)
                 gameUI.fuelBar.fillAmount = flight.Fuel / flight.MaxFuel;

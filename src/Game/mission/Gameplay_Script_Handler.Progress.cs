@@ -114,6 +114,7 @@ public sealed partial class Gameplay_Script_Handler
             player = Instantiate(PlayerPrefabs[selectedPlane_Prefs], spawn.position + new Vector3(0f, 60f, 280f), spawn.rotation);
             SetCamera();
             startEngine();
+            FillTank(player);
             StartRoutine(FuelManager());
             startingSpeed = player.GetComponent<FlightSystem>()?.Speed ?? 0f;
             weaponController = player.GetComponentInChildren<WeaponController>(true);

@@ -123,6 +123,7 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
     {
         gsh = this;
         currentTarget = 0f;
+        TakeDifficulty();
         var sound = SoundManager_Script._instance;
         if (sound.Alive())
         {
@@ -181,6 +182,7 @@ public sealed partial class Gameplay_Script_Handler : Behaviour
             if (level.isTutorial)
                 return;
             player = Instantiate(PlayerPrefabs[selectedPlane_Prefs], spawn.position, spawn.rotation);
+            FillTank(player);
             StartRoutine(FuelManager());
             weaponController = player.GetComponentInChildren<WeaponController>(true);
             startingSpeed = player.GetComponent<FlightSystem>()?.Speed ?? 0f;
