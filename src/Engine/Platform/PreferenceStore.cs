@@ -25,6 +25,9 @@ public sealed class PreferenceStore
     public const string FileName = "prefs.json";
     public const string BackupFileName = "prefs.json.bak";
 
+    /// <summary>Far more than any player's progress and settings take; a larger file is set aside unread.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
     /// <summary>Real seconds a write may wait for the disk, so that bursts of writes cost one save.</summary>
     public const double FlushDelay = 0.5;
 
@@ -226,9 +229,9 @@ public sealed class PreferenceStore
         if (unreadable is not null)
         {
             savingDisabled = true;
-            Log.Warning($"Could not read progress and settings from {path}: {unreadable} " +
+            Log.Warning($"Could not read progress and settings from {path}: {unreadable}. " +
                         $"This session starts from {StartFromBackupOnly(backup)} and saves nothing, so that the file is not overwritten; " +
-                        "check the file's permissions and restart the game.");
+                        "check the permissions of the file and its folder, and restart the game.");
             return;
         }
         if (bytes is null && damage is null)
@@ -268,25 +271,25 @@ public sealed class PreferenceStore
     /// <summary>
     /// The bytes of a preference file, or why it is none: missing (all null), damaged (not a file, or
     /// not one we could ever read) or unreadable (an I/O error that may pass). Only regular files are
-    /// opened: opening a pipe for reading waits for a writer that never comes.
+    /// opened, links followed: a pipe waits for a writer that never comes, and /dev/zero never ends.
     /// </summary>
-    private static (byte[]? Bytes, string? Damage, string? Unreadable) ReadFile(string path)
+    private (byte[]? Bytes, string? Damage, string? Unreadable) ReadFile(string path)
     {
-        if (Directory.Exists(path))
-            return (null, "a directory, not a file", null);
-        var info = new FileInfo(path);
-        if (!info.Exists)
-            return (null, null, null);
-        // Pipes and devices have no size, like an empty file; neither holds preferences.
-        if (info.Length == 0)
-            return (null, "empty, or not a regular file (a pipe or a device)", null);
         try
         {
-            return (File.ReadAllBytes(path), null, null);
+            byte[] bytes = disk.Read(path, MaxFileBytes);
+            return bytes.Length == 0 ? (null, "empty", null) : (bytes, null, null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (GuardedFileException e)
         {
-            return (null, null, e.Message);
+            return e.Kind switch
+            {
+                FileKind.Missing => (null, null, null),
+                FileKind.Directory => (null, "a directory, not a file", null),
+                FileKind.Special => (null, "not a regular file (a pipe, a socket or a device)", null),
+                FileKind.Unreadable => (null, null, e.Reason),
+                _ => (null, e.Reason, null),
+            };
         }
     }
 
