@@ -126,7 +126,7 @@ internal static class WindowRun
             AppConsole.Error($"the screenshot {wanted} was not saved (see the log)");
             return 1;
         }
-        if (!recorded || !replayMatches)
+        if (!recorded || !replayMatches || summary.Failed)
             return 1;
         return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);
     }

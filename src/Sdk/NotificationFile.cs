@@ -36,7 +36,7 @@ internal static class NotificationFile
         }
         catch (GuardedFileException e) when (e.Kind == FileKind.Unreadable)
         {
-            Log.Warning($"Notifications: cannot read {path} ({e.Reason}); none pending this session");
+            Log.Warning($"Notifications: cannot read {path} ({e.Detail}); none pending this session");
             return new();
         }
         catch (GuardedFileException e)

@@ -49,7 +49,7 @@ public static class GuardedFile
             case FileKind.Special:
                 throw new GuardedFileException(path, kind, "it is not a regular file (a pipe, a socket or a device)");
             case FileKind.Unreadable:
-                throw new GuardedFileException(path, kind, $"it cannot be read ({problem?.TrimEnd('.')})");
+                throw Unreadable(path, problem ?? "unknown error", null);
         }
         if (size > maxBytes)
             throw TooLarge(path, maxBytes);
@@ -77,7 +77,7 @@ public static class GuardedFile
         }
         catch (Exception e) when (e is IOException and not GuardedFileException or UnauthorizedAccessException)
         {
-            throw new GuardedFileException(path, FileKind.Unreadable, $"it cannot be read ({e.Message.TrimEnd('.')})", e);
+            throw Unreadable(path, e.Message, e);
         }
     }
 
@@ -85,6 +85,12 @@ public static class GuardedFile
     public static string Describe(long bytes) => bytes >= 1 << 20
         ? (bytes >> 20).ToString(CultureInfo.InvariantCulture) + " MB"
         : (bytes >> 10).ToString(CultureInfo.InvariantCulture) + " KB";
+
+    private static GuardedFileException Unreadable(string path, string detail, Exception? inner)
+    {
+        detail = detail.TrimEnd('.');
+        return new(path, FileKind.Unreadable, $"it cannot be read ({detail})", inner, detail);
+    }
 
     private static GuardedFileException TooLarge(string path, long maxBytes) =>
         new(path, FileKind.Regular, $"it is larger than {Describe(maxBytes)}, far more than the game ever writes there");

@@ -6,12 +6,13 @@ namespace Aerofront.Engine;
 /// </summary>
 public sealed class GuardedFileException : IOException
 {
-    public GuardedFileException(string path, FileKind kind, string reason, Exception? inner = null)
+    public GuardedFileException(string path, FileKind kind, string reason, Exception? inner = null, string? detail = null)
         : base($"{path}: {reason}", inner)
     {
         Path = path;
         Kind = kind;
         Reason = reason;
+        Detail = detail ?? reason;
     }
 
     public string Path { get; }
@@ -20,4 +21,7 @@ public sealed class GuardedFileException : IOException
     public FileKind Kind { get; }
 
     public string Reason { get; }
+
+    /// <summary>The system's own words where it refused the read ("Permission denied"); else <see cref="Reason"/>.</summary>
+    public string Detail { get; }
 }

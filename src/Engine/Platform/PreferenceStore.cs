@@ -41,8 +41,18 @@ public sealed class PreferenceStore
     private double? lastTick;
     private bool saveFailureReported;
 
+    /// <summary>Why the last save failed, while its changes wait for the disk.</summary>
+    private string? saveFailure;
+
+    /// <summary>Changes the player has not yet been told are failing to reach the disk.</summary>
+    private bool unreportedChanges;
+
+    private double? lastReport;
+
     /// <summary>Set when saving would destroy a file we could not read; the session then keeps changes in memory only.</summary>
-    private bool savingDisabled;
+    private string? notSavingBecause;
+
+    private bool changedWhileNotSaving;
 
     private PreferenceStore(string? directory, Func<DateTime> systemTime, AtomicFile disk)
     {
@@ -70,6 +80,23 @@ public sealed class PreferenceStore
 
     /// <summary>True while a change waits for the disk (or for a disk that refused it).</summary>
     internal bool HasUnsavedChanges => dirty;
+
+    /// <summary>Real seconds between two reports of the same trouble, so that dragging a slider on a full disk is one message.</summary>
+    public const double ReportInterval = 5.0;
+
+    /// <summary>
+    /// Why changes of this session are not on disk (a save that failed, or a session that saves
+    /// nothing); null when everything the game stored has been saved.
+    /// </summary>
+    public string? SaveProblem => dirty && saveFailure is not null ? saveFailure
+        : changedWhileNotSaving ? $"this session saves nothing, because {notSavingBecause}." : null;
+
+    /// <summary>
+    /// Raised with <see cref="SaveProblem"/> when changes fail to reach the disk: at the first
+    /// failure, and again when newer changes fail too (at most every <see cref="ReportInterval"/> s).
+    /// The host shows it to the player.
+    /// </summary>
+    public event Action<string>? SaveFailed;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
@@ -151,14 +178,26 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         EnsureLoaded();
-        if (values.TryGetValue(key, out var old) && old.SameAs(value))
+        bool had = values.TryGetValue(key, out var old);
+        if (had && old.SameAs(value))
             return;
+        // Reads of the other type gave the default; the player's value is worth a line before it goes.
+        if (had && old.Kind != value.Kind)
+            Log.Warning($"Preference \"{UserText.Echo(key, UserText.LongLength)}\" held {Shown(old)} where the game now stores {Shown(value)}; the old value is kept here, in the log.");
         values[key] = value;
         MarkDirty();
     }
 
+    private static string Shown(in PrefValue value) => value.Kind switch
+    {
+        PrefKind.Int => "the int " + value.Int.ToString(CultureInfo.InvariantCulture),
+        PrefKind.Float => "the float " + value.Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => $"the string \"{UserText.Echo(value.Text!, UserText.LongLength)}\"",
+    };
+
     private void MarkDirty()
     {
+        unreportedChanges = true;
         if (dirty)
             return;
         dirty = true;
@@ -169,8 +208,13 @@ public sealed class PreferenceStore
     /// <summary>Writes the file; false if the disk refused (logged once, the caller retries later).</summary>
     private bool Save()
     {
-        if (directory is null || savingDisabled)
+        if (directory is null || notSavingBecause is not null)
         {
+            if (notSavingBecause is not null && !changedWhileNotSaving)
+            {
+                changedWhileNotSaving = true;
+                SaveFailed?.Invoke(SaveProblem!);
+            }
             dirty = false;
             return true;
         }
@@ -182,23 +226,37 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            string whatToDo = WhatToDo(path, backup);
             if (!saveFailureReported)
             {
                 saveFailureReported = true;
                 Log.Error($"Could not save progress and settings to {path}: {e.Message} " +
                           $"The game keeps them and tries again every {FlushDelay.ToString(CultureInfo.InvariantCulture)} s; " +
-                          $"{WhatToDo(path, backup)}.");
+                          $"{whatToDo}.");
             }
+            saveFailure = $"{e.Message.TrimEnd('.')}; {whatToDo}.";
+            ReportFailure();
             return false;
         }
         dirty = false;
         dirtySince = null;
+        saveFailure = null;
+        unreportedChanges = false;
         if (saveFailureReported)
         {
             saveFailureReported = false;
             Log.Info($"Progress and settings saved to {path} again.");
         }
         return true;
+    }
+
+    private void ReportFailure()
+    {
+        if (!unreportedChanges || (lastReport is double last && lastTick is double now && now - last < ReportInterval))
+            return;
+        unreportedChanges = false;
+        lastReport = lastTick;
+        SaveFailed?.Invoke(SaveProblem!);
     }
 
     /// <summary>A directory where a save's files go fails every save, whatever the disk's space and permissions.</summary>
@@ -228,7 +286,7 @@ public sealed class PreferenceStore
         var (bytes, damage, unreadable) = ReadFile(path);
         if (unreadable is not null)
         {
-            savingDisabled = true;
+            notSavingBecause = $"{path} could not be read ({unreadable})";
             Log.Warning($"Could not read progress and settings from {path}: {unreadable}. " +
                         $"This session starts from {StartFromBackupOnly(backup)} and saves nothing, so that the file is not overwritten; " +
                         "check the permissions of the file and its folder, and restart the game.");
@@ -257,7 +315,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            savingDisabled = true;
+            notSavingBecause = $"the damaged {path} could not be moved aside ({e.Message.TrimEnd('.')})";
             Log.Warning($"Preferences file {path} is damaged ({damage}) and could not be moved aside ({e.Message}). " +
                         $"This session starts from {StartFromBackupOnly(backup)} and saves nothing; move the file away and restart the game.");
             return;
@@ -287,7 +345,7 @@ public sealed class PreferenceStore
                 FileKind.Missing => (null, null, null),
                 FileKind.Directory => (null, "a directory, not a file", null),
                 FileKind.Special => (null, "not a regular file (a pipe, a socket or a device)", null),
-                FileKind.Unreadable => (null, null, e.Reason),
+                FileKind.Unreadable => (null, null, e.Detail),
                 _ => (null, e.Reason, null),
             };
         }
@@ -323,7 +381,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            savingDisabled = true;
+            notSavingBecause = $"the damaged backup {backup} could not be moved aside ({e.Message.TrimEnd('.')})";
             return $"; it could not be moved aside ({e.Message}), so this session saves nothing";
         }
     }
