@@ -30,6 +30,8 @@ if (options.Bench == "minimap")
     return MinimapBench.Run(options, data);
 if (options.Bench == AppOptions.AllBenchmarks)
     return GameBench.Run(options, data);
+// From here on a signal quits as the window's close button does, saving first (benchmarks just stop).
+QuitSignals.Listen();
 ScriptSession? script = null;
 if (options.ScriptFile is { } scriptFile)
 {

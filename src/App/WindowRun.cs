@@ -91,7 +91,7 @@ internal static class WindowRun
             if (frames == WarmUpFrames)
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             // A full-screen video holds the game's frames until it ends or is skipped.
-            if (video.IsPlaying && !(options.Seconds is double cap && host.Clock.Now >= cap) && video.ShowFrame())
+            if (video.IsPlaying && !QuitSignals.Received && !(options.Seconds is double cap && host.Clock.Now >= cap) && video.ShowFrame())
                 continue;
             bool last = options.Seconds is double limit && host.Clock.Now >= limit;
             if (last && options.Screenshot is { } path && !screenshotRequested)
