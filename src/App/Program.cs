@@ -52,6 +52,11 @@ if (options.ReplayFile is { } replayFile)
         return 2;
     }
 }
+if (options.RecordFile is { } recordFile && RunRecording.RecordTargetProblem(recordFile) is { } recordError)
+{
+    AppConsole.Error(recordError);
+    return 2;
+}
 if (!options.Headless)
     return WindowRun.Run(options, data, script, replay);
 if (replay is not null)
