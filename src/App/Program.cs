@@ -13,6 +13,8 @@ if (options.Help || options.Version)
     Console.Out.WriteLine(options.Help ? AppOptions.HelpText : AppOptions.VersionText);
     return 0;
 }
+// What killed runs of any .NET program of this user left in the temp folder goes now, not never.
+Aerofront.Engine.RuntimeLeftovers.RemoveStale();
 // Every data file is checked before anything is written: a broken one stops the game here.
 ContentData data;
 try

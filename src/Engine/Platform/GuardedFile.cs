@@ -14,6 +14,9 @@ public static class GuardedFile
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;
     private const uint StatxSize = 0x200;
+    private const uint StatxUid = 0x8;
+    private const int AtSymlinkNoFollow = 0x100;
+    private const int StatxUidOffset = 20;
     private const int StatxModeOffset = 28;
     private const int StatxSizeOffset = 40;
 
@@ -138,6 +141,22 @@ public static class GuardedFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (FileKind.Unreadable, 0, e.Message);
+        }
+    }
+
+    /// <summary>The owner's user id of what the path names (links not followed); null where it cannot be told.</summary>
+    internal static uint? OwnerOf(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        var buffer = new byte[256];
+        try
+        {
+            return statx(AtFdCwd, path, AtSymlinkNoFollow, StatxUid, buffer) == 0 ? BitConverter.ToUInt32(buffer, StatxUidOffset) : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
         }
     }
 
