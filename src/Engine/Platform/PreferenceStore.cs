@@ -91,8 +91,10 @@ public sealed class PreferenceStore
     public string? SaveProblem => dirty && saveFailure is not null ? saveFailure
         : changedWhileNotSaving ? $"this session saves nothing, because {notSavingBecause}." : null;
 
+    private const int BriefLength = 100;
+
     /// <summary>
-    /// Raised with <see cref="SaveProblem"/> when changes fail to reach the disk: at the first
+    /// Raised with the problem in a few words when changes fail to reach the disk: at the first
     /// failure, and again when newer changes fail too (at most every <see cref="ReportInterval"/> s).
     /// The host shows it to the player.
     /// </summary>
@@ -213,7 +215,7 @@ public sealed class PreferenceStore
             if (notSavingBecause is not null && !changedWhileNotSaving)
             {
                 changedWhileNotSaving = true;
-                SaveFailed?.Invoke(SaveProblem!);
+                SaveFailed?.Invoke(Brief(SaveProblem!));
             }
             dirty = false;
             return true;
@@ -235,7 +237,7 @@ public sealed class PreferenceStore
                           $"{whatToDo}.");
             }
             saveFailure = $"{e.Message.TrimEnd('.')}; {whatToDo}.";
-            ReportFailure();
+            ReportFailure(e.Message.TrimEnd('.'));
             return false;
         }
         dirty = false;
@@ -250,13 +252,20 @@ public sealed class PreferenceStore
         return true;
     }
 
-    private void ReportFailure()
+    private void ReportFailure(string cause)
     {
         if (!unreportedChanges || (lastReport is double last && lastTick is double now && now - last < ReportInterval))
             return;
         unreportedChanges = false;
         lastReport = lastTick;
-        SaveFailed?.Invoke(SaveProblem!);
+        SaveFailed?.Invoke(Brief(cause));
+    }
+
+    /// <summary>The problem in a few words for the player: file names without their folder, cut when long (the log has the whole).</summary>
+    private string Brief(string text)
+    {
+        string brief = directory is null ? text : text.Replace(directory + Path.DirectorySeparatorChar, "", StringComparison.Ordinal);
+        return brief.Length <= BriefLength ? brief : brief[..(BriefLength - 1)] + "…";
     }
 
     /// <summary>A directory where a save's files go fails every save, whatever the disk's space and permissions.</summary>
