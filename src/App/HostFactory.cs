@@ -41,6 +41,7 @@ internal static class HostFactory
             Audio = audio,
         });
         Log.Info($"{Application.ProductName} started (replay of {recording.Frames.Count} frames)");
+        QuitSignals.Install(host);
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.Apply();
         DifficultySettings.RunOverride = difficulty;
@@ -68,6 +69,7 @@ internal static class HostFactory
             Log.Warning($"No log file this session: {logProblem} The log goes to stderr only.");
         // Marks where a session starts in a log that is appended across runs.
         Log.Info($"{Application.ProductName} started ({mode}); saves and log in {dataDirectory}");
+        QuitSignals.Install(host);
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.RunOverride = options.Quality;
         GraphicsSettings.Apply();

@@ -13,6 +13,8 @@ if (options.Help || options.Version)
     Console.Out.WriteLine(options.Help ? AppOptions.HelpText : AppOptions.VersionText);
     return 0;
 }
+// What killed runs of any .NET program of this user left in the temp folder goes now, not never.
+Aerofront.Engine.RuntimeLeftovers.RemoveStale();
 // Every data file is checked before anything is written: a broken one stops the game here.
 ContentData data;
 try
@@ -30,6 +32,8 @@ if (options.Bench == "minimap")
     return MinimapBench.Run(options, data);
 if (options.Bench == AppOptions.AllBenchmarks)
     return GameBench.Run(options, data);
+// From here on a signal quits as the window's close button does, saving first (benchmarks just stop).
+QuitSignals.Listen();
 ScriptSession? script = null;
 if (options.ScriptFile is { } scriptFile)
 {
@@ -49,6 +53,11 @@ if (options.ReplayFile is { } replayFile)
         AppConsole.Error(replayError!);
         return 2;
     }
+}
+if (options.RecordFile is { } recordFile && RunRecording.RecordTargetProblem(recordFile) is { } recordError)
+{
+    AppConsole.Error(recordError);
+    return 2;
 }
 if (!options.Headless)
     return WindowRun.Run(options, data, script, replay);

@@ -57,6 +57,13 @@ internal sealed class ReplayKeeper : EngineSystem
             Keep();
     }
 
+    /// <summary>A quit inside the two seconds (the window closed, a signal) still keeps the ended mission.</summary>
+    public override void Shutdown()
+    {
+        if (controller is not null && endedAt >= 0 && !kept)
+            Keep();
+    }
+
     private void Keep()
     {
         kept = true;

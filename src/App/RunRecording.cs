@@ -36,10 +36,46 @@ internal static class RunRecording
         }
     }
 
+    /// <summary>A replay of the longest run a recording holds is far smaller; a larger file is no replay.</summary>
+    public const long MaxReplayBytes = 1L << 30;
+
+    /// <summary>
+    /// Why --record FILE cannot be written, or null: only a new path or a regular file is replaced,
+    /// never a directory, a pipe or a device node (links followed). Checked before the game starts.
+    /// </summary>
+    public static string? RecordTargetProblem(string path)
+    {
+        string problem = $"cannot record to {path}: ";
+        if (path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar))
+            return problem + "it names a directory; give a file name, e.g. run.replay";
+        var (kind, _, detail) = GuardedFile.Probe(path);
+        return kind switch
+        {
+            FileKind.Directory => problem + "it is a directory; give a file name, e.g. run.replay",
+            FileKind.Special => problem + "it is not a regular file (a pipe, a socket or a device); give a new file name",
+            FileKind.Unreadable => problem + $"it cannot be looked at ({detail})",
+            _ => null,
+        };
+    }
+
     /// <summary>The replay file, or null with the reason (a bad file is the player's input: exit code 2).</summary>
     public static InputRecording? Load(string path, out string? error)
     {
         error = null;
+        var (kind, size, detail) = GuardedFile.Probe(path);
+        error = kind switch
+        {
+            FileKind.Directory => "it is a directory",
+            FileKind.Special => "it is not a regular file (a pipe, a socket or a device)",
+            FileKind.Unreadable => $"it cannot be read ({detail})",
+            FileKind.Regular when size > MaxReplayBytes => $"it is larger than {GuardedFile.Describe(MaxReplayBytes)}, far more than any recording",
+            _ => null,
+        };
+        if (error is not null)
+        {
+            error = $"cannot read the replay {path}: {error}";
+            return null;
+        }
         try
         {
             return InputRecording.Load(path);

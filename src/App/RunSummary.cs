@@ -26,7 +26,7 @@ internal sealed class RunSummary
 
     public int Exceptions { get; private set; }
 
-    /// <summary>Something the run was asked to do failed (a recording not written): exit code 1 even without exceptions.</summary>
+    /// <summary>Something the run was asked to do failed (a recording or the progress not written): exit code 1 even without exceptions.</summary>
     public bool Failed { get; private set; }
 
     public RunSummary MarkFailed()
@@ -49,6 +49,9 @@ internal sealed class RunSummary
         var summary = new RunSummary(frames, host.Clock.Now, SceneManager.GetActiveScene().buildIndex, host.ExceptionCount, allocatedBytesPerFrame, script);
         summary.AddTimings(host.Timings, window);
         summary.Add("stateHash", StateHash.Of(host));
+        // Progress that never reached the disk is a failed run, however well it was played.
+        if (host.Prefs.SaveProblem is { } problem)
+            summary.Add("saveError", problem).MarkFailed();
         return summary;
     }
 

@@ -29,11 +29,11 @@ internal sealed class ScriptSession
         string source;
         try
         {
-            source = System.IO.File.ReadAllText(path);
+            source = Decode(GuardedFile.ReadAllBytes(path, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = $"cannot read the script {path}: {e.Message}";
+            error = $"cannot read the script {path}: {(e as GuardedFileException)?.Reason ?? e.Message}";
             return null;
         }
         try
@@ -47,6 +47,16 @@ internal sealed class ScriptSession
         }
         error = null;
         return new ScriptSession(path, source);
+    }
+
+    /// <summary>Far longer than any play-through written by hand or by a tool; a larger file is no script.</summary>
+    public const long MaxBytes = 4 << 20;
+
+    /// <summary>As File.ReadAllText reads: UTF-8 unless a byte-order mark says otherwise.</summary>
+    private static string Decode(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Starts the runner on the host; throws <see cref="ScriptSyntaxException"/> for a bad line.</summary>

@@ -92,7 +92,7 @@ internal static class WindowRun
             if (frames == WarmUpFrames)
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             // A full-screen video holds the game's frames until it ends or is skipped.
-            if (video.IsPlaying && !(options.Seconds is double cap && host.Clock.Now >= cap) && video.ShowFrame())
+            if (video.IsPlaying && !QuitSignals.Received && !(options.Seconds is double cap && host.Clock.Now >= cap) && video.ShowFrame())
                 continue;
             bool last = options.Seconds is double limit && host.Clock.Now >= limit;
             if (last && options.Screenshot is { } path && !screenshotRequested)
@@ -127,7 +127,7 @@ internal static class WindowRun
             AppConsole.Error($"the screenshot {wanted} was not saved (see the log)");
             return 1;
         }
-        if (!recorded || !replayMatches)
+        if (!recorded || !replayMatches || summary.Failed)
             return 1;
         return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);
     }

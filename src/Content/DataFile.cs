@@ -1,26 +1,20 @@
-using System.Text;
 using System.Text.Json;
+using Aerofront.Engine;
 
 namespace Aerofront.Content;
 
 /// <summary>
-/// Reads a designer-edited JSON file (UTF-8, a byte-order mark allowed, comments and trailing
-/// commas allowed) and turns every failure to read it, of whatever kind, into a
+/// Reads a designer-edited JSON file through the game's guarded reader (a regular file of
+/// bounded size; UTF-8, a byte-order mark, comments and trailing commas allowed) and turns every
+/// failure to read it, of whatever kind, into a
 /// <see cref="ContentDataException"/>, so a bad file always ends in the friendly message.
 /// </summary>
 internal static class DataFile
 {
     private const int ShownLength = 60;
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+    /// <summary>Far more than any data file the game ships; a larger one is refused unread.</summary>
+    private const long MaxBytes = 4 << 20;
 
     private const string HalfCharacterFix = "write the character itself or both halves of its pair";
 
@@ -40,17 +34,9 @@ internal static class DataFile
 
     public static JsonDocument Parse(string path)
     {
-        string text = Decode(path, ReadBytes(path));
-        try
-        {
-            return JsonDocument.Parse(text, Options);
-        }
-        catch (JsonException e)
-        {
-            long line = (e.LineNumber ?? 0) + 1;
-            long column = (e.BytePositionInLine ?? 0) + 1;
-            throw new ContentDataException(path, "", "", $"not valid JSON at line {line}, column {column}", e);
-        }
+        if (GuardedJson.TryParse(ReadBytes(path), out var document, out string? problem))
+            return document;
+        throw new ContentDataException(path, "", "", problem);
     }
 
     /// <summary>The text of a string value; a lone surrogate escape ("\ud800") is refused with the field named.</summary>
@@ -113,36 +99,16 @@ internal static class DataFile
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return GuardedFile.ReadAllBytes(path, MaxBytes);
         }
-        catch (FileNotFoundException e)
+        catch (GuardedFileException e) when (e.Kind == FileKind.Missing)
         {
-            throw new ContentDataException(path, "", "", "the file is missing (it ships beside the game; reinstall or restore it)", e);
+            string what = Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(path))) ? "the file is missing" : "the file's folder is missing";
+            throw new ContentDataException(path, "", "", $"{what} (it ships beside the game; reinstall or restore it)", e);
         }
-        catch (DirectoryNotFoundException e)
+        catch (GuardedFileException e)
         {
-            throw new ContentDataException(path, "", "", "the file's folder is missing (it ships beside the game; reinstall or restore it)", e);
-        }
-        catch (Exception e)
-        {
-            throw new ContentDataException(path, "", "", $"the file cannot be read ({e.Message})", e);
-        }
-    }
-
-    // Strict: a byte that is not UTF-8 (a Latin-1 "é" from another editor) would otherwise turn
-    // into a replacement character on screen without a word.
-    private static string Decode(string path, byte[] bytes)
-    {
-        int start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
-        try
-        {
-            return StrictUtf8.GetString(bytes, start, bytes.Length - start);
-        }
-        catch (DecoderFallbackException e)
-        {
-            int at = Math.Clamp(start + e.Index, start, bytes.Length);
-            int line = 1 + bytes.AsSpan(0, at).Count((byte)'\n');
-            throw new ContentDataException(path, "", "", $"not UTF-8 text at line {line}; save the file as UTF-8", e);
+            throw new ContentDataException(path, "", "", $"the file cannot be used: {e.Reason}", e);
         }
     }
 }

@@ -25,14 +25,24 @@ internal static class AppProcess
         RunWith(new Dictionary<string, string?>(), appDirectory, dataDirectory, args);
 
     /// <summary>As <see cref="RunCopy"/>, with these environment variables set (a null value removes one).</summary>
-    public static Result RunWith(IReadOnlyDictionary<string, string?> environment, string appDirectory, string dataDirectory, params string[] args)
+    public static Result RunWith(IReadOnlyDictionary<string, string?> environment, string appDirectory, string dataDirectory, params string[] args) =>
+        RunThrough([], environment, appDirectory, dataDirectory, args);
+
+    /// <summary>As <see cref="RunWith"/>, started through a launcher command (e.g. one that drops privileges).</summary>
+    public static Result RunThrough(string[] launcher, IReadOnlyDictionary<string, string?> environment, string appDirectory, string dataDirectory, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (launcher.Length > 0)
+        {
+            foreach (string part in launcher[1..])
+                info.ArgumentList.Add(part);
+            info.ArgumentList.Add("dotnet");
+        }
         foreach (var (name, value) in environment)
         {
             if (value is null)

@@ -72,6 +72,12 @@ public class SoundOutputTests
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         string[] lines = File.ReadAllLines(dir.File("aerofront.log"));
         Assert.Single(lines, l => l.Contains("the game runs without sound", StringComparison.Ordinal));
+        // The sound libraries' own complaints are detail for the log file; the terminal has the game's one line.
+        Assert.Contains(lines, l => l.Contains("[debug] raylib: AUDIO: Failed to initialize playback device", StringComparison.Ordinal));
+        Assert.Equal(result.LastStdoutLine, result.Stdout.Trim());
+        Assert.DoesNotContain("ALSA", result.Stderr);
+        Assert.DoesNotContain("AUDIO", result.Stderr);
+        Assert.Contains("[warn] Audio: no sound device could be opened; the game runs without sound", result.Stderr);
     }
 
     // The log's lines begin with the local time to the millisecond: "2026-12-24 05:33:20.911 [info] ...".

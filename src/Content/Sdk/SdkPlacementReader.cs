@@ -45,12 +45,13 @@ internal static class SdkPlacementReader
         AdFormats? formats = null;
         foreach (var property in item.EnumerateObject())
         {
-            if (property.Name == "name")
+            string field = DataFile.NameOf(path, entry, property);
+            if (field == "name")
                 name = SdkSettingsLoader.Text(path, entry, "name", property.Value);
-            else if (property.Name == "formats")
+            else if (field == "formats")
                 formats = Formats(path, entry, property.Value);
             else
-                throw SdkSettingsLoader.Problem(path, entry, property.Name, "unknown field; a placement has name, formats");
+                throw SdkSettingsLoader.Problem(path, entry, field, "unknown field; a placement has name, formats");
         }
         return new AdPlacement(
             name ?? throw SdkSettingsLoader.Problem(path, entry, "name", "missing; add the placement's name"),
@@ -64,7 +65,7 @@ internal static class SdkPlacementReader
         var formats = AdFormats.None;
         foreach (var item in list.EnumerateArray())
         {
-            formats |= (item.ValueKind == JsonValueKind.String ? item.GetString() : null) switch
+            formats |= (item.ValueKind == JsonValueKind.String && DataFile.TryText(item, out string word) ? word : null) switch
             {
                 "interstitial" => AdFormats.Interstitial,
                 "banner" => AdFormats.Banner,

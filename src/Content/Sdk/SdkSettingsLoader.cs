@@ -15,19 +15,21 @@ public static class SdkSettingsLoader
         ["placements", "bannerAdUnitId", "adsOff", "loadSeconds", "rewardedLoadFails", "bannerLoadFails", "promotions"];
 
     /// <param name="rateUsUrl">The rate-us link, which settings.json holds.</param>
-    public static SdkSettings Load(string path, string rateUsUrl)
+    public static SdkSettings Load(string path, string rateUsUrl) =>
+        DataFile.Read(path, document => Read(path, document.RootElement, rateUsUrl));
+
+    private static SdkSettings Read(string path, JsonElement root, string rateUsUrl)
     {
-        using var document = DataFile.Parse(path);
-        var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw Problem(path, "", "", $"the file must hold an object of settings, not {DataFile.Describe(root)}");
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
-            if (Array.IndexOf(Known, property.Name) < 0)
-                throw Problem(path, "", property.Name, $"unknown setting; the file holds {string.Join(", ", Known)}");
-            if (!values.TryAdd(property.Name, property.Value))
-                throw Problem(path, "", property.Name, "set twice; keep one");
+            string name = DataFile.NameOf(path, "", property);
+            if (Array.IndexOf(Known, name) < 0)
+                throw Problem(path, "", name, $"unknown setting; the file holds {string.Join(", ", Known)}");
+            if (!values.TryAdd(name, property.Value))
+                throw Problem(path, "", name, "set twice; keep one");
         }
         var settings = new SdkSettings
         {
@@ -49,9 +51,10 @@ public static class SdkSettingsLoader
     {
         if (value.ValueKind != JsonValueKind.String)
             throw Problem(path, entry, field, $"must be a text in quotes, not {DataFile.Describe(value)}");
-        if (string.IsNullOrWhiteSpace(value.GetString()))
+        string text = DataFile.Text(path, entry, field, value);
+        if (string.IsNullOrWhiteSpace(text))
             throw Problem(path, entry, field, "is empty; write the text between the quotes");
-        return value.GetString()!;
+        return text;
     }
 
     private static JsonElement Required(string path, Dictionary<string, JsonElement> values, string field, string fix) =>
@@ -92,12 +95,13 @@ public static class SdkSettingsLoader
             string? title = null, text = null;
             foreach (var property in item.EnumerateObject())
             {
-                if (property.Name == "title")
+                string name = DataFile.NameOf(path, entry, property);
+                if (name == "title")
                     title = Text(path, entry, "title", property.Value);
-                else if (property.Name == "text")
+                else if (name == "text")
                     text = Text(path, entry, "text", property.Value);
                 else
-                    throw Problem(path, entry, property.Name, "unknown field; a promotion has title, text");
+                    throw Problem(path, entry, name, "unknown field; a promotion has title, text");
             }
             promotions.Add(new Promotion(
                 title ?? throw Problem(path, entry, "title", "missing; add the advert's heading"),

@@ -34,6 +34,7 @@ public sealed class EngineHost : IDisposable
         Log.Current = Logger;
         Clock = options.Clock ?? new SimulatedClock();
         Prefs = options.Prefs ?? PreferenceStore.InMemory();
+        Prefs.SaveFailed += ShowSaveProblem;
         RandomSource = new System.Random(options.Seed);
         Window = options.Window ?? new NullWindow();
         Renderer = options.Renderer ?? new NullRenderer();
@@ -210,11 +211,25 @@ public sealed class EngineHost : IDisposable
         for (int i = 0; i < systems.Count; i++)
             systems[i].Shutdown();
         Prefs.Flush();
+        if (Prefs.SaveProblem is { } problem)
+            Log.Error($"{SaveProblemText}{problem} What changed since the last save is lost.");
+    }
+
+    /// <summary>How the player is told that progress is not reaching the disk: a toast in the game, a line at quit.</summary>
+    public const string SaveProblemText = "Progress could not be saved: ";
+
+    private const float SaveProblemSeconds = 6f;
+
+    private void ShowSaveProblem(string problem)
+    {
+        if (current == this && !quitDone)
+            Toast.Show(SaveProblemText + problem, SaveProblemSeconds);
     }
 
     public void Dispose()
     {
         Quit();
+        Prefs.SaveFailed -= ShowSaveProblem;
         if (current == this)
         {
             current = null;

@@ -68,6 +68,9 @@ internal class AtomicFile
 
     internal virtual void Delete(string path) => File.Delete(path);
 
+    /// <summary>The file's bytes, read as <see cref="GuardedFile"/> reads (a regular file, capped).</summary>
+    internal virtual byte[] Read(string path, long maxBytes) => GuardedFile.ReadAllBytes(path, maxBytes);
+
     /// <summary>Makes the renames themselves durable; best effort, and not needed on Windows.</summary>
     internal virtual void SyncDirectory(string directory)
     {

@@ -24,15 +24,6 @@ internal static class PreferenceFile
 {
     public const int Version = 1;
 
-    private static readonly JsonDocumentOptions ReadOptions = new()
-    {
-        // People edit this file by hand; be lenient about what a text editor leaves behind.
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
-    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
     private static readonly JsonWriterOptions WriteOptions = new()
     {
         Indented = true,
@@ -43,19 +34,8 @@ internal static class PreferenceFile
     /// <summary>Fills values from the file's bytes; returns null, or why the bytes are not a preference file.</summary>
     public static string? Parse(byte[] bytes, Dictionary<string, PrefValue> values)
     {
-        // Some editors start a UTF-8 file with a byte-order mark; the JSON reader does not take one.
-        var text = bytes.AsMemory();
-        if (text.Span.StartsWith(ByteOrderMark))
-            text = text[ByteOrderMark.Length..];
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, ReadOptions);
-        }
-        catch (JsonException e)
-        {
-            return $"not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}";
-        }
+        if (!GuardedJson.TryParse(bytes, out var doc, out string? problem))
+            return problem;
         using (doc)
         {
             var root = doc.RootElement;

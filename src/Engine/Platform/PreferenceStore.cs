@@ -25,6 +25,9 @@ public sealed class PreferenceStore
     public const string FileName = "prefs.json";
     public const string BackupFileName = "prefs.json.bak";
 
+    /// <summary>Far more than any player's progress and settings take; a larger file is set aside unread.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
     /// <summary>Real seconds a write may wait for the disk, so that bursts of writes cost one save.</summary>
     public const double FlushDelay = 0.5;
 
@@ -38,8 +41,18 @@ public sealed class PreferenceStore
     private double? lastTick;
     private bool saveFailureReported;
 
+    /// <summary>Why the last save failed, while its changes wait for the disk.</summary>
+    private string? saveFailure;
+
+    /// <summary>Changes the player has not yet been told are failing to reach the disk.</summary>
+    private bool unreportedChanges;
+
+    private double? lastReport;
+
     /// <summary>Set when saving would destroy a file we could not read; the session then keeps changes in memory only.</summary>
-    private bool savingDisabled;
+    private string? notSavingBecause;
+
+    private bool changedWhileNotSaving;
 
     private PreferenceStore(string? directory, Func<DateTime> systemTime, AtomicFile disk)
     {
@@ -67,6 +80,25 @@ public sealed class PreferenceStore
 
     /// <summary>True while a change waits for the disk (or for a disk that refused it).</summary>
     internal bool HasUnsavedChanges => dirty;
+
+    /// <summary>Real seconds between two reports of the same trouble, so that dragging a slider on a full disk is one message.</summary>
+    public const double ReportInterval = 5.0;
+
+    /// <summary>
+    /// Why changes of this session are not on disk (a save that failed, or a session that saves
+    /// nothing); null when everything the game stored has been saved.
+    /// </summary>
+    public string? SaveProblem => dirty && saveFailure is not null ? saveFailure
+        : changedWhileNotSaving ? $"this session saves nothing, because {notSavingBecause}." : null;
+
+    private const int BriefLength = 100;
+
+    /// <summary>
+    /// Raised with the problem in a few words when changes fail to reach the disk: at the first
+    /// failure, and again when newer changes fail too (at most every <see cref="ReportInterval"/> s).
+    /// The host shows it to the player.
+    /// </summary>
+    public event Action<string>? SaveFailed;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
@@ -148,14 +180,26 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         EnsureLoaded();
-        if (values.TryGetValue(key, out var old) && old.SameAs(value))
+        bool had = values.TryGetValue(key, out var old);
+        if (had && old.SameAs(value))
             return;
+        // Reads of the other type gave the default; the player's value is worth a line before it goes.
+        if (had && old.Kind != value.Kind)
+            Log.Warning($"Preference \"{UserText.Echo(key, UserText.LongLength)}\" held {Shown(old)} where the game now stores {Shown(value)}; the old value is kept here, in the log.");
         values[key] = value;
         MarkDirty();
     }
 
+    private static string Shown(in PrefValue value) => value.Kind switch
+    {
+        PrefKind.Int => "the int " + value.Int.ToString(CultureInfo.InvariantCulture),
+        PrefKind.Float => "the float " + value.Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => $"the string \"{UserText.Echo(value.Text!, UserText.LongLength)}\"",
+    };
+
     private void MarkDirty()
     {
+        unreportedChanges = true;
         if (dirty)
             return;
         dirty = true;
@@ -166,8 +210,13 @@ public sealed class PreferenceStore
     /// <summary>Writes the file; false if the disk refused (logged once, the caller retries later).</summary>
     private bool Save()
     {
-        if (directory is null || savingDisabled)
+        if (directory is null || notSavingBecause is not null)
         {
+            if (notSavingBecause is not null && !changedWhileNotSaving)
+            {
+                changedWhileNotSaving = true;
+                SaveFailed?.Invoke(Brief(SaveProblem!));
+            }
             dirty = false;
             return true;
         }
@@ -179,23 +228,44 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            string whatToDo = WhatToDo(path, backup);
             if (!saveFailureReported)
             {
                 saveFailureReported = true;
                 Log.Error($"Could not save progress and settings to {path}: {e.Message} " +
                           $"The game keeps them and tries again every {FlushDelay.ToString(CultureInfo.InvariantCulture)} s; " +
-                          $"{WhatToDo(path, backup)}.");
+                          $"{whatToDo}.");
             }
+            saveFailure = $"{e.Message.TrimEnd('.')}; {whatToDo}.";
+            ReportFailure(e.Message.TrimEnd('.'));
             return false;
         }
         dirty = false;
         dirtySince = null;
+        saveFailure = null;
+        unreportedChanges = false;
         if (saveFailureReported)
         {
             saveFailureReported = false;
             Log.Info($"Progress and settings saved to {path} again.");
         }
         return true;
+    }
+
+    private void ReportFailure(string cause)
+    {
+        if (!unreportedChanges || (lastReport is double last && lastTick is double now && now - last < ReportInterval))
+            return;
+        unreportedChanges = false;
+        lastReport = lastTick;
+        SaveFailed?.Invoke(Brief(cause));
+    }
+
+    /// <summary>The problem in a few words for the player: file names without their folder, cut when long (the log has the whole).</summary>
+    private string Brief(string text)
+    {
+        string brief = directory is null ? text : text.Replace(directory + Path.DirectorySeparatorChar, "", StringComparison.Ordinal);
+        return brief.Length <= BriefLength ? brief : brief[..(BriefLength - 1)] + "…";
     }
 
     /// <summary>A directory where a save's files go fails every save, whatever the disk's space and permissions.</summary>
@@ -225,10 +295,10 @@ public sealed class PreferenceStore
         var (bytes, damage, unreadable) = ReadFile(path);
         if (unreadable is not null)
         {
-            savingDisabled = true;
-            Log.Warning($"Could not read progress and settings from {path}: {unreadable} " +
+            notSavingBecause = $"{path} could not be read ({unreadable})";
+            Log.Warning($"Could not read progress and settings from {path}: {unreadable}. " +
                         $"This session starts from {StartFromBackupOnly(backup)} and saves nothing, so that the file is not overwritten; " +
-                        "check the file's permissions and restart the game.");
+                        "check the permissions of the file and its folder, and restart the game.");
             return;
         }
         if (bytes is null && damage is null)
@@ -254,7 +324,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            savingDisabled = true;
+            notSavingBecause = $"the damaged {path} could not be moved aside ({e.Message.TrimEnd('.')})";
             Log.Warning($"Preferences file {path} is damaged ({damage}) and could not be moved aside ({e.Message}). " +
                         $"This session starts from {StartFromBackupOnly(backup)} and saves nothing; move the file away and restart the game.");
             return;
@@ -268,25 +338,25 @@ public sealed class PreferenceStore
     /// <summary>
     /// The bytes of a preference file, or why it is none: missing (all null), damaged (not a file, or
     /// not one we could ever read) or unreadable (an I/O error that may pass). Only regular files are
-    /// opened: opening a pipe for reading waits for a writer that never comes.
+    /// opened, links followed: a pipe waits for a writer that never comes, and /dev/zero never ends.
     /// </summary>
-    private static (byte[]? Bytes, string? Damage, string? Unreadable) ReadFile(string path)
+    private (byte[]? Bytes, string? Damage, string? Unreadable) ReadFile(string path)
     {
-        if (Directory.Exists(path))
-            return (null, "a directory, not a file", null);
-        var info = new FileInfo(path);
-        if (!info.Exists)
-            return (null, null, null);
-        // Pipes and devices have no size, like an empty file; neither holds preferences.
-        if (info.Length == 0)
-            return (null, "empty, or not a regular file (a pipe or a device)", null);
         try
         {
-            return (File.ReadAllBytes(path), null, null);
+            byte[] bytes = disk.Read(path, MaxFileBytes);
+            return bytes.Length == 0 ? (null, "empty", null) : (bytes, null, null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (GuardedFileException e)
         {
-            return (null, null, e.Message);
+            return e.Kind switch
+            {
+                FileKind.Missing => (null, null, null),
+                FileKind.Directory => (null, "a directory, not a file", null),
+                FileKind.Special => (null, "not a regular file (a pipe, a socket or a device)", null),
+                FileKind.Unreadable => (null, null, e.Detail),
+                _ => (null, e.Reason, null),
+            };
         }
     }
 
@@ -320,7 +390,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            savingDisabled = true;
+            notSavingBecause = $"the damaged backup {backup} could not be moved aside ({e.Message.TrimEnd('.')})";
             return $"; it could not be moved aside ({e.Message}), so this session saves nothing";
         }
     }

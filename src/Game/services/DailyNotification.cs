@@ -26,7 +26,7 @@ public sealed class DailyNotification : Behaviour
         }
         catch (Exception e)
         {
-            Log.Info("Notification: Exception in Scheduling..." + e.Message);
+            Log.Warning("Notification: Exception in Scheduling..." + e.Message);
         }
         ScheduleCustom();
     }
@@ -40,7 +40,7 @@ public sealed class DailyNotification : Behaviour
         }
         catch (Exception e)
         {
-            Log.Info("Notification: Exception in Creating..." + e.Message);
+            Log.Warning("Notification: Exception in Creating..." + e.Message);
         }
     }
 

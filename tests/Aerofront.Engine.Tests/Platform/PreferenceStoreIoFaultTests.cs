@@ -74,9 +74,12 @@ public class PreferenceStoreIoFaultTests
 
         Assert.Equal("garbage", File.ReadAllText(dir.Prefs));
         Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, dir.Names());
-        string line = Assert.Single(host.Capture.Lines);
+        string line = Assert.Single(host.Capture.Lines, l => l.Contains("is damaged", StringComparison.Ordinal));
         Assert.Contains("could not be moved aside", line);
         Assert.Contains("starts from the backup " + dir.Backup + " and saves nothing", line);
+        // The change the player made is lost with the session, and the game says so when it is made and at quit.
+        Assert.Equal(1, host.Capture.Count("Toast: Progress could not be saved: this session saves nothing"));
+        Assert.Single(host.Capture.Lines, l => l.StartsWith("Progress could not be saved: this session saves nothing", StringComparison.Ordinal));
     }
 
     private static EngineHost Start(TempDirectory dir, FaultyDisk disk) =>

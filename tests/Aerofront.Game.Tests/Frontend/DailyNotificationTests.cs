@@ -26,6 +26,37 @@ public class DailyNotificationTests
         Assert.Equal(2, game.Host.Capture.Count("Notification: Scheduled Success."));
     }
 
+    /// <summary>A reminder that cannot be kept is something for a maintainer to look at, not news.</summary>
+    [Fact]
+    public void AReminderThatCannotBeSavedIsLoggedAsAWarning()
+    {
+        using var game = new GameFixture();
+        var levels = new LevelRecorder();
+        game.Host.Logger.AddSink(levels);
+        string folder = Directory.CreateTempSubdirectory("aerofront-reminder-").FullName;
+        try
+        {
+            // A file where the folder should be: every save of the list fails.
+            File.WriteAllText(Path.Combine(folder, "blocked"), "");
+            LocalNotificationService.Of(game.Host).FilePath = Path.Combine(folder, "blocked", LocalNotificationService.FileName);
+            game.OpenMenu();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.Contains(levels.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Notification: Exception in Creating...", StringComparison.Ordinal));
+        Assert.DoesNotContain(levels.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    private sealed class LevelRecorder : ILogSink
+    {
+        public List<(LogLevel Level, string Message)> Lines { get; } = new();
+
+        public void Write(LogLevel level, string message) => Lines.Add((level, message));
+    }
+
     [Fact]
     public void TheReminderCarriesTheWholeRecord()
     {

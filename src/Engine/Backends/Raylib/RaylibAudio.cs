@@ -50,6 +50,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             return active;
         try
         {
+            LibraryLog.Install();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
                 return new NullAudio("no sound device could be opened");

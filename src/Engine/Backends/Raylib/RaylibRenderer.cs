@@ -196,6 +196,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        LibraryLog.Drain();
         if (window.ShowFrameRate)
             DrawFrameRate();
         if (window.TakeScreenshotRequest() is { } path)

@@ -25,6 +25,7 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
         // raylib crashes in InitWindow where it cannot open one, so ask first.
         if (X11DisplayProbe.Problem() is { } problem)
             throw new InvalidOperationException(CannotOpen(problem));
+        LibraryLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)

@@ -46,12 +46,28 @@ public sealed class InputRecording
     public void Save(string path)
     {
         string full = Path.GetFullPath(path);
-        string temp = full + ".tmp";
-        using (var file = File.Create(temp))
-        using (var zip = new GZipStream(file, CompressionLevel.Fastest))
-        using (var w = new BinaryWriter(zip, Encoding.UTF8))
-            Write(w);
-        File.Move(temp, full, overwrite: true);
+        // Beside the target, so the last step is a rename; named for this save alone, and gone again if it fails.
+        string temp = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            using (var zip = new GZipStream(file, CompressionLevel.Fastest))
+            using (var w = new BinaryWriter(zip, Encoding.UTF8))
+                Write(w);
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do; the name is unique, so it is in nobody's way.
+            }
+            throw;
+        }
     }
 
     /// <exception cref="ReplayFileException">The file is missing, unreadable, not a replay, or damaged.</exception>
