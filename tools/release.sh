@@ -56,7 +56,9 @@ for rid in "${rids[@]}"; do
     linux-x64)
       publish "$rid" "$stage/game"
       chmod +x "$stage/game/Aerofront"
-      printf '#!/bin/sh\nexec "$(dirname "$(readlink -f "$0")")/game/Aerofront" "$@"\n' > "$stage/aerofront"
+      # The launcher turns the runtime's debugger and diagnostics channels off, so a killed game
+      # leaves no pipes or sockets in the temporary folder.
+      printf '#!/bin/sh\nexport DOTNET_EnableDiagnostics=0\nexec "$(dirname "$(readlink -f "$0")")/game/Aerofront" "$@"\n' > "$stage/aerofront"
       chmod +x "$stage/aerofront"
       mkdir -p "$stage/share/applications" "$stage/share/metainfo" "$stage/share/icons"
       cp packaging/linux/aerofront.desktop "$stage/share/applications/"

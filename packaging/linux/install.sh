@@ -21,9 +21,10 @@ fi
 mkdir -p "$game" "$bin" "$data/applications" "$data/metainfo"
 rm -rf "$game/game"
 cp -R "$here/game" "$game/game"
-chmod +x "$game/game/Aerofront"
-ln -sf "$game/game/Aerofront" "$bin/aerofront"
-sed "s|^Exec=.*|Exec=$game/game/Aerofront|" "$here/share/applications/aerofront.desktop" > "$data/applications/aerofront.desktop"
+cp "$here/aerofront" "$game/aerofront"
+chmod +x "$game/game/Aerofront" "$game/aerofront"
+ln -sf "$game/aerofront" "$bin/aerofront"
+sed "s|^Exec=.*|Exec=$game/aerofront|" "$here/share/applications/aerofront.desktop" > "$data/applications/aerofront.desktop"
 cp "$here/share/metainfo/net.kestova.Aerofront.metainfo.xml" "$data/metainfo/"
 cp -R "$here/share/icons" "$data/"
 command -v update-desktop-database >/dev/null && update-desktop-database -q "$data/applications" || true
