@@ -52,6 +52,7 @@ internal static class HostFactory
     private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        CrashReport.DataDirectory = dataDirectory;
         var (logFile, logProblem) = OpenLogFile(dataDirectory);
         var host = new EngineHost(new HostOptions
         {
@@ -59,7 +60,7 @@ internal static class HostFactory
             Seed = options.Seed,
             LogToConsole = true,
             Prefs = PreferenceStore.Open(dataDirectory),
-            LogSinks = logFile is null ? [] : [logFile],
+            LogSinks = logFile is null ? [CrashReport.Recent] : [logFile, CrashReport.Recent],
             Window = window,
             Renderer = renderer,
             Audio = audio,
@@ -74,6 +75,7 @@ internal static class HostFactory
         GraphicsSettings.RunOverride = options.Quality;
         GraphicsSettings.Apply();
         RunDifficulty.Apply(options);
+        CrashReport.AddTestCrash();
         return host;
     }
 

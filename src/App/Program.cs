@@ -1,6 +1,7 @@
 using Aerofront.App;
 using Aerofront.Content;
 
+CrashReport.WatchOtherThreads();
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -78,6 +79,10 @@ catch (Aerofront.Engine.DataDirectoryException e)
 {
     AppConsole.Error(e.Message);
     return 2;
+}
+catch (Exception e)
+{
+    return CrashReport.Crash(e);
 }
 Console.Out.WriteLine(summary.ToJson());
 if (summary.Failed)

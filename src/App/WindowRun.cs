@@ -57,7 +57,17 @@ internal static class WindowRun
             using var painter = new RaylibUiPainter(renderer.Textures.Get);
             UiSystem.For(host).Painter = painter;
             using (host)
-                return Loop(host, window, options, script, replay);
+            {
+                try
+                {
+                    return Loop(host, window, options, script, replay);
+                }
+                catch (Exception e)
+                {
+                    // Shown while the window is still open; leaving the block then quits the host, which saves.
+                    return CrashReport.Crash(e, window, Math.Min(options.Seconds ?? 60, 60));
+                }
+            }
         }
     }
 

@@ -238,9 +238,13 @@ public sealed class EngineHost : IDisposable
         Logger.DisposeSinks();
     }
 
-    /// <summary>Logs an exception from a component with its object and type, counts it, and lets the frame go on.</summary>
+    /// <summary>
+    /// Logs an exception from a component with its object and type, counts it, and lets the frame
+    /// go on; an <see cref="UnrecoverableException"/> is thrown on instead, with its own stack.
+    /// </summary>
     public void ReportException(Behaviour source, string phase, Exception e)
     {
+        ThrowIfUnrecoverable(e);
         ExceptionCount++;
         string objectName = source.destroyed ? source.GetType().Name : source.name;
         Log.Error($"Exception in {objectName} ({source.GetType().Name}.{phase}): {e}");
@@ -249,8 +253,15 @@ public sealed class EngineHost : IDisposable
     /// <summary>Logs and counts an exception thrown outside any component (a subsystem, a scene build).</summary>
     internal void ReportException(string where, Exception e)
     {
+        ThrowIfUnrecoverable(e);
         ExceptionCount++;
         Log.Error($"Exception in {where}: {e}");
+    }
+
+    private static void ThrowIfUnrecoverable(Exception e)
+    {
+        if (e is UnrecoverableException)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
     }
 
     internal void Invoke(Behaviour b, string phase, Action<Behaviour> call)
