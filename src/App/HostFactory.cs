@@ -49,6 +49,9 @@ internal static class HostFactory
     private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        // A player's very first start in the window gets the desktop defaults; headless runs keep the game's own.
+        bool newPlayer = window is not null && options.PlayedByHand && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName))
+            && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName + ".bak"));
         var (logFile, logProblem) = OpenLogFile(dataDirectory);
         var host = new EngineHost(new HostOptions
         {
@@ -66,8 +69,11 @@ internal static class HostFactory
             Log.Warning($"No log file this session: {logProblem} The log goes to stderr only.");
         // Marks where a session starts in a log that is appended across runs.
         Log.Info($"{Application.ProductName} started ({mode}); saves and log in {dataDirectory}");
+        if (newPlayer)
+            FlightPreferences.WriteNewPlayerDefaults();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.RunOverride = options.Quality;
+        FlightPreferences.RunControls = options.Controls;
         GraphicsSettings.Apply();
         return host;
     }

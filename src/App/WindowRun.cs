@@ -65,6 +65,7 @@ internal static class WindowRun
     {
         var runner = script?.Start(host);
         GraphicsSettings.RunOverride = options.Quality;
+        FlightPreferences.RunControls = options.Controls;
         GraphicsSettings.Apply();
         var recorder = RunRecording.Start(host, options, window: true);
         if (recorder is not null)

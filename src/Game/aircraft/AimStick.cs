@@ -4,88 +4,141 @@ namespace Aerofront.Game;
 
 /// <summary>
 /// Turns "fly along this direction" into the stick a player would hold (x: "Horizontal", right
-/// +; y: "Vertical", nose up +), for mouse-aim flight and the flight assist. The jet banks toward
-/// the heading wanted (level wings when on course) and pulls or pushes until its flight path,
-/// not its nose, lies on the direction: under gravity the path sags a degree below the nose, and
-/// aiming the nose would sink the jet. The jet's roll and pitch rates follow the stick with about
-/// a second's lag, so the stick asks for the rate wanted and leads it; rates are capped so that
-/// the turn can always stop on the direction without overshooting.
+/// +; y: "Vertical", nose up +), for mouse-aim flight and the flight assist. The turn wanted is
+/// split into a heading change and a climb-angle change; the jet banks so that pulling (or, for a
+/// mostly downward turn, pushing) moves it that way, and nearly on course flies the wings level.
+/// Both are measured along the flight path, not the nose: under gravity the path sags a degree
+/// below the nose, and aiming the nose would sink the jet. The jet's roll and pitch rates follow
+/// the stick with about a second's lag, so the bank is held with a proportional-derivative law
+/// and the pull leads the pitch rate it asks for.
 /// </summary>
 public sealed class AimStick
 {
     private const float Rad = 180f / MathF.PI;
+    private const float MaxTurn = 60f;
+    private const float MaxRise = 40f;
+    private const float MaxPullBank = 100f;
+    private const float MaxPushBank = 60f;
 
-    /// <summary>Bank per degree of heading still to turn, and the steepest bank flown.</summary>
-    private const float BankPerDegree = 2.5f;
-    private const float MaxBank = 70f;
+    /// <summary>Within this many degrees of the direction the wings come level in proportion.</summary>
+    private const float LevelWithin = 5f;
 
-    private const float RollGain = 3f;
-    private const float RollAccel = 80f;
-    private const float MaxRollRate = 120f;
-    private const float PitchGain = 2.5f;
-    private const float PitchAccel = 50f;
+    /// <summary>A push is flown only for a turn at least this large; nearer, the jet pulls or pushes from level wings.</summary>
+    private const float PushFrom = 10f;
 
-    /// <summary>How much faster than asked the stick chases a rate (the rate then settles in about 0.2 s).</summary>
-    private const float Lead = 4f;
+    /// <summary>Strongest pull (share of full stick) asked for.</summary>
+    public float MaxPull = 1f;
 
-    /// <summary>Fastest nose rate asked for, degrees per second.</summary>
-    public float MaxPitchRate = 60f;
+    /// <summary>Turns smaller than this are flown by the nose's own errors (left again above <see cref="LeaveNear"/>).</summary>
+    private const float EnterNear = 8f;
+    private const float LeaveNear = 12f;
+    private const float SideGain = 6f;
+    private const float AboveGain = 3f;
+    private const float LevelGain = 1f;
+    private const float MaxCloseRoll = 40f;
 
-    // The path's sag below the nose, smoothed: the nose is held that much above the direction.
+    private const float SideIntegralGain = 10f;
+    private const float SideLeak = 0.1f;
+    private const float MaxSideIntegral = 90f;
+
+    private bool pushing;
+    private bool near;
+    private float sideIntegral;
     private float sag;
-    private float turnSign = 1f;
 
     public void Reset()
     {
+        pushing = false;
+        near = false;
         sag = 0f;
-        turnSign = 1f;
+        sideIntegral = 0f;
     }
 
     /// <param name="velocity">The jet's velocity (its flight path).</param>
     /// <param name="direction">Unit direction to fly along.</param>
     public Vector2 Toward(Transform plane, FlightSystem flight, Vector3 velocity, Vector3 direction)
     {
-        float stepsPerSecond = Time.fixedDeltaTime > 0f ? 1f / Time.fixedDeltaTime : 50f;
-        var forward = plane.forward;
-        var up = plane.up;
-        var right = plane.right;
-        var path = velocity.LengthSquared() > 1f ? Vector3.Normalize(velocity) : forward;
-
-        // Heading still to turn, along the path; a turn of about 180 degrees keeps its side.
-        float pathHeading = MathF.Atan2(path.X, path.Z) * Rad;
+        var path = velocity.LengthSquared() > 1f ? Vector3.Normalize(velocity) : plane.forward;
+        float bank = MathF.Atan2(-plane.right.Y, plane.up.Y) * Rad;
+        float climb = MathF.Asin(Math.Clamp(path.Y, -1f, 1f)) * Rad;
+        float heading = MathF.Atan2(path.X, path.Z) * Rad;
         float wantedHeading = MathF.Atan2(direction.X, direction.Z) * Rad;
-        float turn = Wrap(wantedHeading - pathHeading);
-        if (MathF.Abs(turn) > 150f && MathF.Sign(turn) != turnSign)
-            turn = turnSign * (360f - MathF.Abs(turn));
-        else if (MathF.Abs(turn) > 1f)
-            turnSign = MathF.Sign(turn);
+        // A direction straight up or down has no heading to turn to.
         float horizontal = new Vector2(direction.X, direction.Z).Length();
-        // A direction straight up or down has no heading to bank for.
-        float wantedBank = horizontal < 0.05f ? 0f : Math.Clamp(turn * BankPerDegree, -MaxBank, MaxBank);
-        float bank = MathF.Atan2(-right.Y, up.Y) * Rad;
-        float rollRate = Rate(Wrap(wantedBank - bank), RollGain, RollAccel, MaxRollRate);
-        float h = StickFor(rollRate / stepsPerSecond, flight.roll, flight.SpeedRoll);
+        float turn = horizontal < 0.02f ? 0f : Math.Clamp(Wrap(wantedHeading - heading), -MaxTurn, MaxTurn);
+        float wantedClimb = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * Rad;
+        float rise = Math.Clamp(wantedClimb - climb, -MaxRise, MaxRise);
 
-        // Where the direction lies above the nose, less the path's sag below it.
-        float pathBelow = MathF.Atan2(Vector3.Dot(path, up), Vector3.Dot(path, forward)) * Rad;
+        float pullBank = MathF.Atan2(turn, rise) * Rad;
+        float pushBank = MathF.Atan2(-turn, -rise) * Rad;
+        float amount = MathF.Sqrt(turn * turn + rise * rise);
+        float pathBelow = MathF.Atan2(Vector3.Dot(path, plane.up), Vector3.Dot(path, plane.forward)) * Rad;
         sag = Mathf.Lerp(sag, pathBelow, Time.deltaTime);
-        float above = MathF.Atan2(Vector3.Dot(direction, up), Vector3.Dot(direction, forward)) * Rad - sag;
-        float pitchRate = Rate(above, PitchGain, PitchAccel, MaxPitchRate);
-        // The flight model's pitch input is negative while the nose rises.
+        if (near ? amount > LeaveNear : amount < EnterNear)
+        {
+            near = !near;
+            sideIntegral = 0f;
+        }
+        if (near && Vector3.Dot(direction, plane.forward) > 0.5f)
+        {
+            pushing = false;
+            return Close(plane, flight, direction, bank);
+        }
+        // Close to the direction the push and the pull would swap with every wobble.
+        if (amount < PushFrom)
+            pushing = false;
+        else if (!pushing && MathF.Abs(pullBank) > 115f)
+            pushing = true;
+        else if (pushing && MathF.Abs(pullBank) < 65f)
+            pushing = false;
+        float wantedBank = pushing ? Math.Clamp(pushBank, -MaxPushBank, MaxPushBank) : Math.Clamp(pullBank, -MaxPullBank, MaxPullBank);
+        if (amount < LevelWithin)
+            wantedBank *= amount / LevelWithin;
+
+        float bankError = Wrap(wantedBank - bank);
+        float h = Math.Clamp(bankError * 0.025f - flight.roll * 0.7f, -1f, 1f);
+        // Pull hard only once the wings are where the pull is wanted.
+        float ready = Math.Clamp(1f - MathF.Abs(bankError) / 60f, 0.15f, 1f);
+        float pull = Math.Clamp(amount * 0.015f * ready, 0f, MaxPull) * (pushing ? -1f : 1f);
+        // Near the direction with the wings nearly level, the nose simply follows the climb wanted.
+        if (!pushing && amount < LevelWithin && MathF.Abs(bank) < 30f)
+            pull = Math.Clamp(rise * 0.015f, -MaxPull, MaxPull);
+        // The flight model's pitch input is negative while the nose rises; full stick gives SpeedPitch a step.
+        float pitchRate = flight.SpeedPitch > 0f ? flight.pitch / flight.SpeedPitch : 0f;
+        float v = Math.Clamp(pull + 0.5f * (pull + pitchRate), -1f, 1f);
+        return new Vector2(h, v);
+    }
+
+
+    /// <summary>
+    /// Close to the direction the errors are read off the nose: roll toward the side the direction
+    /// lies on, level the wings once it is dead ahead, and pull or push onto it, so nothing flips
+    /// as the error crosses zero.
+    /// </summary>
+    private Vector2 Close(Transform plane, FlightSystem flight, Vector3 direction, float bank)
+    {
+        float stepsPerSecond = Time.fixedDeltaTime > 0f ? 1f / Time.fixedDeltaTime : 50f;
+        float ahead = Vector3.Dot(direction, plane.forward);
+        float side = MathF.Atan2(Vector3.Dot(direction, plane.right), ahead) * Rad;
+        float above = MathF.Atan2(Vector3.Dot(direction, plane.up), ahead) * Rad - sag;
+        // The stick that rolls also yaws (a third as much), and a banked jet that does not pull
+        // flies straight: rolling toward the side error and back to level balance out close to
+        // the direction, with the wings nearly level.
+        // A banked jet that does not pull flies straight, so a proportional roll alone would
+        // settle banked beside the direction; the side error's integral rolls on until it is
+        // gone, and its slow leak lets the wings come level.
+        float dt = Time.deltaTime;
+        sideIntegral = Math.Clamp(sideIntegral + (side * SideIntegralGain - sideIntegral * SideLeak) * dt, -MaxSideIntegral, MaxSideIntegral);
+        float rollRate = Math.Clamp(SideGain * side + sideIntegral - LevelGain * bank, -MaxCloseRoll, MaxCloseRoll);
+        float pitchRate = Math.Clamp(AboveGain * above, -MaxCloseRoll, MaxCloseRoll) * MathF.Min(MaxPull * 2f, 1f);
+        float h = StickFor(rollRate / stepsPerSecond, flight.roll, flight.SpeedRoll);
         float v = StickFor(pitchRate / stepsPerSecond, -flight.pitch, flight.SpeedPitch);
         return new Vector2(h, v);
     }
 
-    /// <summary>Rate (degrees per second) that closes an error: proportional, capped so it can still stop in time.</summary>
-    private static float Rate(float error, float gain, float accel, float max)
-    {
-        float size = MathF.Min(MathF.Abs(error) * gain, MathF.Sqrt(2f * accel * MathF.Abs(error)));
-        return MathF.Sign(error) * MathF.Min(size, max);
-    }
-
     /// <summary>Stick for a wanted rate (degrees per step): the rate itself, plus a lead on what is still missing.</summary>
     private static float StickFor(float wanted, float current, float perStick) =>
-        perStick > 0f ? Math.Clamp((wanted + Lead * (wanted - current)) / perStick, -1f, 1f) : 0f;
+        perStick > 0f ? Math.Clamp((wanted + 4f * (wanted - current)) / perStick, -1f, 1f) : 0f;
 
     private static float Wrap(float a)
     {

@@ -125,7 +125,7 @@ public sealed class PlayerController : Behaviour
     {
         var shaped = new Vector2(Expo(held.X), Expo(held.Y));
         bool rollFree = MathF.Abs(held.X) <= Released, pitchFree = MathF.Abs(held.Y) <= Released;
-        assist ??= new AimStick { MaxPitchRate = 12f };
+        assist ??= new AimStick { MaxPull = 0.25f };
         if (!rollFree && !pitchFree)
             return shaped;
         var velocity = Velocity;
