@@ -31,7 +31,7 @@ internal static class FlightControlsColumn
 
     private static Text Toggle(Transform parent, string name, float y, Action click)
     {
-        var button = UiBuilder.Button(parent, name, "", UiAnchor.Center, new Vector2(X, y), ButtonSize, [], []);
+        var button = UiBuilder.Button(parent, name, "-", UiAnchor.Center, new Vector2(X, y), ButtonSize, [], []);
         button.onClick.AddListener(click);
         var caption = button.transform.Find("Caption")!.GetComponent<Text>()!;
         caption.fontSize = 24;

@@ -38,19 +38,21 @@ public sealed class AimStick
     private const float MaxCloseRoll = 40f;
 
     private const float SideIntegralGain = 10f;
-    private const float SideLeak = 0.1f;
+    private const float SideLeak = 0f;
     private const float MaxSideIntegral = 90f;
 
     private bool pushing;
     private bool near;
     private float sideIntegral;
     private float sag;
+    private float slip;
 
     public void Reset()
     {
         pushing = false;
         near = false;
         sag = 0f;
+        slip = 0f;
         sideIntegral = 0f;
     }
 
@@ -72,8 +74,10 @@ public sealed class AimStick
         float pullBank = MathF.Atan2(turn, rise) * Rad;
         float pushBank = MathF.Atan2(-turn, -rise) * Rad;
         float amount = MathF.Sqrt(turn * turn + rise * rise);
-        float pathBelow = MathF.Atan2(Vector3.Dot(path, plane.up), Vector3.Dot(path, plane.forward)) * Rad;
-        sag = Mathf.Lerp(sag, pathBelow, Time.deltaTime);
+        // Where the path runs off the nose (gravity's sag, in the jet's own frame), smoothed.
+        float pathAhead = Vector3.Dot(path, plane.forward);
+        sag = Mathf.Lerp(sag, MathF.Atan2(Vector3.Dot(path, plane.up), pathAhead) * Rad, Time.deltaTime);
+        slip = Mathf.Lerp(slip, MathF.Atan2(Vector3.Dot(path, plane.right), pathAhead) * Rad, Time.deltaTime);
         if (near ? amount > LeaveNear : amount < EnterNear)
         {
             near = !near;
@@ -119,7 +123,7 @@ public sealed class AimStick
     {
         float stepsPerSecond = Time.fixedDeltaTime > 0f ? 1f / Time.fixedDeltaTime : 50f;
         float ahead = Vector3.Dot(direction, plane.forward);
-        float side = MathF.Atan2(Vector3.Dot(direction, plane.right), ahead) * Rad;
+        float side = MathF.Atan2(Vector3.Dot(direction, plane.right), ahead) * Rad - slip;
         float above = MathF.Atan2(Vector3.Dot(direction, plane.up), ahead) * Rad - sag;
         // The stick that rolls also yaws (a third as much), and a banked jet that does not pull
         // flies straight: rolling toward the side error and back to level balance out close to
