@@ -209,7 +209,7 @@ internal sealed class Autopilot : EngineSystem
         var stick = Vector2.Zero;
         if (mouseAim is not null)
             mouse.AimAt(InputSystem.For(host).Script, mouseAim, safe - plane.position);
-        else
+        else if (!ByMouse)
             stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
         float off = PilotStick.AngleOffNose(plane, aim);
         bool onTarget = target.Alive() && !climbing;
