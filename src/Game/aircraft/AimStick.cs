@@ -26,9 +26,6 @@ public sealed class AimStick
     /// <summary>A push is flown only for a turn at least this large; nearer, the jet pulls or pushes from level wings.</summary>
     private const float PushFrom = 10f;
 
-    /// <summary>Strongest pull (share of full stick) asked for.</summary>
-    public float MaxPull = 1f;
-
     /// <summary>Turns smaller than this are flown by the nose's own errors (left again above <see cref="LeaveNear"/>).</summary>
     private const float EnterNear = 8f;
     private const float LeaveNear = 12f;
@@ -103,10 +100,10 @@ public sealed class AimStick
         float h = Math.Clamp(bankError * 0.025f - flight.roll * 0.7f, -1f, 1f);
         // Pull hard only once the wings are where the pull is wanted.
         float ready = Math.Clamp(1f - MathF.Abs(bankError) / 60f, 0.15f, 1f);
-        float pull = Math.Clamp(amount * 0.015f * ready, 0f, MaxPull) * (pushing ? -1f : 1f);
+        float pull = Math.Clamp(amount * 0.015f * ready, 0f, 1f) * (pushing ? -1f : 1f);
         // Near the direction with the wings nearly level, the nose simply follows the climb wanted.
         if (!pushing && amount < LevelWithin && MathF.Abs(bank) < 30f)
-            pull = Math.Clamp(rise * 0.015f, -MaxPull, MaxPull);
+            pull = Math.Clamp(rise * 0.015f, -1f, 1f);
         // The flight model's pitch input is negative while the nose rises; full stick gives SpeedPitch a step.
         float pitchRate = flight.SpeedPitch > 0f ? flight.pitch / flight.SpeedPitch : 0f;
         float v = Math.Clamp(pull + 0.5f * (pull + pitchRate), -1f, 1f);
@@ -134,11 +131,32 @@ public sealed class AimStick
         float dt = Time.deltaTime;
         sideIntegral = Math.Clamp(sideIntegral + (side * SideIntegralGain - sideIntegral * SideLeak) * dt, -MaxSideIntegral, MaxSideIntegral);
         float rollRate = Math.Clamp(SideGain * side + sideIntegral - LevelGain * bank, -MaxCloseRoll, MaxCloseRoll);
-        float pitchRate = Math.Clamp(AboveGain * above, -MaxCloseRoll, MaxCloseRoll) * MathF.Min(MaxPull * 2f, 1f);
+        float pitchRate = Math.Clamp(AboveGain * above, -MaxCloseRoll, MaxCloseRoll);
         float h = StickFor(rollRate / stepsPerSecond, flight.roll, flight.SpeedRoll);
         float v = StickFor(pitchRate / stepsPerSecond, -flight.pitch, flight.SpeedPitch);
         return new Vector2(h, v);
     }
+
+    /// <summary>
+    /// The flight assist's stick: roll the wings level and bring the flight path gently back to
+    /// the horizon (the heading is left to drift as the roll's yaw takes it).
+    /// </summary>
+    public static Vector2 Level(Transform plane, FlightSystem flight, Vector3 velocity)
+    {
+        float stepsPerSecond = Time.fixedDeltaTime > 0f ? 1f / Time.fixedDeltaTime : 50f;
+        var path = velocity.LengthSquared() > 1f ? Vector3.Normalize(velocity) : plane.forward;
+        float bank = MathF.Atan2(-plane.right.Y, plane.up.Y) * Rad;
+        float climb = MathF.Asin(Math.Clamp(path.Y, -1f, 1f)) * Rad;
+        float rollRate = Math.Clamp(-bank * AssistRollGain, -AssistMaxRoll, AssistMaxRoll);
+        // Nose rate toward a level path, as the wings allow (none while on edge).
+        float pitchRate = Math.Clamp(-climb * AssistPitchGain, -AssistMaxPitch, AssistMaxPitch) * MathF.Max(0f, MathF.Cos(bank / Rad));
+        return new Vector2(StickFor(rollRate / stepsPerSecond, flight.roll, flight.SpeedRoll), StickFor(pitchRate / stepsPerSecond, -flight.pitch, flight.SpeedPitch));
+    }
+
+    private const float AssistRollGain = 2f;
+    private const float AssistMaxRoll = 60f;
+    private const float AssistPitchGain = 1f;
+    private const float AssistMaxPitch = 12f;
 
     /// <summary>Stick for a wanted rate (degrees per step): the rate itself, plus a lead on what is still missing.</summary>
     private static float StickFor(float wanted, float current, float perStick) =>

@@ -17,11 +17,11 @@ public sealed class MouseAim
     public const float MaxClimb = 70f;
 
     /// <summary>Dive limit: height kept clear below a pull-out, and the steepest dive allowed.</summary>
-    private const float ClearHeight = 40f;
+    private const float ClearHeight = 60f;
     private const float SteepestLimitedDive = 45f;
 
     /// <summary>Seconds of flight along the dive that the pull-out costs, per degree of dive.</summary>
-    private const float PullOutSecondsPerDegree = 0.02f;
+    private const float PullOutSecondsPerDegree = 0.04f;
 
     private float heading;
     private float climb;

@@ -48,8 +48,6 @@ public sealed class PlayerController : Behaviour
     [NonSerialized]
     private MouseAim? aim;
 
-    [NonSerialized]
-    private AimStick? assist;
 
     /// <summary>The mouse's aim while the player flies with the mouse; null with the stick.</summary>
     public MouseAim? Aim => aim;
@@ -79,8 +77,6 @@ public sealed class PlayerController : Behaviour
             aim = null;
         if (aim is null && FlightPreferences.Assist)
             stick = Assisted(f, stick);
-        else
-            assist = null;
         f.AxisControl(new Vector2(stick.X, -stick.Y));
         f.DirectVelocity = false;
         f.TurnControl(stick.X);
@@ -120,20 +116,14 @@ public sealed class PlayerController : Behaviour
         return aim.Stick.Toward(transform, f, velocity, aim.Direction);
     }
 
-    // Each released axis is flown back to level: wings, and the flight path gently to the horizon.
+    // Each released axis is flown back to level: the wings, and the flight path gently to the horizon.
     private Vector2 Assisted(FlightSystem f, Vector2 held)
     {
         var shaped = new Vector2(Expo(held.X), Expo(held.Y));
         bool rollFree = MathF.Abs(held.X) <= Released, pitchFree = MathF.Abs(held.Y) <= Released;
-        assist ??= new AimStick { MaxPull = 0.25f };
         if (!rollFree && !pitchFree)
             return shaped;
-        var velocity = Velocity;
-        var level = velocity.LengthSquared() > 1f ? velocity : transform.forward;
-        level.Y = 0f;
-        if (level.LengthSquared() < 1e-6f)
-            return shaped;
-        var leveling = assist.Toward(transform, f, velocity, Vector3.Normalize(level));
+        var leveling = AimStick.Level(transform, f, Velocity);
         return new Vector2(rollFree ? leveling.X : shaped.X, pitchFree ? leveling.Y : shaped.Y);
     }
 
