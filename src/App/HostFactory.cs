@@ -49,9 +49,7 @@ internal static class HostFactory
     private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-        // A player's very first start in the window gets the desktop defaults; headless runs keep the game's own.
-        bool newPlayer = window is not null && options.PlayedByHand && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName))
-            && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName + ".bak"));
+        bool newPlayer = IsNewPlayer(options, dataDirectory, window is not null);
         var (logFile, logProblem) = OpenLogFile(dataDirectory);
         var host = new EngineHost(new HostOptions
         {
@@ -77,6 +75,14 @@ internal static class HostFactory
         GraphicsSettings.Apply();
         return host;
     }
+
+    /// <summary>
+    /// A player's very first start, by hand in the window (no saves yet): it gets the desktop
+    /// defaults (mouse-aim, the assist). Headless runs, bots, scripts and tests keep the game's own.
+    /// </summary>
+    internal static bool IsNewPlayer(AppOptions options, string dataDirectory, bool windowed) =>
+        windowed && options.PlayedByHand && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName))
+            && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName + ".bak"));
 
     /// <summary>A game without a log file still runs; the reason goes to stderr once the host exists.</summary>
     private static (FileLogSink? Sink, string? Problem) OpenLogFile(string dataDirectory)
