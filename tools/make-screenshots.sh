@@ -33,3 +33,4 @@ run tools/screenshots/hud-guidance.txt --mission 2
 run tools/screenshots/settings-controls.txt --mission 1
 run tools/screenshots/settings-graphics.txt --mission 1
 run tools/screenshots/settings-menu.txt
+run tools/screenshots/attitude-display.txt --mission 1
