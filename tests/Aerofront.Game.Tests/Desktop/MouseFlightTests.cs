@@ -80,6 +80,27 @@ public class MouseFlightTests
         Assert.True(Vector3.Dot(look, wanted) > 0.99f, "the chase camera looks where the player aims, not along the nose");
     }
 
+    [Fact]
+    public void AHeldStickWinsOverTheMouseAndTheAimFollowsTheJet()
+    {
+        using var game = FlyingWithTheMouse();
+        game.Click("startEngine");
+        game.StepRealSeconds(2);
+        var aim = game.Player.GetComponent<PlayerController>()!.Aim!;
+        float heading = aim.Heading;
+        game.Keys.Axes = new Vector2(-1f, 0f);
+        game.StepRealSeconds(1);
+        // A second of full left stick: the roll input has risen most of the way to full (its lag is a second).
+        Assert.True(game.Flight.roll < -0.6f * game.Flight.SpeedRoll, $"roll input {game.Flight.roll}");
+        game.Keys.Axes = Vector2.Zero;
+        game.StepFrames(1);
+        float left = aim.Heading;
+        Assert.True(Mathf.DeltaAngle(heading, left) < -3f, $"the aim came along the held turn ({heading:0} to {left:0})");
+        // Let go, the mouse holds the course the stick left it on.
+        game.StepRealSeconds(4);
+        Assert.Equal(left, aim.Heading, 3);
+    }
+
     public static TheoryData<bool, float> DiveLimits() => new()
     {
         // Limited: the aim is held above what the jet can pull out of, so it stays clear of the sea.
