@@ -83,7 +83,7 @@ public sealed class AttitudeDisplay : Behaviour
         float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
         DrawVerticalSpeed(scale);
         var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
-        var camera = Camera.main;
+        var camera = MouseFlightHud.LiveView();
         if (camera.Alive())
         {
             var p = camera!.WorldToScreenPoint(plane!.position + plane.forward * MarkDistance);

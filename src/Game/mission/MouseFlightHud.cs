@@ -88,7 +88,7 @@ public sealed class MouseFlightHud : Behaviour
     {
         if (shownAim is null || !shownPlane.Alive() || Time.timeScale < 0.4f)
             return;
-        var camera = Camera.main;
+        var camera = LiveView();
         if (!camera.Alive())
             return;
         float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
@@ -109,6 +109,17 @@ public sealed class MouseFlightHud : Behaviour
             GUI.DrawTexture(new Rect(aim.X - size / 2f, aim.Y - size / 2f, size, size), GuidanceArt.Ring);
             GUI.color = tint;
         }
+    }
+
+    /// <summary>The view the player sees: the chase rig's live camera (chase or cockpit), else the main camera.</summary>
+    internal static Camera? LiveView()
+    {
+        var rig = Gameplay_Script_Handler.gsh?.fighterCamera;
+        var view = rig.Alive() ? rig!.GetComponent<FlightView>() : null;
+        if (view is not null && view.LiveCameraIndex < view.Cameras.Count && view.Cameras[view.LiveCameraIndex] is { } live && live.Alive()
+            && live.GetComponent<Camera>() is { enabled: true } camera && live.activeInHierarchy)
+            return camera;
+        return Camera.main;
     }
 
     /// <summary>A world point in HUD pixels (y down), or null behind the camera.</summary>
