@@ -10,6 +10,8 @@ internal sealed partial class AppOptions
     [
         AppFlag.Choice("--quality", "LEVEL", "graphics preset for this run: low, medium or high (the settings keep the player's own)", "a graphics preset", ["low", "medium", "high"],
             (o, v) => o.Quality = Enum.Parse<GraphicsQuality>(v, ignoreCase: true)),
+        AppFlag.Choice("--controls", "MODE", "flight controls for this run: mouse or stick (the settings keep the player's own)", "a control mode", [FlightPreferences.Mouse, FlightPreferences.Stick],
+            (o, v) => o.Controls = v.ToLowerInvariant()),
         AppFlag.Switch("--windowed", "start in a window", o => o.WindowMode = "windowed"),
         AppFlag.Switch("--fullscreen", "start fullscreen (borderless)", o => o.WindowMode = "fullscreen"),
         AppFlag.Text("--record", "FILE", "write this run's input, seed and mission to FILE for --replay", "a file name", _ => true, (o, v) => o.RecordFile = v),
@@ -18,10 +20,16 @@ internal sealed partial class AppOptions
 
     public GraphicsQuality? Quality { get; private set; }
 
+    /// <summary>"mouse" or "stick" for this run, or null for the stored mode.</summary>
+    public string? Controls { get; private set; }
+
     /// <summary>"windowed", "fullscreen", or null for the window's default.</summary>
     public string? WindowMode { get; private set; }
 
     public string? RecordFile { get; private set; }
+
+    /// <summary>A person plays this run in the window (no pilot, script, benchmark, picture or replay drives it).</summary>
+    public bool PlayedByHand => !Headless && !Autoplay && !Soak && FuzzSeed is null && ScriptFile is null && Screenshot is null && Bench is null && ReplayFile is null;
 
     public string? ReplayFile { get; private set; }
 

@@ -44,6 +44,7 @@ internal sealed class Autopilot : EngineSystem
     private readonly EngineHost host;
     private readonly PilotTargets targets;
     private readonly PilotButtons buttons = new();
+    private readonly PilotMouse mouse = new();
     private readonly ITutorialCourse course;
     private Gameplay_Script_Handler? mission;
     private GameMap map = GameMaps.Coast;
@@ -88,6 +89,7 @@ internal sealed class Autopilot : EngineSystem
         {
             input.Axes = Vector2.Zero;
             buttons.ReleaseAll();
+            mouse.Release(input);
             return;
         }
         if (PressCardWhenRead())
@@ -96,6 +98,7 @@ internal sealed class Autopilot : EngineSystem
         {
             // Frozen (objective screen, pause) or slow motion: nothing to fly yet.
             buttons.ReleaseAll();
+            mouse.Release(input);
             return;
         }
         if (buttons.Click(PilotButtons.StartEngine))
@@ -117,6 +120,9 @@ internal sealed class Autopilot : EngineSystem
         input.Axes = level.CameraMode ? Fly(player!) : Traverse(player!);
     }
 
+    /// <summary>With mouse-aim the pilot flies and fires with the mouse alone (no stick, no HUD fire buttons).</summary>
+    private static bool ByMouse => FlightPreferences.MouseAim;
+
     public override void SceneUnloaded(Scene scene)
     {
         mission = null;
@@ -124,6 +130,7 @@ internal sealed class Autopilot : EngineSystem
         reading = null;
         buttons.Forget();
         course.Forget();
+        mouse.Forget();
     }
 
     private void Board(Gameplay_Script_Handler? gsh)
@@ -198,14 +205,30 @@ internal sealed class Autopilot : EngineSystem
             aim.Y = 350f;
         }
         var safe = PilotStick.SafeAim(map, plane.position, velocity, aim, out bool climbing);
-        var stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
+        var mouseAim = ByMouse ? player.GetComponent<PlayerController>()?.Aim : null;
+        var stick = Vector2.Zero;
+        if (mouseAim is not null)
+            mouse.AimAt(InputSystem.For(host).Script, mouseAim, safe - plane.position);
+        else if (!ByMouse)
+            stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
         float off = PilotStick.AngleOffNose(plane, aim);
         bool onTarget = target.Alive() && !climbing;
         // The gun turns onto a target it has locked (the HUD's lock mark): fire at any lock in
         // range, also while climbing away from the sea or the ground, which a low target needs.
         bool locked = GunLock(player) is { } lockedOn && Vector3.Distance(plane.position, lockedOn.transform.position) < GunRange;
-        buttons.Hold(PilotButtons.Gun, locked || (onTarget && distance < GunRange && off < GunCone));
-        TryMissile(onTarget && distance < MissileRange && off < MissileCone);
+        bool fire = locked || (onTarget && distance < GunRange && off < GunCone);
+        bool missile = onTarget && distance < MissileRange && off < MissileCone;
+        if (ByMouse)
+        {
+            mouse.Buttons(InputSystem.For(host).Script, fire, missile && Time.timeAsDouble - lastMissile >= MissileInterval);
+            if (missile && Time.timeAsDouble - lastMissile >= MissileInterval && Cursor.captured)
+                lastMissile = Time.timeAsDouble;
+        }
+        else
+        {
+            buttons.Hold(PilotButtons.Gun, fire);
+            TryMissile(missile);
+        }
         buttons.Hold(PilotButtons.Booster, target.Alive() && !climbing && (distance > BoostFrom || (buttons.IsHeld(PilotButtons.Booster) && distance > BoostUntil)));
         return stick;
     }
@@ -255,8 +278,20 @@ internal sealed class Autopilot : EngineSystem
         float pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
         float off = PilotStick.AngleOffNose(gun, aim);
         float distance = Vector3.Distance(gun.position, target!.transform.position);
-        buttons.Hold(PilotButtons.Gun, off < GunPositionCone && distance < GunPositionRange);
-        TryMissile(off < GunPositionCone * 1.5f && distance < GunPositionRange);
+        bool fire = off < GunPositionCone && distance < GunPositionRange;
+        bool flak = off < GunPositionCone * 1.5f && distance < GunPositionRange;
+        if (ByMouse)
+        {
+            var script = InputSystem.For(host).Script;
+            mouse.Swing(script, yaw, pitch);
+            bool flakDue = flak && Time.timeAsDouble - lastMissile >= MissileInterval;
+            mouse.Buttons(script, fire, flakDue);
+            if (flakDue && Cursor.captured)
+                lastMissile = Time.timeAsDouble;
+            return Vector2.Zero;
+        }
+        buttons.Hold(PilotButtons.Gun, fire);
+        TryMissile(flak);
         return new Vector2(Math.Clamp(yaw * 0.3f, -1f, 1f), Math.Clamp(pitch * 0.3f, -1f, 1f));
     }
 

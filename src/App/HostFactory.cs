@@ -53,6 +53,7 @@ internal static class HostFactory
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         CrashReport.DataDirectory = dataDirectory;
+        bool newPlayer = IsNewPlayer(options, dataDirectory, window is not null);
         var (logFile, logProblem) = OpenLogFile(dataDirectory);
         var host = new EngineHost(new HostOptions
         {
@@ -71,13 +72,24 @@ internal static class HostFactory
         // Marks where a session starts in a log that is appended across runs.
         Log.Info($"{Application.ProductName} started ({mode}); saves and log in {dataDirectory}");
         QuitSignals.Install(host);
+        if (newPlayer)
+            FlightPreferences.WriteNewPlayerDefaults();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.RunOverride = options.Quality;
+        FlightPreferences.RunControls = options.Controls;
         GraphicsSettings.Apply();
         RunDifficulty.Apply(options);
         CrashReport.AddTestCrash();
         return host;
     }
+
+    /// <summary>
+    /// A player's very first start, by hand in the window (no saves yet): it gets the desktop
+    /// defaults (mouse-aim, the assist). Headless runs, bots, scripts and tests keep the game's own.
+    /// </summary>
+    internal static bool IsNewPlayer(AppOptions options, string dataDirectory, bool windowed) =>
+        windowed && options.PlayedByHand && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName))
+            && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName + ".bak"));
 
     /// <summary>A game without a log file still runs; the reason goes to stderr once the host exists.</summary>
     private static (FileLogSink? Sink, string? Problem) OpenLogFile(string dataDirectory)

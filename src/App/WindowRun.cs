@@ -75,6 +75,7 @@ internal static class WindowRun
     {
         var runner = script?.Start(host);
         GraphicsSettings.RunOverride = options.Quality;
+        FlightPreferences.RunControls = options.Controls;
         GraphicsSettings.Apply();
         RunDifficulty.Apply(options);
         var recorder = RunRecording.Start(host, options, window: true);

@@ -19,6 +19,7 @@ public class CommandLineTests
     [InlineData("unknown argument '--bogus' (--help lists the flags)", "--bogus")]
     [InlineData("--plane goes with --mission K", "--plane", "1")]
     [InlineData("--quality needs a graphics preset: low, medium, high, not 'ultra'", "--quality", "ultra")]
+    [InlineData("--controls needs a control mode: mouse, stick, not 'joystick'", "--controls", "joystick")]
     [InlineData("--windowed and --fullscreen contradict each other; pick one", "--windowed", "--fullscreen")]
     [InlineData("--fullscreen sets the game window; leave out --headless and --bench", "--headless", "--seconds", "1", "--fullscreen")]
     [InlineData("--record and --replay are separate runs; pick one", "--record", "a.replay", "--replay", "b.replay")]

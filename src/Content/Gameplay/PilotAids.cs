@@ -19,6 +19,10 @@ internal static class PilotAids
         readouts.seaLevel = CoastHeightfield.SeaLevel;
         readouts.warningSound = AudioSynth.Tone("PullUpWarning", 880f, 0.25f, Waveform.Square, 0.3f);
         aids.AddComponent<TargetGuidance>();
+        aids.AddComponent<AttitudeDisplay>().readouts = readouts;
+        var mouse = aids.AddComponent<MouseFlightHud>();
+        mouse.fireButton = parts.Fire;
+        mouse.missileButton = parts.Missile;
         aids.AddComponent<FocusPause>();
 
         var debrief = aids.AddComponent<MissionDebrief>();

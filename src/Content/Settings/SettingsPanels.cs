@@ -55,6 +55,7 @@ public static class SettingsPanels
         keep.onClick.AddListener(panel.keepConflict);
         panel.conflictButtons = conflict;
         conflict.SetActive(false);
+        FlightControlsColumn.Build(page.transform);
         return panel;
     }
 

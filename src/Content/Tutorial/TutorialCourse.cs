@@ -110,6 +110,13 @@ internal static class TutorialCourse
         var step = panel.gameObject.AddComponent<RingCollisionEnabler>();
         step.UIComponent = box;
         step.textToDisplay = instruction;
+        if (index == 0)
+        {
+            // The first card speaks of the player's own controls (the mouse, or the keys as bound).
+            var steer = panel.gameObject.AddComponent<SteerInstruction>();
+            steer.cardText = body;
+            steer.body = panel.transform.Find("Body")!.GetComponent<Text>();
+        }
         panel.GetComponentInChildren<Button>()!.onClick.AddListener(step.TutorialManager);
         return panel.gameObject;
     }

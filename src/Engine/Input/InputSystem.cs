@@ -29,6 +29,7 @@ public sealed class InputSystem : EngineSystem
     private int typedCount;
     private string? typedString;
     private float sensitivity = 1f;
+    private bool pointerCaptured;
 
     private InputSystem(EngineHost host)
     {
@@ -52,6 +53,23 @@ public sealed class InputSystem : EngineSystem
 
     /// <summary>Pointer in window pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>
+    /// The pointer is held in the window and steers the game (mouse-aim flight): the window hides it
+    /// and reports movement without bounds, and the UI ignores it. Off on every new host.
+    /// </summary>
+    public bool PointerCaptured
+    {
+        get => pointerCaptured;
+        set
+        {
+            if (pointerCaptured == value)
+                return;
+            pointerCaptured = value;
+            if (host.Window is IWindowCursor cursor)
+                cursor.CursorCaptured = value;
+        }
+    }
 
     public Vector2 PadLeftStick { get; private set; }
 

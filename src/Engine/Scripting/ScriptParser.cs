@@ -21,6 +21,7 @@ public static class ScriptParser
         ["release"] = (1, 1, "release NAME"),
         ["key"] = (2, 2, "key down|up|tap KEY"),
         ["axis"] = (2, 2, "axis H V"),
+        ["mouse"] = (2, 2, "mouse X Y"),
         ["expect-active"] = (1, 1, "expect-active NAME"),
         ["expect-inactive"] = (1, 1, "expect-inactive NAME"),
         ["expect-text"] = (2, 2, "expect-text NAME \"TEXT\""),
@@ -140,6 +141,13 @@ public static class ScriptParser
                 {
                     if (!TryNumber(a, out double v) || v < -1 || v > 1)
                         Fail($"axis: each value must be a number in [-1, 1], not {UserText.Quote(a)}");
+                }
+                break;
+            case "mouse":
+                foreach (var a in args)
+                {
+                    if (!TryNumber(a, out double v) || !double.IsFinite(v) || Math.Abs(v) > 1e6)
+                        Fail($"mouse: X and Y are pixels of the 1920×1080 frame (numbers), not {UserText.Quote(a)}");
                 }
                 break;
             case "expect-timescale":

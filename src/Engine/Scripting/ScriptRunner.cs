@@ -138,6 +138,11 @@ public sealed class ScriptRunner : EngineSystem
             case "axis":
                 InputSystem.For(host).Script.Axes = new Vector2((float)Seconds(a[0]), (float)Seconds(a[1]));
                 return true;
+            case "mouse":
+                // The HUD's reference frame, stretched to the window; held until the next move.
+                InputSystem.For(host).Script.PointerPosition = new Vector2(
+                    (float)Seconds(a[0]) * Screen.width / 1920f, (float)Seconds(a[1]) * Screen.height / 1080f);
+                return true;
             case "expect-active":
             case "expect-inactive":
                 ExpectActive(a[0], c.verb == "expect-active");

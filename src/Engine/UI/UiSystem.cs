@@ -76,7 +76,9 @@ public sealed class UiSystem : EngineSystem
         foreach (var p in pointers)
             p.seen = false;
         var mouse = input.PointerPosition;
-        Track(MouseId, mouse, input.GetMouseButton(0));
+        // A captured pointer steers the game; it neither hovers nor clicks what lies under it.
+        bool captured = input.PointerCaptured;
+        Track(MouseId, mouse, !captured && input.GetMouseButton(0));
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
             Track(TouchIdBase + touches[i].id, touches[i].position, true);
@@ -85,7 +87,7 @@ public sealed class UiSystem : EngineSystem
             if (!p.seen && p.down)
                 Track(p.id, p.last, false);
         }
-        UpdateHover(mouse);
+        UpdateHover(captured ? new Vector2(float.NegativeInfinity, float.NegativeInfinity) : mouse);
 
         var modal = TopModal;
         // With one dialog open nothing is covered; only a second one can cover another.

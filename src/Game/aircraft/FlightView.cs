@@ -53,6 +53,12 @@ public sealed class FlightView : Behaviour
 
     private StepPoses poses;
 
+    [NonSerialized]
+    private Transform? aimOf;
+
+    [NonSerialized]
+    private PlayerController? aimingPilot;
+
     /// <summary>Index in <see cref="Cameras"/> of the live view.</summary>
     public int LiveCameraIndex => indexCamera;
 
@@ -182,8 +188,21 @@ public sealed class FlightView : Behaviour
     {
         var t = target.position;
         var f = target.forward;
+        var up = target.up;
+        // Flying with the mouse the camera looks where the player aims, its height kept level,
+        // so the view turns with the mouse and the jet swings round onto it.
+        if (aimOf != target)
+        {
+            aimOf = target;
+            aimingPilot = target.GetComponent<PlayerController>();
+        }
+        if (aimingPilot?.Aim is { } aim)
+        {
+            f = aim.Direction;
+            up = Vector3.UnitY;
+        }
         transform.LookAt(t + f * Offset.X);
-        positionTargetUp = VectorMath.Lerp(positionTargetUp, -f + target.up * Offset.Y, s * TurnSpeedMult);
+        positionTargetUp = VectorMath.Lerp(positionTargetUp, -f + up * Offset.Y, s * TurnSpeedMult);
         var goal = t + positionTargetUp * Offset.Z;
         var position = transform.position;
         transform.position = VectorMath.Lerp(position, goal, s * (Vector3.Distance(goal, position) * FollowSpeedMult));

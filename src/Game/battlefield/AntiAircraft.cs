@@ -28,9 +28,17 @@ public sealed class AntiAircraft : Behaviour
         float v = Input.GetAxis("Vertical");
         float h = Input.GetAxis("Horizontal");
         float dt = Time.deltaTime;
-        float x = isZAxis ? 0f : -(v * dt * RotationSpeed);
-        float y = isHorizontal ? h * dt * RotationSpeed : 0f;
-        float z = !isHorizontal && isZAxis ? -(v * dt * RotationSpeed) : 0f;
+        float up = v * dt * RotationSpeed, across = h * dt * RotationSpeed;
+        // With mouse-aim the captured mouse swings the gun directly, as a desktop gunner expects.
+        if (FlightPreferences.MouseAim && Cursor.captured)
+        {
+            var moved = PointerMotion.Delta * (MouseAim.DegreesPerPixel * FlightPreferences.MouseSensitivity);
+            up -= moved.Y;
+            across += moved.X;
+        }
+        float x = isZAxis ? 0f : -up;
+        float y = isHorizontal ? across : 0f;
+        float z = !isHorizontal && isZAxis ? -up : 0f;
         OriginTransform.Rotate(x, y, z);
     }
 }

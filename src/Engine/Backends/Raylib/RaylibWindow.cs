@@ -10,7 +10,7 @@ namespace Aerofront.Engine.Backends;
 /// already knows whether Enter belongs to Alt+Enter; presses come from <see cref="KeyPresses"/>, so
 /// a tap shorter than a frame still toggles. Each toggle is logged ("Window: fullscreen on").
 /// </summary>
-public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowFullscreenToggle, IWindowFocus, IWindowModes, IDisposable
+public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowFullscreenToggle, IWindowFocus, IWindowModes, IWindowCursor, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -63,6 +63,24 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public bool IsFocused => !closed && Raylib.IsWindowFocused();
+
+    /// <summary>Hidden and held in the window; raylib then reports the pointer's movement without bounds.</summary>
+    public bool CursorCaptured
+    {
+        get => cursorCaptured;
+        set
+        {
+            if (closed || cursorCaptured == value)
+                return;
+            cursorCaptured = value;
+            if (value)
+                Raylib.DisableCursor();
+            else
+                Raylib.EnableCursor();
+        }
+    }
+
+    private bool cursorCaptured;
 
     /// <summary>
     /// Swaps wait for the monitor. Where the driver ignores the hint (Xvfb, some drivers) the

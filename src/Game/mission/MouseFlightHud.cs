@@ -1,0 +1,131 @@
+using Aerofront.Engine;
+
+namespace Aerofront.Game;
+
+/// <summary>
+/// Mouse-aim flight in the gameplay scene. While the player flies with the mouse (and the jet's
+/// engine runs, or at a gun position) the pointer is captured: hidden, held in the window and
+/// read only for its movement; every dialog, card, pause, the frozen world, the mission's end and
+/// a window without the focus let it go, so the pointer works the UI there. While captured the
+/// left button holds the FIRE button and the right one presses MISSILE. The HUD shows the aim
+/// (a ring: where the player wants to fly) and the boresight (a cross: where the nose points now).
+/// </summary>
+public sealed class MouseFlightHud : Behaviour
+{
+    /// <summary>The HUD's fire button (held fire of the guns).</summary>
+    public Button? fireButton;
+
+    /// <summary>The HUD's missile / flak button.</summary>
+    public Button? missileButton;
+
+    /// <summary>Distance ahead at which the aim and the nose are marked.</summary>
+    public float markDistance = 1500f;
+
+    private static readonly Vector2 Reference = new(1920f, 1080f);
+    private static readonly Color AimColor = new(0.55f, 1f, 0.65f, 0.95f);
+    private static readonly Color NoseColor = new(1f, 1f, 1f, 0.85f);
+
+    private readonly GUIStyle cross = new() { boxColor = NoseColor };
+    private bool firing;
+    private MouseAim? shownAim;
+    private Transform? shownPlane;
+
+    /// <summary>The pointer is captured this frame.</summary>
+    public bool Capturing { get; private set; }
+
+    protected override void Update()
+    {
+        bool capture = ShouldCapture(out var pilot);
+        Capturing = capture;
+        Cursor.captured = capture;
+        shownAim = capture || pilot is not null ? pilot?.Aim : null;
+        shownPlane = pilot?.transform;
+        bool fire = capture && Input.GetMouseButton(0);
+        if (fire != firing && fireButton is not null)
+        {
+            if (fire)
+                fireButton.Press();
+            else
+                fireButton.Release();
+        }
+        firing = fire && fireButton is { IsUsable: true };
+        if (capture && Input.GetMouseButtonDown(1))
+            missileButton?.Click();
+    }
+
+    protected override void OnDisable()
+    {
+        if (firing)
+            fireButton?.Release();
+        firing = false;
+        Capturing = false;
+        Cursor.captured = false;
+    }
+
+    private static bool ShouldCapture(out PlayerController? pilot)
+    {
+        pilot = null;
+        if (!FlightPreferences.MouseAim)
+            return false;
+        var gsh = Gameplay_Script_Handler.gsh;
+        if (gsh is null || !gsh.player.Alive() || !gsh.player!.activeInHierarchy)
+            return false;
+        pilot = gsh.player.GetComponent<PlayerController>();
+        if (gsh.level_complete_or_fail_event || gsh.gameUI.screens.pauseDialog is { activeSelf: true } || Time.timeScale < 0.4f || !Application.isFocused)
+            return false;
+        var ui = UiSystem.For(EngineHost.Current);
+        if (ui.TopModal is not null || ui.TopDialog is not null)
+            return false;
+        var level = gsh.selectedLevel_Prefs >= 0 && gsh.selectedLevel_Prefs < gsh.levels.Count ? gsh.levels[gsh.selectedLevel_Prefs] : null;
+        // Before the engine runs the pointer stays free for START ENGINE.
+        return level is not null && (!level.CameraMode || EngineRunning(gsh));
+    }
+
+    internal static bool EngineRunning(Gameplay_Script_Handler gsh) =>
+        gsh.gameUI.GameplayButtons is { } buttons && buttons.transform.childCount > 1 && buttons.transform.GetChild(1).gameObject.activeSelf;
+
+    protected override void OnGUI()
+    {
+        if (shownAim is null || !shownPlane.Alive() || Time.timeScale < 0.4f)
+            return;
+        var camera = LiveView();
+        if (!camera.Alive())
+            return;
+        float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+        var origin = shownPlane!.position;
+        if (Project(camera!, origin + shownPlane.forward * markDistance) is { } nose)
+        {
+            float arm = 22f * scale, thick = MathF.Max(2f, 3f * scale), gap = 6f * scale;
+            GUI.Box(new Rect(nose.X - arm, nose.Y - thick / 2f, arm - gap, thick), null, cross);
+            GUI.Box(new Rect(nose.X + gap, nose.Y - thick / 2f, arm - gap, thick), null, cross);
+            GUI.Box(new Rect(nose.X - thick / 2f, nose.Y - arm, thick, arm - gap), null, cross);
+            GUI.Box(new Rect(nose.X - thick / 2f, nose.Y + gap, thick, arm - gap), null, cross);
+        }
+        if (Project(camera!, origin + shownAim.Direction * markDistance) is { } aim)
+        {
+            float size = 64f * scale;
+            var tint = GUI.color;
+            GUI.color = AimColor;
+            GUI.DrawTexture(new Rect(aim.X - size / 2f, aim.Y - size / 2f, size, size), GuidanceArt.Ring);
+            GUI.color = tint;
+        }
+    }
+
+    /// <summary>The view the player sees: the chase rig's live camera (chase or cockpit), else the main camera.</summary>
+    internal static Camera? LiveView()
+    {
+        var rig = Gameplay_Script_Handler.gsh?.fighterCamera;
+        var view = rig.Alive() ? rig!.GetComponent<FlightView>() : null;
+        if (view is not null && view.LiveCameraIndex < view.Cameras.Count && view.Cameras[view.LiveCameraIndex] is { } live && live.Alive()
+            && live.GetComponent<Camera>() is { enabled: true } camera && live.activeInHierarchy)
+            return camera;
+        return Camera.main;
+    }
+
+    /// <summary>A world point in HUD pixels (y down), or null behind the camera.</summary>
+    private static Vector2? Project(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return p.Z > camera.nearClipPlane ? new Vector2(p.X, Screen.height - p.Y) : null;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Text.Json;
+
+namespace Aerofront.App.Tests;
+
+/// <summary>
+/// Coastal Strike flown with the mouse alone, as a script plays it: the pointer is moved with
+/// `mouse X Y` (the HUD's 1920×1080 frame) and the jet is judged by the flight readouts.
+/// </summary>
+public class MouseFlightScriptTests
+{
+    // Past the objective screen with the engine started and the pointer centred; the jet starts
+    // level at 250 m over the sea, heading 180 (south, toward the coast).
+    private const string TakeOff = """
+        set-pref string flightControls mouse
+        mouse 960 540
+        wait-until-active Ok_dailoug_pressed 10
+        wait 1.5
+        click Ok_dailoug_pressed
+        wait 0.5
+        click startEngine
+        wait 3
+        expect-field MouseFlightHud Capturing = true
+        """;
+
+    public static TheoryData<string, string> Manoeuvres() => new()
+    {
+        // A cursor above the horizon: the jet climbs.
+        { "climb", """
+            mouse 960 340
+            wait 8
+            expect-field FlightReadouts Altitude > 320
+            expect-field AttitudeDisplay Pitch > 5
+            """ },
+        // A cursor to the right: the heading turns right (from 180 toward the aim's 210) and settles.
+        { "turn right", """
+            mouse 1460 540
+            wait 8
+            expect-field FlightReadouts Heading > 200
+            expect-field FlightReadouts Heading < 220
+            """ },
+        // The mouse left alone: the jet flies on straight and level.
+        { "hold", """
+            wait 8
+            expect-field FlightReadouts Heading = 180
+            expect-field FlightReadouts Altitude > 244
+            expect-field FlightReadouts Altitude < 252
+            """ },
+    };
+
+    [Theory]
+    [MemberData(nameof(Manoeuvres))]
+    public void TheJetFollowsTheMouse(string name, string manoeuvre)
+    {
+        var result = Run(TakeOff + "\n" + manoeuvre);
+
+        Assert.True(result.ExitCode == 0, $"{name}: exit {result.ExitCode}\n{result.Stderr}");
+    }
+
+    [Fact]
+    public void CentredTheJetHoldsItsHeightForTwentySeconds()
+    {
+        // Turned round to the north (a 180-degree mouse move to the right), over the open sea,
+        // then left alone: the height stays within a few metres, second after second.
+        var hold = string.Join("\n", Enumerable.Range(0, 20).Select(_ => """
+            wait 1
+            expect-field FlightReadouts Altitude > 268
+            expect-field FlightReadouts Altitude < 278
+            expect-field FlightReadouts Heading < 3
+            """));
+        var result = Run(TakeOff + "\nmouse 3960 540\nwait 12\nexpect-field FlightReadouts Heading = 0\n" + hold);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+    }
+
+    [Fact]
+    public void MouseNeedsTwoNumbers()
+    {
+        var result = Run("mouse 960\n");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("mouse X Y", result.Stderr);
+        var bad = Run("mouse 960 up\n");
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("mouse: X and Y are pixels of the 1920×1080 frame (numbers), not 'up'", bad.Stderr);
+    }
+
+    private static AppProcess.Result Run(string script)
+    {
+        using var dir = new TempDataDirectory();
+        string file = dir.File("mouse.script");
+        File.WriteAllText(file, script);
+        return AppProcess.RunIn(dir.Path, ["--headless", "--mission", "1", "--script", file, "--seconds", "90"]);
+    }
+}
