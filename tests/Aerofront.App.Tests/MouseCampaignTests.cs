@@ -18,6 +18,7 @@ public class MouseCampaignTests
     private static readonly string[][] Difficulties =
     [
         [],
+        ["--difficulty", "easy"],
     ];
 
     public static TheoryData<int, int> Missions()

@@ -26,16 +26,18 @@ internal static class DesktopSettingsDialog
         tabs.controls = SettingsPanels.BuildControls(t, back).gameObject;
         tabs.graphics = SettingsPanels.BuildGraphics(t).gameObject;
         tabs.graphics.SetActive(false);
-        tabs.buildOnFirstOpen = AddDifficulty;
+        tabs.buildOnFirstOpen = AddLatePages;
         panel.gameObject.SetActive(false);
         return tabs;
     }
 
     // Made when the dialog first opens, so a mission that never opens it has just the objects it
-    // always had (its state hash stays as it was).
-    private static void AddDifficulty(SettingsDialogTabs tabs)
+    // always had (its state hash stays as it was): the controls page's flying column and the
+    // difficulty tab with its page.
+    private static void AddLatePages(SettingsDialogTabs tabs)
     {
         var t = tabs.transform;
+        FlightControlsColumn.Build(tabs.controls!.transform);
         var tab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(-385f, 470f), new Vector2(290f, 70f), [], []);
         tab.onClick.AddListener(tabs.showDifficulty);
         tabs.difficulty = DifficultyPage.Build(t).gameObject;

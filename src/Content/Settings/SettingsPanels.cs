@@ -55,7 +55,6 @@ public static class SettingsPanels
         keep.onClick.AddListener(panel.keepConflict);
         panel.conflictButtons = conflict;
         conflict.SetActive(false);
-        FlightControlsColumn.Build(page.transform);
         return panel;
     }
 

@@ -18,7 +18,7 @@ public static class FlightPreferences
     public const string DiveLimitKey = "mouseDiveLimit";
 
     /// <summary>The difficulty's key: 0 easy, 1 normal (the default), 2 hard, 3 custom.</summary>
-    public const string DifficultyKey = "difficulty";
+    public const string DifficultyKey = DifficultySettings.Key;
 
     public const string Mouse = "mouse";
     public const string Stick = "stick";
