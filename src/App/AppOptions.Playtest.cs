@@ -45,7 +45,7 @@ internal sealed partial class AppOptions
     }
 
     /// <summary>These options for one autopilot mission in its own data directory (the benchmarks' runs).</summary>
-    internal AppOptions ForAutoplay(int mission, string dataDirectory)
+    public IRunOptions ForAutoplay(int mission, string dataDirectory)
     {
         var copy = (AppOptions)MemberwiseClone();
         copy.Mission = mission;

@@ -14,7 +14,7 @@ internal static class FuzzRun
 {
     private const double StuckSeconds = 40;
 
-    public static RunSummary Run(AppOptions options, ContentData data, int seed)
+    public static RunSummary Run(IRunOptions options, ContentData data, int seed)
     {
         var random = new System.Random(seed);
         long totalFrames = (long)Math.Round(options.Seconds!.Value * options.Fps);

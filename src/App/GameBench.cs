@@ -18,7 +18,7 @@ internal static class GameBench
 {
     private static readonly int[] WindowMissions = { 1, 2, 3 };
 
-    public static int Run(AppOptions options, ContentData data)
+    public static int Run(IRunOptions options, ContentData data)
     {
         double seconds = options.Seconds ?? 60;
         string root = Path.Combine(Path.GetTempPath(), $"aerofront-bench-{Environment.ProcessId}");
@@ -47,7 +47,7 @@ internal static class GameBench
         return RenderBench.Run(options);
     }
 
-    private static Dictionary<string, object> Headless(AppOptions options, ContentData data, double seconds)
+    private static Dictionary<string, object> Headless(IRunOptions options, ContentData data, double seconds)
     {
         using var host = HostFactory.CreateHeadless(options, data);
         var pilot = Autopilot.Install(host);
@@ -98,7 +98,7 @@ internal static class GameBench
         };
     }
 
-    private static Dictionary<string, object>? Windowed(AppOptions options, ContentData data, double seconds)
+    private static Dictionary<string, object>? Windowed(IRunOptions options, ContentData data, double seconds)
     {
         RaylibWindow window;
         try

@@ -9,15 +9,15 @@ namespace Aerofront.App;
 internal static class HostFactory
 {
     /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
-    public static EngineHost CreateHeadless(AppOptions options, ContentData data) =>
+    public static EngineHost CreateHeadless(IRunOptions options, ContentData data) =>
         Create(options, data, Recordable(options, new SimulatedClock(options.Fps)), null, null, null, null, "headless");
 
     /// <summary>The window's host: real clock, the window's renderer, the audio device and raylib's keys, mouse, touch and pad.</summary>
-    public static EngineHost CreateWindowed(AppOptions options, ContentData data, RaylibWindow window, IRenderBackend renderer, IAudioBackend audio) =>
+    public static EngineHost CreateWindowed(IRunOptions options, ContentData data, RaylibWindow window, IRenderBackend renderer, IAudioBackend audio) =>
         Create(options, data, new RecordingClock(new RealClock()), window, renderer, audio, new RaylibInput(window), "windowed");
 
     // Headless runs are recorded only when asked (a recording allocates every frame); windowed ones always, for the last-run replays.
-    private static IHostClock Recordable(AppOptions options, IHostClock clock) =>
+    private static IHostClock Recordable(IRunOptions options, IHostClock clock) =>
         options.RecordFile is null ? clock : new RecordingClock(clock);
 
     /// <summary>
@@ -46,7 +46,7 @@ internal static class HostFactory
         return host;
     }
 
-    private static EngineHost Create(AppOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
+    private static EngineHost Create(IRunOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         var (logFile, logProblem) = OpenLogFile(dataDirectory);
@@ -87,7 +87,7 @@ internal static class HostFactory
     }
 
     /// <summary>Scene 0, or with --mission the gameplay scene with that mission (and any --plane) stored.</summary>
-    public static void OpenFirstScene(EngineHost host, AppOptions options) => OpenFirstScene(host, options.Mission, options.Plane);
+    public static void OpenFirstScene(EngineHost host, IRunOptions options) => OpenFirstScene(host, options.Mission, options.Plane);
 
     public static void OpenFirstScene(EngineHost host, int? firstMission, int? firstPlane)
     {

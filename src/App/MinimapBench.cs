@@ -19,7 +19,7 @@ internal static class MinimapBench
     private const int Mission = 1;
     private const int RoundFrames = 30;
 
-    public static int Run(AppOptions options, ContentData data)
+    public static int Run(IRunOptions options, ContentData data)
     {
         double seconds = options.Seconds ?? 10;
         using var window = new RaylibWindow(vsync: false);

@@ -21,7 +21,7 @@ internal static class RenderBench
     // The first frames of a round pay for the other loop's state changes; they are not counted.
     private const int SettleFrames = 2;
 
-    public static int Run(AppOptions options)
+    public static int Run(IRunOptions options)
     {
         double seconds = options.Seconds ?? 10;
         using var window = new RaylibWindow(vsync: false);

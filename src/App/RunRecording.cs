@@ -7,7 +7,7 @@ namespace Aerofront.App;
 internal static class RunRecording
 {
     /// <summary>Starts the recorder when the host's clock records; null otherwise.</summary>
-    public static InputRecorder? Start(EngineHost host, AppOptions options, bool window)
+    public static InputRecorder? Start(EngineHost host, IRunOptions options, bool window)
     {
         if (host.Clock is not RecordingClock clock)
             return null;
@@ -17,7 +17,7 @@ internal static class RunRecording
     }
 
     /// <summary>With --record: the hash after the last frame, then the file. False (said on stderr) when it cannot be written.</summary>
-    public static bool Finish(EngineHost host, InputRecorder? recorder, AppOptions options)
+    public static bool Finish(EngineHost host, InputRecorder? recorder, IRunOptions options)
     {
         if (recorder is null || options.RecordFile is not { } path)
             return true;
@@ -64,7 +64,7 @@ internal static class RunRecording
     }
 
     /// <summary>Headless: every frame of the recording as fast as it goes, then the summary.</summary>
-    public static (RunSummary Summary, bool Matches) PlayHeadless(AppOptions options, ContentData data, InputRecording recording)
+    public static (RunSummary Summary, bool Matches) PlayHeadless(IRunOptions options, ContentData data, InputRecording recording)
     {
         using var host = HostFactory.CreateReplay(data, recording, null, null, null);
         Game.GraphicsSettings.RunOverride = options.Quality;

@@ -18,7 +18,7 @@ internal static class SoakRun
     /// <summary>The start is weighed a second into the mission, once the last scene's objects are gone for good.</summary>
     private const double SettleSeconds = 1;
 
-    public static RunSummary Run(AppOptions options, ContentData data)
+    public static RunSummary Run(IRunOptions options, ContentData data)
     {
         using var host = HostFactory.CreateHeadless(options, data);
         Autopilot.Install(host);
