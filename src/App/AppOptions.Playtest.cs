@@ -1,3 +1,5 @@
+using Aerofront.Playtest;
+
 namespace Aerofront.App;
 
 /// <summary>The playtesting flags: the autopilot, soak and fuzz runs, and the whole-game benchmarks.</summary>

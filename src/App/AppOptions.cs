@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using Aerofront.Engine;
+using Aerofront.Playtest;
 
 namespace Aerofront.App;
 

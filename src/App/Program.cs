@@ -1,5 +1,6 @@
 using Aerofront.App;
 using Aerofront.Content;
+using Aerofront.Playtest;
 
 var options = AppOptions.Parse(args, out var error);
 if (options is null)

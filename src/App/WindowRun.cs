@@ -2,6 +2,7 @@ using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 using Aerofront.Game;
+using Aerofront.Playtest;
 using Aerofront.Sdk;
 
 namespace Aerofront.App;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Aerofront.Content;
 using Aerofront.Engine;
+using Aerofront.Playtest;
 
 namespace Aerofront.App.Tests;
 

@@ -1,6 +1,6 @@
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// The benchmark's HUD pass: markers and labels at pixel positions the way the weapons and the

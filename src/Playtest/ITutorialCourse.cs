@@ -1,6 +1,6 @@
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// What the test pilot reads off a mission's tutorial course: the card that is up, whose button

@@ -1,7 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// Headless, one host for the whole run: every mission of the table in turn under the test

@@ -1,6 +1,6 @@
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// Keeps the last run of each mission: two seconds after a mission's end dialog opens (or when

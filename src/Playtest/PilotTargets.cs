@@ -1,7 +1,7 @@
 using Aerofront.Engine;
 using Aerofront.Game;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// What the test pilot reads off the battlefield: which "Enemy" to fly at, the HUD's buttons

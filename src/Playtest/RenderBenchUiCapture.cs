@@ -5,7 +5,7 @@ using RColor = Raylib_cs.Color;
 using RTexture = Raylib_cs.Texture2D;
 using Texture2D = Aerofront.Engine.Texture2D;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// Passes one engine frame's canvas and HUD drawing through to the window's painter and writes

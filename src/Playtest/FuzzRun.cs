@@ -1,7 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// Headless: the <see cref="Fuzzer"/> at the controls from scene 0 for the given simulated

@@ -4,7 +4,7 @@ using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 using Raylib_cs;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// --bench render: frame times of <see cref="RenderBenchScene"/> drawn by the engine and of

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// One figure for the whole game state, so two runs can be compared in one field: every live

@@ -2,7 +2,7 @@ using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Game;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>What a player would read off the screen about the running mission: which one, and whether it has ended.</summary>
 internal static class MissionWatch

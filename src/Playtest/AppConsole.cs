@@ -1,6 +1,6 @@
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// The App's messages on stderr, "Aerofront: what went wrong". They repeat paths, script lines

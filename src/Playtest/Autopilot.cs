@@ -2,7 +2,7 @@ using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Game;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// A test pilot that plays the gameplay scene through the player's own input: the joystick axes

@@ -1,7 +1,7 @@
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// A monkey at the controls: from its own seeded random numbers it clicks the pointer on random

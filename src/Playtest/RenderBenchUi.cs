@@ -1,6 +1,6 @@
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// The benchmark's canvas: 60 widgets the size and kind of the flight HUD's (flat and textured

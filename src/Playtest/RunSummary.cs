@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// The one JSON line a run prints last on stdout: frames, time, scene, exceptions, allocations,

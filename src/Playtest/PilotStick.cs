@@ -1,7 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// The test pilot's hands on the stick: turns "fly toward this point" into the two axes a player

@@ -1,6 +1,6 @@
 using Aerofront.Game;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>What the runs, benchmarks and replays read of the command line.</summary>
 internal interface IRunOptions

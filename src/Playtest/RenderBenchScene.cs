@@ -1,6 +1,6 @@
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// The rendering benchmark's reference scene: terrain chunks, a sea, a gradient sky with fog and

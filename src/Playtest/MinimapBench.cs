@@ -6,7 +6,7 @@ using Aerofront.Engine.Backends;
 using Aerofront.Game;
 using Raylib_cs;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// --bench minimap: what the minimap and the water's reflection add to a real frame. Coastal

@@ -1,7 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>Recording a run (--record FILE, and every windowed run for the last-run replays) and playing one back (--replay FILE).</summary>
 internal static class RunRecording

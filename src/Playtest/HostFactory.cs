@@ -3,7 +3,7 @@ using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 using Aerofront.Game;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>Builds the game's host from the command line: clock, store, log and scenes.</summary>
 internal static class HostFactory

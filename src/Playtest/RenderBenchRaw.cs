@@ -5,7 +5,7 @@ using Mesh = Aerofront.Engine.Mesh;
 using RColor = Raylib_cs.Color;
 using RMesh = Raylib_cs.Mesh;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// The benchmark's hand-written raylib loop: the reference scene's meshes uploaded once and

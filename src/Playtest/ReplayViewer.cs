@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Aerofront.Engine;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>Opens a replay in a window of its own: this same executable with --replay, started without a shell.</summary>
 internal static class ReplayViewer

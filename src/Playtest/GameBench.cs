@@ -4,7 +4,7 @@ using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 using Raylib_cs;
 
-namespace Aerofront.App;
+namespace Aerofront.Playtest;
 
 /// <summary>
 /// --bench: the whole-game figures, one JSON line each. Headless, every mission under the test
