@@ -16,7 +16,7 @@ internal static class ReplayViewer
         }
         var start = new ProcessStartInfo(exe) { UseShellExecute = false };
         // Run through the dotnet host, the entry assembly goes first.
-        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase) && typeof(ReplayViewer).Assembly.Location is { Length: > 0 } dll)
+        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase) && System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } dll)
             start.ArgumentList.Add(dll);
         start.ArgumentList.Add("--replay");
         start.ArgumentList.Add(Path.GetFullPath(path));
