@@ -232,7 +232,7 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Logs and counts an exception thrown outside any component (a subsystem, a scene build).</summary>
-    internal void ReportException(string where, Exception e)
+    public void ReportException(string where, Exception e)
     {
         ExceptionCount++;
         Log.Error($"Exception in {where}: {e}");
