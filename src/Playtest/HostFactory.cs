@@ -49,13 +49,16 @@ internal static class HostFactory
     private static EngineHost Create(IRunOptions options, ContentData data, IHostClock clock, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, IInputBackend? input, string mode)
     {
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-        var (logFile, logProblem) = OpenLogFile(dataDirectory);
+        // One wall clock for the host, its store and its log.
+        var wallClock = TimeProvider.System;
+        var (logFile, logProblem) = OpenLogFile(dataDirectory, wallClock);
         var host = new EngineHost(new HostOptions
         {
             Clock = clock,
+            WallClock = wallClock,
             Seed = options.Seed,
             LogToConsole = true,
-            Prefs = PreferenceStore.Open(dataDirectory),
+            Prefs = PreferenceStore.Open(dataDirectory, wallClock),
             LogSinks = logFile is null ? [] : [logFile],
             Window = window,
             Renderer = renderer,
@@ -73,12 +76,12 @@ internal static class HostFactory
     }
 
     /// <summary>A game without a log file still runs; the reason goes to stderr once the host exists.</summary>
-    private static (FileLogSink? Sink, string? Problem) OpenLogFile(string dataDirectory)
+    private static (FileLogSink? Sink, string? Problem) OpenLogFile(string dataDirectory, TimeProvider wallClock)
     {
         try
         {
             // Lines are flushed one by one and the file lives as long as the process, so it is never closed early.
-            return (new FileLogSink(dataDirectory), null);
+            return (new FileLogSink(dataDirectory, () => wallClock.GetLocalNow().DateTime), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -25,7 +25,7 @@ public sealed class AnalyticsService : EngineSystem
     public string? FilePath { get; set; }
 
     /// <summary>The time stamped on events; tests set it.</summary>
-    public Func<DateTimeOffset> WallClock { get; set; } = static () => DateTimeOffset.UtcNow;
+    public Func<DateTimeOffset> WallClock { get; set; } = static () => EngineHost.Current.WallClock.GetUtcNow();
 
     /// <summary>The last lines written, oldest first.</summary>
     public IReadOnlyCollection<string> Recent => recent;

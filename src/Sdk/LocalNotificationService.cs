@@ -36,7 +36,7 @@ public sealed class LocalNotificationService : EngineSystem
     }
 
     /// <summary>The wall clock due times are kept on (they outlive the process); tests set it.</summary>
-    public Func<DateTimeOffset> WallClock { get; set; } = static () => DateTimeOffset.UtcNow;
+    public Func<DateTimeOffset> WallClock { get; set; } = static () => EngineHost.Current.WallClock.GetUtcNow();
 
     public DesktopNotifier Desktop { get; } = new();
 

@@ -1,7 +1,14 @@
+#pragma warning disable RS0030 // the log's terminal output
+
 namespace Aerofront.Engine;
 
 /// <summary>Writes lines to stderr; stdout is kept for the App's summary line.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine(LogFormat.Line(level, message));
+    /// <summary>stderr, for the log's own reports when no sink can take them.</summary>
+    internal static TextWriter Errors => Console.Error;
+
+    public void Write(LogLevel level, string message) => WriteLine(level, message);
+
+    internal static void WriteLine(LogLevel level, string message) => Console.Error.WriteLine(LogFormat.Line(level, message));
 }

@@ -33,6 +33,7 @@ public sealed class EngineHost : IDisposable
             Logger.AddSink(sink);
         Log.Current = Logger;
         Clock = options.Clock ?? new SimulatedClock();
+        WallClock = options.WallClock;
         Prefs = options.Prefs ?? PreferenceStore.InMemory();
         RandomSource = new System.Random(options.Seed);
         Window = options.Window ?? new NullWindow();
@@ -59,6 +60,9 @@ public sealed class EngineHost : IDisposable
     public LogCapture Capture { get; }
 
     public IHostClock Clock { get; }
+
+    /// <summary>The date and time of day (<see cref="HostOptions.WallClock"/>); frame time is <see cref="Clock"/>'s.</summary>
+    public TimeProvider WallClock { get; }
 
     public PreferenceStore Prefs { get; }
 
