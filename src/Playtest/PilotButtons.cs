@@ -1,4 +1,5 @@
 using Aerofront.Engine;
+using Aerofront.Game;
 
 namespace Aerofront.Playtest;
 
@@ -17,7 +18,11 @@ internal sealed class PilotButtons
     public const int Booster = 4;
     public const int Pause = 5;
 
-    private static readonly string[] Names = { "Ok_dailoug_pressed", "startEngine", "fireMinigun", "fireFlakGun", "SpeedBooster", "pause_game_play" };
+    private static readonly string[] Names =
+    [
+        nameof(Gameplay_Script_Handler.Ok_dailoug_pressed), nameof(Gameplay_Script_Handler.startEngine), nameof(Gameplay_Script_Handler.fireMinigun),
+        nameof(Gameplay_Script_Handler.fireFlakGun), nameof(Gameplay_Script_Handler.SpeedBooster), nameof(Gameplay_Script_Handler.pause_game_play),
+    ];
 
     private readonly Button?[] found = new Button?[Names.Length];
     private readonly bool[] held = new bool[Names.Length];

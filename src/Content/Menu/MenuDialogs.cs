@@ -30,9 +30,9 @@ internal static class MenuDialogs
         menu.musicSilder_ref.onValueChanged.AddListener(_ => SoundManager_Script._instance?.changeMusic_Vol());
         var toggles = root.AddComponent<MenuSettingsToggles>();
         var invert = MenuUi.Button(panel, "toggleInvertPitch", "", UiAnchor.Top, new Vector2(0f, -390f), new Vector2(620f, 90f), toggles.toggleInvertPitch);
-        toggles.invertPitchCaption = UiBuilder.Label(invert.transform, "Caption", "INVERT PITCH: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        toggles.invertPitchCaption = UiBuilder.Label(invert.transform, UiBuilder.CaptionName, "INVERT PITCH: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         var full = MenuUi.Button(panel, "toggleFullscreen", "", UiAnchor.Top, new Vector2(0f, -495f), new Vector2(620f, 90f), toggles.toggleFullscreen);
-        toggles.fullscreenCaption = UiBuilder.Label(full.transform, "Caption", "FULLSCREEN: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        toggles.fullscreenCaption = UiBuilder.Label(full.transform, UiBuilder.CaptionName, "FULLSCREEN: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         // The controls and graphics pages: a full-screen dialog of their own over this one.
         var pages = DesktopSettingsDialog.Build(canvas);
         var controls = MenuUi.Button(panel, "openSettings", "CONTROLS", UiAnchor.Top, new Vector2(-160f, -600f), new Vector2(300f, 86f), pages.openSettings);
@@ -86,7 +86,7 @@ internal static class MenuDialogs
     private static Slider SliderRow(Transform panel, int row, string name, string caption)
     {
         float y = -140f - row * 120f;
-        UiBuilder.Label(panel, name + "Caption", caption, 32, UiAnchor.Top, new Vector2(-200f, y), new Vector2(420f, 60f), TextAnchor.MiddleLeft);
+        UiBuilder.Label(panel, name + UiBuilder.CaptionName, caption, 32, UiAnchor.Top, new Vector2(-200f, y), new Vector2(420f, 60f), TextAnchor.MiddleLeft);
         var go = UiBuilder.Element(panel, name, UiAnchor.Top, new Vector2(230f, y), new Vector2(420f, 44f));
         var slider = go.AddComponent<Slider>();
         slider.minValue = 0f;

@@ -60,7 +60,7 @@ internal static class PlaneSelectionScreen
             var overlay = UiBuilder.Element(choice.transform, "planeLocked_" + (n - 1).ToString(CultureInfo.InvariantCulture), UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
             var icon = UiBuilder.Panel(overlay.transform, "LockIcon", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(150f, 34f), new Color(0.55f, 0.12f, 0.1f, 1f));
             icon.raycastTarget = false;
-            UiBuilder.Label(icon.transform, "Caption", "LOCKED", 24, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+            UiBuilder.Label(icon.transform, UiBuilder.CaptionName, "LOCKED", 24, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
             menu.planeLocked.Add(overlay);
         }
 
@@ -79,7 +79,7 @@ internal static class PlaneSelectionScreen
     private static Image Bar(Transform panel, int row, string name, string caption)
     {
         float y = -40f - row * 104f;
-        UiBuilder.Label(panel, name + "Caption", caption, 30, UiAnchor.Top, new Vector2(0f, y), new Vector2(460f, 40f), TextAnchor.MiddleLeft);
+        UiBuilder.Label(panel, name + UiBuilder.CaptionName, caption, 30, UiAnchor.Top, new Vector2(0f, y), new Vector2(460f, 40f), TextAnchor.MiddleLeft);
         var track = UiBuilder.Panel(panel, name + "Track", UiAnchor.Top, new Vector2(0f, y - 46f), new Vector2(460f, 30f), UiBuilder.TrackColor);
         var fill = UiBuilder.Fill(track.transform, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, BarColor, FillMethod.Horizontal);
         fill.fillAmount = 0f;
