@@ -2,7 +2,6 @@ using System.Text.Json;
 using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
-using Raylib_cs;
 
 namespace Aerofront.Playtest;
 
@@ -100,22 +99,20 @@ internal static class GameBench
 
     private static Dictionary<string, object>? Windowed(IRunOptions options, ContentData data, double seconds)
     {
-        RaylibWindow window;
+        GameWindow screen;
         try
         {
-            window = new RaylibWindow(vsync: false);
+            screen = GameWindow.Open(vsync: false);
         }
         catch (InvalidOperationException)
         {
             return null;
         }
-        using (window)
+        using (screen)
         {
-            Raylib.SetTargetFPS(0);
-            using var renderer = new RaylibRenderer(window);
-            using var host = HostFactory.CreateWindowed(options, data, window, renderer, RaylibAudio.Open());
-            using var painter = new RaylibUiPainter(renderer.Textures.Get);
-            UiSystem.For(host).Painter = painter;
+            using var host = HostFactory.CreateWindowed(options, data, screen.Window, screen.Renderer, RaylibAudio.Open());
+            screen.Attach(host);
+            var window = screen.Window;
             AudioSystem.Install(host);
             Autopilot.Install(host);
             HostFactory.OpenFirstScene(host, options);

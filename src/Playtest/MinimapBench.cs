@@ -4,7 +4,6 @@ using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 using Aerofront.Game;
-using Raylib_cs;
 
 namespace Aerofront.Playtest;
 
@@ -22,13 +21,11 @@ internal static class MinimapBench
     public static int Run(IRunOptions options, ContentData data)
     {
         double seconds = options.Seconds ?? 10;
-        using var window = new RaylibWindow(vsync: false);
-        Raylib.SetTargetFPS(0);
-        using var renderer = new RaylibRenderer(window);
+        using var screen = GameWindow.Open(vsync: false);
+        var window = screen.Window;
         string dir = Path.Combine(Path.GetTempPath(), "aerofront-bench-" + Environment.ProcessId);
-        using var host = new EngineHost(new HostOptions { Clock = new SimulatedClock(60), Window = window, Renderer = renderer, Prefs = PreferenceStore.Open(dir) });
-        using var painter = new RaylibUiPainter(renderer.Textures.Get);
-        UiSystem.For(host).Painter = painter;
+        using var host = new EngineHost(new HostOptions { Clock = new SimulatedClock(60), Window = screen.Window, Renderer = screen.Renderer, Prefs = PreferenceStore.Open(dir) });
+        screen.Attach(host);
         GameContent.RegisterScenes(host, data);
         host.Prefs.SetInt("Selected_level", Mission);
         host.LoadSceneNow(GameContent.GameplayScene);

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
-using Raylib_cs;
 
 namespace Aerofront.Playtest;
 
@@ -24,14 +23,12 @@ internal static class RenderBench
     public static int Run(IRunOptions options)
     {
         double seconds = options.Seconds ?? 10;
-        using var window = new RaylibWindow(vsync: false);
-        Raylib.SetTargetFPS(0);
-        using var renderer = new RaylibRenderer(window);
+        using var screen = GameWindow.Open(vsync: false);
+        var (window, renderer, painter) = (screen.Window, screen.Renderer, screen.Painter);
         var clock = new RealClock();
         using var host = new EngineHost(new HostOptions { Clock = clock, Window = window, Renderer = renderer });
-        using var painter = new RaylibUiPainter(renderer.Textures.Get);
+        screen.Attach(host);
         var ui = UiSystem.For(host);
-        ui.Painter = painter;
         host.RegisterScene(0, "Render bench", RenderBenchScene.Build);
         host.LoadSceneNow(0);
         using var raw = new RenderBenchRaw();
