@@ -58,7 +58,7 @@ internal static class MenuDialogs
         menu.notEnoughCoins = root;
         UiBuilder.Label(panel, "Message", "This aircraft costs more coins than you have. Complete missions (2000 coins each) or watch a video for 1000.", 34,
             UiAnchor.Top, new Vector2(0f, -130f), new Vector2(900f, 180f));
-        var close = MenuUi.Button(panel, "closeNotEnoughCoins", "OK  [Esc]", UiAnchor.Bottom, new Vector2(-220f, 70f), new Vector2(360f, 100f), menu.closeNotEnoughCoins,
+        var close = MenuUi.Button(panel, nameof(Menus_Script_Handler.closeNotEnoughCoins), "OK  [Esc]", UiAnchor.Bottom, new Vector2(-220f, 70f), new Vector2(360f, 100f), menu.closeNotEnoughCoins,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         // The quickest way to the price: a coin video from here; the dialog goes, the video shows.
         var video = MenuUi.Button(panel, "watchVideoForCoins", "WATCH VIDEO  +1000", UiAnchor.Bottom, new Vector2(220f, 70f), new Vector2(420f, 100f), () =>

@@ -37,10 +37,10 @@ internal static class PlaneSelectionScreen
         menu.planeLockedToBeUnlocked = UiBuilder.Label(price.transform, "planeLockedToBeUnlocked", "0", 52, UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(300f, 70f), TextAnchor.MiddleRight);
         price.SetActive(false);
         // Buttons on the screen itself (paths planeSelection/NAME), over the shop panel.
-        var buy = MenuUi.Button(screen.transform, "unlockPlane", "BUY", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 250f - 45f), new Vector2(460f, 90f), menu.unlockPlane);
+        var buy = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.unlockPlane), "BUY", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 250f - 45f), new Vector2(460f, 90f), menu.unlockPlane);
         buy.interactable = false;
         menu.unlockPlaneButton = buy.gameObject;
-        var video = MenuUi.Button(screen.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 356f - 40f), new Vector2(460f, 80f),
+        var video = MenuUi.Button(screen.transform, nameof(MyStoreHandler.showRewardedAd), "WATCH VIDEO  +1000", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 356f - 40f), new Vector2(460f, 80f),
             () => MyStoreHandler.myStoreInstance?.showRewardedAd());
 
         var items = new List<Behaviour>();
@@ -50,7 +50,7 @@ internal static class PlaneSelectionScreen
             int plane = n;
             float x = (n - (count - 1) * 0.5f) * 330f;
             var key = n < 9 ? new[] { KeyCode.One + n } : Array.Empty<KeyCode>();
-            var choice = MenuUi.Button(screen.transform, "planeSelectedStartPlaying_" + n.ToString(CultureInfo.InvariantCulture),
+            var choice = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.planeSelectedStartPlaying) + "_" + n.ToString(CultureInfo.InvariantCulture),
                 $"[{(n + 1).ToString(CultureInfo.InvariantCulture)}]  {frontEnd.Aircraft[n].Name}", UiAnchor.Bottom, new Vector2(x, 200f), new Vector2(310f, 90f),
                 () => menu.planeSelectedStartPlaying(plane), key);
             items.Add(choice);
@@ -64,9 +64,9 @@ internal static class PlaneSelectionScreen
             menu.planeLocked.Add(overlay);
         }
 
-        var start = MenuUi.Button(screen.transform, "startPlayingGame", "START", UiAnchor.Bottom, new Vector2(300f, 60f), new Vector2(460f, 100f), menu.startPlayingGame);
+        var start = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.startPlayingGame), "START", UiAnchor.Bottom, new Vector2(300f, 60f), new Vector2(460f, 100f), menu.startPlayingGame);
         menu.startPlaying_Level = start.gameObject;
-        var back = MenuUi.Button(screen.transform, "backButton", "BACK  [Esc]", UiAnchor.Bottom, new Vector2(-300f, 60f), new Vector2(420f, 100f), menu.backButton,
+        var back = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.backButton), "BACK  [Esc]", UiAnchor.Bottom, new Vector2(-300f, 60f), new Vector2(420f, 100f), menu.backButton,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         items.Add(start);
         items.Add(buy);
