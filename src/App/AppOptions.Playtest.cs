@@ -1,3 +1,5 @@
+using Aerofront.Playtest;
+
 namespace Aerofront.App;
 
 /// <summary>The playtesting flags: the autopilot, soak and fuzz runs, and the whole-game benchmarks.</summary>
@@ -45,7 +47,7 @@ internal sealed partial class AppOptions
     }
 
     /// <summary>These options for one autopilot mission in its own data directory (the benchmarks' runs).</summary>
-    internal AppOptions ForAutoplay(int mission, string dataDirectory)
+    public IRunOptions ForAutoplay(int mission, string dataDirectory)
     {
         var copy = (AppOptions)MemberwiseClone();
         copy.Mission = mission;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using Aerofront.Engine;
+using Aerofront.Playtest;
 
 namespace Aerofront.App;
 
@@ -8,7 +9,7 @@ namespace Aerofront.App;
 /// The App's command line. Every flag is a row of <see cref="Flags"/> with the bounds of its
 /// value; unknown or malformed arguments are errors (exit code 2).
 /// </summary>
-internal sealed partial class AppOptions
+internal sealed partial class AppOptions : IRunOptions
 {
     /// <summary>Longest real run a flag accepts: a 20-hour soak fits, 1e300 does not.</summary>
     public const double MaxSeconds = 1_000_000;

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
+using Aerofront.Playtest;
 
 namespace Aerofront.App;
 
@@ -30,13 +31,24 @@ internal static class CrashReport
 
     private static int written;
 
-    /// <summary>Reports crashes on threads other than the game's, which end the process at once.</summary>
-    public static void WatchOtherThreads() =>
+    /// <summary>
+    /// Keeps the last log lines of every host and learns each host's data directory; reports
+    /// crashes on threads other than the game's, which end the process at once.
+    /// </summary>
+    public static void Watch()
+    {
+        HostFactory.ExtraLogSinks = [Recent];
+        HostFactory.HostMade = (_, dataDirectory) =>
+        {
+            DataDirectory = dataDirectory;
+            AddTestCrash();
+        };
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception exception)
                 Tell(exception, Write(exception));
         };
+    }
 
     /// <summary>Writes the report, says where it is on stderr and in the window (while it is open), and gives the exit code.</summary>
     /// <param name="messageSeconds">How long the window's message stays at most (a run capped by --seconds keeps its cap).</param>
@@ -97,7 +109,7 @@ internal static class CrashReport
             : $"{Application.ProductName} crashed: {UserText.Echo(e.Message, UserText.LongLength)}. The crash report is {path}");
 
     /// <summary>With the test switch set, adds the component that crashes the run on purpose.</summary>
-    public static void AddTestCrash()
+    private static void AddTestCrash()
     {
         if (Environment.GetEnvironmentVariable(TestSwitch) != "component")
             return;

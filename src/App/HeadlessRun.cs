@@ -1,5 +1,6 @@
 using Aerofront.Content;
 using Aerofront.Engine;
+using Aerofront.Playtest;
 
 namespace Aerofront.App;
 

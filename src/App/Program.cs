@@ -1,7 +1,9 @@
 using Aerofront.App;
 using Aerofront.Content;
+using Aerofront.Engine;
+using Aerofront.Playtest;
 
-CrashReport.WatchOtherThreads();
+CrashReport.Watch();
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -14,8 +16,6 @@ if (options.Help || options.Version)
     Console.Out.WriteLine(options.Help ? AppOptions.HelpText : AppOptions.VersionText);
     return 0;
 }
-// What killed runs of any .NET program of this user left in the temp folder goes now, not never.
-Aerofront.Engine.RuntimeLeftovers.RemoveStale();
 // Every data file is checked before anything is written: a broken one stops the game here.
 ContentData data;
 try
@@ -27,64 +27,81 @@ catch (ContentDataException e)
     AppConsole.Error(e.Message);
     return 2;
 }
-if (options.Bench == "render")
-    return RenderBench.Run(options);
-if (options.Bench == "minimap")
-    return MinimapBench.Run(options, data);
-if (options.Bench == AppOptions.AllBenchmarks)
-    return GameBench.Run(options, data);
-// From here on a signal quits as the window's close button does, saving first (benchmarks just stop).
-QuitSignals.Listen();
-ScriptSession? script = null;
-if (options.ScriptFile is { } scriptFile)
+
+// Benchmarks just stop on a signal; every other run quits as the window's close button does, saving first.
+if (options.Bench is null)
+    QuitSignals.Listen();
+
+// The run modes, the first that applies.
+return options switch
 {
-    script = ScriptSession.Read(scriptFile, out var scriptError);
-    if (script is null)
+    { Bench: "render" } => RenderBench.Run(options),
+    { Bench: "minimap" } => MinimapBench.Run(options, data),
+    { Bench: AppOptions.AllBenchmarks } => GameBench.Run(options, data),
+    { Headless: false } => WithInput((script, replay) => WindowRun.Run(options, data, script, replay)),
+    { ReplayFile: not null } => WithInput((_, replay) => PlayReplay(replay!)),
+    { Soak: true } => Summarised(() => SoakRun.Run(options, data), null),
+    { FuzzSeed: int seed } => Summarised(() => FuzzRun.Run(options, data, seed), null),
+    _ => WithInput((script, _) => Summarised(() => HeadlessRun.Run(options, data, script), script)),
+};
+
+// The --script and --replay files are read (and a bad one stops the run) before the game starts.
+int WithInput(Func<ScriptSession?, InputRecording?, int> run)
+{
+    ScriptSession? script = null;
+    if (options.ScriptFile is { } scriptFile)
     {
-        AppConsole.Error(scriptError!);
+        script = ScriptSession.Read(scriptFile, out var scriptError);
+        if (script is null)
+        {
+            AppConsole.Error(scriptError!);
+            return 2;
+        }
+    }
+    InputRecording? replay = null;
+    if (options.ReplayFile is { } replayFile)
+    {
+        replay = RunRecording.Load(replayFile, out var replayError);
+        if (replay is null)
+        {
+            AppConsole.Error(replayError!);
+            return 2;
+        }
+    }
+    if (options.RecordFile is { } recordFile && RunRecording.RecordTargetProblem(recordFile) is { } recordError)
+    {
+        AppConsole.Error(recordError);
         return 2;
     }
+    return run(script, replay);
 }
-Aerofront.Engine.InputRecording? replay = null;
-if (options.ReplayFile is { } replayFile)
-{
-    replay = RunRecording.Load(replayFile, out var replayError);
-    if (replay is null)
-    {
-        AppConsole.Error(replayError!);
-        return 2;
-    }
-}
-if (options.RecordFile is { } recordFile && RunRecording.RecordTargetProblem(recordFile) is { } recordError)
-{
-    AppConsole.Error(recordError);
-    return 2;
-}
-if (!options.Headless)
-    return WindowRun.Run(options, data, script, replay);
-if (replay is not null)
+
+int PlayReplay(InputRecording replay)
 {
     var (played, matches) = RunRecording.PlayHeadless(options, data, replay);
     Console.Out.WriteLine(played.ToJson());
     return !matches || played.Exceptions > 0 ? 1 : 0;
 }
-RunSummary summary;
-try
+
+// A headless run prints its summary line; its exit code comes from the script, else from exceptions.
+static int Summarised(Func<RunSummary> run, ScriptSession? script)
 {
-    summary = options.Soak ? SoakRun.Run(options, data)
-        : options.FuzzSeed is int seed ? FuzzRun.Run(options, data, seed)
-        : HeadlessRun.Run(options, data, script);
+    RunSummary summary;
+    try
+    {
+        summary = run();
+    }
+    catch (DataDirectoryException e)
+    {
+        AppConsole.Error(e.Message);
+        return 2;
+    }
+    catch (Exception e)
+    {
+        return CrashReport.Crash(e);
+    }
+    Console.Out.WriteLine(summary.ToJson());
+    if (summary.Failed)
+        return 1;
+    return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);
 }
-catch (Aerofront.Engine.DataDirectoryException e)
-{
-    AppConsole.Error(e.Message);
-    return 2;
-}
-catch (Exception e)
-{
-    return CrashReport.Crash(e);
-}
-Console.Out.WriteLine(summary.ToJson());
-if (summary.Failed)
-    return 1;
-return script?.ExitCode(summary.Exceptions) ?? (summary.Exceptions > 0 ? 1 : 0);

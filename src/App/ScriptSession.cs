@@ -1,4 +1,5 @@
 using Aerofront.Engine;
+using Aerofront.Playtest;
 
 namespace Aerofront.App;
 

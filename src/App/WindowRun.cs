@@ -2,6 +2,7 @@ using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
 using Aerofront.Game;
+using Aerofront.Playtest;
 using Aerofront.Sdk;
 
 namespace Aerofront.App;
@@ -26,36 +27,34 @@ internal static class WindowRun
         }
         if (options.Screenshot is { } stale && File.Exists(stale))
             File.Delete(stale); // so a failed save is not mistaken for an old picture
-        RaylibWindow window;
+        GameWindow screen;
         try
         {
-            window = new RaylibWindow();
+            screen = GameWindow.Open();
         }
         catch (InvalidOperationException e)
         {
             AppConsole.Error(e.Message);
             return 2;
         }
-        using (window)
+        using (screen)
         {
-            using var renderer = new RaylibRenderer(window);
+            var window = screen.Window;
             EngineHost host;
             try
             {
                 host = replay is null
-                    ? HostFactory.CreateWindowed(options, data, window, renderer, RaylibAudio.Open())
-                    : HostFactory.CreateReplay(data, replay, window, renderer, RaylibAudio.Open());
+                    ? HostFactory.CreateWindowed(options, data, window, screen.Renderer, RaylibAudio.Open())
+                    : HostFactory.CreateReplay(data, replay, window, screen.Renderer, RaylibAudio.Open());
             }
             catch (DataDirectoryException e)
             {
                 AppConsole.Error(e.Message);
                 return 2;
             }
-            renderer.Timings = host.Timings;
+            screen.Attach(host);
             if (options.WindowMode is { } mode && window.IsFullscreen != (mode == "fullscreen"))
                 window.ToggleFullscreen();
-            using var painter = new RaylibUiPainter(renderer.Textures.Get);
-            UiSystem.For(host).Painter = painter;
             using (host)
             {
                 try

@@ -7,7 +7,7 @@ namespace Aerofront.Sdk;
 /// refused request logs one line saying why. Interstitials are in-house promotions, the standard
 /// banner a strip at the bottom, a rewarded video a countdown; rewarded videos load for
 /// <see cref="SdkSettings.LoadSeconds"/> of real time (or fail, when the settings say so).
-/// Notifications are raised on the main thread in a later frame, as a phone SDK's would be.
+/// Notifications are raised on the main thread in a later frame, never inside the request.
 /// </summary>
 public sealed class AdMediationService : EngineSystem
 {

@@ -17,20 +17,18 @@ public sealed class AnalyticsService : EngineSystem
 
     private readonly Queue<string> recent = new();
 
-    private AnalyticsService()
-    {
-    }
+    private AnalyticsService(EngineHost host) => WallClock = host.WallClock.GetUtcNow;
 
     /// <summary>Where the lines go; null for nowhere but <see cref="Recent"/>.</summary>
     public string? FilePath { get; set; }
 
-    /// <summary>The time stamped on events; tests set it.</summary>
-    public Func<DateTimeOffset> WallClock { get; set; } = static () => DateTimeOffset.UtcNow;
+    /// <summary>The time stamped on events: the host's wall clock unless a test sets another.</summary>
+    public Func<DateTimeOffset> WallClock { get; set; }
 
     /// <summary>The last lines written, oldest first.</summary>
     public IReadOnlyCollection<string> Recent => recent;
 
-    public static AnalyticsService Of(EngineHost host) => PerHostSystem<AnalyticsService>.Get(host, static _ => new AnalyticsService());
+    public static AnalyticsService Of(EngineHost host) => PerHostSystem<AnalyticsService>.Get(host, static host => new AnalyticsService(host));
 
     /// <summary>Writes one event; the parameter value is a string, an integer or absent.</summary>
     /// <exception cref="ArgumentException">The event or parameter name is empty.</exception>

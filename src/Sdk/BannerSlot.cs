@@ -37,7 +37,7 @@ public sealed class BannerSlot : Behaviour
     /// <summary>The banner's rectangle in window pixels (origin top-left).</summary>
     public Rect pixelRect => frame!.GetScreenRect();
 
-    protected internal override void LateUpdate() => Place();
+    protected override void LateUpdate() => Place();
 
     // Units → pixels (dpi / 160) → canvas units (÷ the canvas's scale), from the top-left corner.
     private void Place()

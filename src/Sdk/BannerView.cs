@@ -6,8 +6,8 @@ namespace Aerofront.Sdk;
 /// The banner-ad SDK's banner: a custom size at a position from the window's top-left corner, both
 /// in density-independent units (one unit is a pixel at 160 dpi, so 0.6 pixels at the desktop's
 /// 96). Loading shows it, or fails with a message, in the next frame: when banner loads are set
-/// to fail, when ads are off, or when it does not fit the screen. Like the phone's banner SDK it
-/// needs no start-up call of its own.
+/// to fail, when ads are off, or when it does not fit the screen. It needs no start-up call of its
+/// own.
 /// </summary>
 public sealed class BannerView
 {

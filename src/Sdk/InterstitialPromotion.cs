@@ -26,7 +26,7 @@ public sealed class InterstitialPromotion : Behaviour
 
     public bool closeUnlocked => closeButton is { interactable: true };
 
-    public bool isShowing => gameObject.activeInHierarchy && !destroyQueued;
+    public bool isShowing => gameObject.activeInHierarchy && !IsDestroyQueued;
 
     internal static InterstitialPromotion Show(AdPlacement placement, Promotion promotion, Texture2D art, Action onClosed)
     {
@@ -57,7 +57,7 @@ public sealed class InterstitialPromotion : Behaviour
         then?.Invoke();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (closeButton is null || closeButton.interactable)
             return;

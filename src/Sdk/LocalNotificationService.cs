@@ -20,9 +20,7 @@ public sealed class LocalNotificationService : EngineSystem
     // The soonest due time, so the per-frame check is one comparison and allocates nothing.
     private DateTimeOffset? earliest;
 
-    private LocalNotificationService()
-    {
-    }
+    private LocalNotificationService(EngineHost host) => WallClock = host.WallClock.GetUtcNow;
 
     public string? FilePath
     {
@@ -35,8 +33,8 @@ public sealed class LocalNotificationService : EngineSystem
         }
     }
 
-    /// <summary>The wall clock due times are kept on (they outlive the process); tests set it.</summary>
-    public Func<DateTimeOffset> WallClock { get; set; } = static () => DateTimeOffset.UtcNow;
+    /// <summary>The wall clock due times are kept on (they outlive the process): the host's unless a test sets another.</summary>
+    public Func<DateTimeOffset> WallClock { get; set; }
 
     public DesktopNotifier Desktop { get; } = new();
 
@@ -52,7 +50,7 @@ public sealed class LocalNotificationService : EngineSystem
         }
     }
 
-    public static LocalNotificationService Of(EngineHost host) => PerHostSystem<LocalNotificationService>.Get(host, static _ => new LocalNotificationService());
+    public static LocalNotificationService Of(EngineHost host) => PerHostSystem<LocalNotificationService>.Get(host, static host => new LocalNotificationService(host));
 
     /// <summary>When a pending notification falls due, or null when there is none with that id.</summary>
     public DateTimeOffset? DueOf(int id) => List.Find(p => p.Notification.Id == id)?.Due;

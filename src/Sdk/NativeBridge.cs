@@ -3,7 +3,7 @@ using Aerofront.Engine;
 namespace Aerofront.Sdk;
 
 /// <summary>
-/// Stands in for the engine's bridge to static methods of the maker's Android utility class. Two
+/// The game's native bridge: static methods of its utility class (<see cref="UtilityClass"/>). Two
 /// methods exist: "showToast" (one text) shows an in-game toast for 2 s, "showExitDialog" asks
 /// "Quit Aerofront?" with Quit and Cancel. Any other class, method or argument list logs one line
 /// and does nothing.

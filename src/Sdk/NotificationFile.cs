@@ -90,7 +90,7 @@ internal static class NotificationFile
             else
                 File.Delete(to);
             // A directory or a link moves as it is: the link, not what it points at.
-            AtomicFile.Disk.Move(from, to);
+            AtomicFile.Disk.SetAside(from, to);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,7 +23,7 @@ public sealed class RewardedCountdown : Behaviour
     [NonSerialized]
     private Action<bool>? ended;
 
-    public bool isShowing => gameObject.activeInHierarchy && !destroyQueued;
+    public bool isShowing => gameObject.activeInHierarchy && !IsDestroyQueued;
 
     /// <summary>What the countdown says now, e.g. "Reward in 3".</summary>
     public string countdownText => countdown?.text ?? string.Empty;
@@ -49,7 +49,7 @@ public sealed class RewardedCountdown : Behaviour
     /// <summary>Gives the video up, as the skip button does.</summary>
     public void Skip() => End(false);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         double watched = Time.realtimeSinceStartupAsDouble - startedAt;
         if (watched >= Seconds - 1e-9)

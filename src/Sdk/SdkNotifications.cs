@@ -4,7 +4,7 @@ namespace Aerofront.Sdk;
 
 /// <summary>
 /// Delivers the SDKs' notifications on the main thread at the start of the next frame (its input
-/// phase, before the UI), the way a phone's SDK calls back into the game loop. A handler that
+/// phase, before the UI), never inside the call that raised them. A handler that
 /// throws is logged and counted; the others still run.
 /// </summary>
 public sealed class SdkNotifications : EngineSystem

@@ -19,8 +19,8 @@ public sealed record SdkSettings
         new("MissionChosen", AdFormats.Interstitial),
     ];
 
-    /// <summary>The store page the rate button opens.</summary>
-    public string RateUsUrl { get; init; } = "https://play.google.com/store/apps/details?id=com.aerofront.game";
+    /// <summary>The game's page the rate button opens.</summary>
+    public string RateUsUrl { get; init; } = "https://kestova.example/aerofront/store/apps/details?id=com.aerofront.game";
 
     /// <summary>The ad unit the game's big banner is created with.</summary>
     public string BannerAdUnitId { get; init; } = "aerofront-desktop-banner";

@@ -5,6 +5,9 @@ namespace Aerofront.App.Tests;
 /// <summary>Runs the built App (Aerofront.dll beside the tests) as a child process.</summary>
 internal static class AppProcess
 {
+    /// <summary>Only a hung App takes this long, even on a loaded machine running the tests side by side.</summary>
+    public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(10);
+
     public sealed record Result(int ExitCode, string Stdout, string Stderr)
     {
         public string LastStdoutLine => Stdout.TrimEnd().Split('\n').Last();
@@ -29,41 +32,26 @@ internal static class AppProcess
         RunThrough([], environment, appDirectory, dataDirectory, args);
 
     /// <summary>As <see cref="RunWith"/>, started through a launcher command (e.g. one that drops privileges).</summary>
-    public static Result RunThrough(string[] launcher, IReadOnlyDictionary<string, string?> environment, string appDirectory, string dataDirectory, params string[] args)
+    public static Result RunThrough(string[] launcher, IReadOnlyDictionary<string, string?> environment, string appDirectory, string dataDirectory, params string[] args) =>
+        ChildProcess.Run(Info(appDirectory, dataDirectory, environment, args, launcher), HangLimit, "the App");
+
+    /// <summary>
+    /// The App built into appDirectory, under <see cref="ChildProcess"/>'s guard; with a data
+    /// directory it gets --data-dir DIR in front of args and XDG_DATA_HOME inside DIR; a launcher
+    /// command, if given, starts dotnet.
+    /// </summary>
+    public static ProcessStartInfo Info(string appDirectory, string? dataDirectory, IReadOnlyDictionary<string, string?> environment, IEnumerable<string> args, string[]? launcher = null)
     {
-        var info = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
+        var variables = new Dictionary<string, string?>(environment);
+        var all = new List<string> { Path.Combine(appDirectory, "Aerofront.dll") };
+        if (dataDirectory is not null)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (launcher.Length > 0)
-        {
-            foreach (string part in launcher[1..])
-                info.ArgumentList.Add(part);
-            info.ArgumentList.Add("dotnet");
+            variables["XDG_DATA_HOME"] = Path.Combine(dataDirectory, "xdg");
+            all.AddRange(["--data-dir", dataDirectory]);
         }
-        foreach (var (name, value) in environment)
-        {
-            if (value is null)
-                info.Environment.Remove(name);
-            else
-                info.Environment[name] = value;
-        }
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(dataDirectory, "xdg");
-        info.ArgumentList.Add(Path.Combine(appDirectory, "Aerofront.dll"));
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(dataDirectory);
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        string stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(true);
-            throw new TimeoutException("the App did not finish within 120 s");
-        }
-        return new Result(process.ExitCode, stdout, stderr.Result);
+        all.AddRange(args);
+        if (launcher is { Length: > 0 })
+            return ChildProcess.Info(launcher[0], [.. launcher[1..], "dotnet", .. all], variables);
+        return ChildProcess.Info("dotnet", all, variables);
     }
 }

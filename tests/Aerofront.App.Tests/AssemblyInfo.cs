@@ -1,2 +1,3 @@
-// Hosts are process-wide: tests that build one run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs the App in a process (and a window test on an Xvfb) of its own, so test classes
+// run side by side; those that build a host in this process share the InProcessHost collection.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -2,6 +2,7 @@ using System.Globalization;
 using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Game;
+using Aerofront.Playtest;
 
 namespace Aerofront.App.Tests;
 
@@ -10,6 +11,7 @@ namespace Aerofront.App.Tests;
 /// asks for, on its own map, and the test pilot, with only the stick and the HUD's buttons,
 /// wins it inside five simulated minutes.
 /// </summary>
+[Collection(InProcessHost.Name)]
 public class CampaignTests
 {
     private const double TimeLimitSeconds = 300;

@@ -3,6 +3,7 @@ using Aerofront.Engine.Backends;
 
 namespace Aerofront.App.Tests;
 
+[Collection(InProcessHost.Name)]
 public class FrameRateOverlayTests
 {
     [Theory]

@@ -1,6 +1,7 @@
 using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Engine.Backends;
+using Aerofront.Playtest;
 
 namespace Aerofront.App.Tests;
 

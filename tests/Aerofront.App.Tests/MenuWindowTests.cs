@@ -6,6 +6,7 @@ namespace Aerofront.App.Tests;
 /// dialog). The script waits for each screen and saves a marker picture; the test sends the next
 /// input only once the App has logged that marker.
 /// </summary>
+[Collection(RealClockWindow.Name)]
 public class MenuWindowTests
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);

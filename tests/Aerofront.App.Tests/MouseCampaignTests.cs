@@ -2,6 +2,7 @@ using System.Globalization;
 using Aerofront.Content;
 using Aerofront.Engine;
 using Aerofront.Game;
+using Aerofront.Playtest;
 
 namespace Aerofront.App.Tests;
 

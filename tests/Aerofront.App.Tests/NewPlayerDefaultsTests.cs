@@ -1,3 +1,5 @@
+using Aerofront.Playtest;
+
 namespace Aerofront.App.Tests;
 
 /// <summary>Who counts as a brand-new player, the one who gets mouse-aim and the assist at the first launch.</summary>

@@ -13,12 +13,12 @@ internal sealed class PulseAudioServer : IDisposable
     public const string Sink = "aerofront";
 
     private readonly string folder;
-    private readonly int pid;
+    private readonly Process daemon;
 
-    private PulseAudioServer(string folder, int pid)
+    private PulseAudioServer(string folder, Process daemon)
     {
         this.folder = folder;
-        this.pid = pid;
+        this.daemon = daemon;
     }
 
     /// <summary>The PULSE_SERVER value that reaches this daemon.</summary>
@@ -28,27 +28,31 @@ internal sealed class PulseAudioServer : IDisposable
     {
         string daemon = WindowedApp.OnPath("pulseaudio") ?? throw new InvalidOperationException("pulseaudio is not installed: apt-get install -y pulseaudio pulseaudio-utils (as .ci/run does)");
         string folder = Directory.CreateTempSubdirectory("aerofront-pa-").FullName;
-        var info = new ProcessStartInfo(daemon) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        Isolate(info, folder);
-        // Daemonized, the command returns once the daemon is ready; -n: no default modules.
-        foreach (var a in new[]
-        {
-            "-n", "--daemonize=yes", "--exit-idle-time=-1", "--disallow-exit", "--use-pid-file=yes",
+        string socket = Path.Combine(folder, "native");
+        // In the foreground, so the guard can end it with the test run; -n: no default modules.
+        var info = ChildProcess.Info(daemon,
+        [
+            "-n", "--daemonize=no", "--exit-idle-time=-1", "--disallow-exit",
             "--log-target=file:" + Path.Combine(folder, "pulse.log"),
             $"--load=module-null-sink sink_name={Sink} rate=48000",
-            $"--load=module-native-protocol-unix socket={Path.Combine(folder, "native")} auth-anonymous=1",
-        })
-            info.ArgumentList.Add(a);
-        using (var start = Process.Start(info)!)
+            $"--load=module-native-protocol-unix socket={socket} auth-anonymous=1",
+        ]);
+        Isolate(info, folder);
+        var server = ChildProcess.Start(info);
+        var stderr = server.StandardError.ReadToEndAsync();
+        _ = server.StandardOutput.ReadToEndAsync();
+        // Ready once its socket is there; waiting on the process notices at once if it gives up.
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(socket))
         {
-            var stderr = start.StandardError.ReadToEndAsync();
-            _ = start.StandardOutput.ReadToEnd();
-            if (!start.WaitForExit(30_000) || start.ExitCode != 0)
-                throw new InvalidOperationException($"pulseaudio did not start: {stderr.Result}");
+            if (server.WaitForExit(50) || waited.Elapsed > TimeSpan.FromSeconds(30))
+            {
+                if (!server.HasExited)
+                    server.Kill(true);
+                throw new InvalidOperationException($"pulseaudio did not start: {(server.WaitForExit(5_000) ? stderr.Result : "no socket within 30 s")}");
+            }
         }
-        string pidFile = Path.Combine(folder, "run", "pulse", "pid");
-        int pid = int.Parse(File.ReadAllText(pidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
-        return new PulseAudioServer(folder, pid);
+        return new PulseAudioServer(folder, server);
     }
 
     /// <summary>Records the sink's monitor as 48 kHz stereo 16-bit samples until stopped.</summary>
@@ -56,16 +60,10 @@ internal sealed class PulseAudioServer : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            process.Kill();
-            process.WaitForExit(10_000);
-        }
-        catch (ArgumentException)
-        {
-            // Already gone.
-        }
+        if (!daemon.HasExited)
+            daemon.Kill(true);
+        daemon.WaitForExit(10_000);
+        daemon.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -93,11 +91,9 @@ internal sealed class PulseAudioServer : IDisposable
         public Recording(PulseAudioServer server)
         {
             string parec = WindowedApp.OnPath("parec") ?? throw new InvalidOperationException("parec is not installed: apt-get install -y pulseaudio-utils (as .ci/run does)");
-            var info = new ProcessStartInfo(parec) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var info = ChildProcess.Info(parec, ["--server=" + server.Address, "--device=" + Sink + ".monitor", "--format=s16le", $"--rate={Rate}", "--channels=2", "--latency-msec=10", "--raw"]);
             Isolate(info, server.folder);
-            foreach (var a in new[] { "--server=" + server.Address, "--device=" + Sink + ".monitor", "--format=s16le", $"--rate={Rate}", "--channels=2", "--latency-msec=10", "--raw" })
-                info.ArgumentList.Add(a);
-            process = Process.Start(info)!;
+            process = ChildProcess.Start(info);
             _ = process.StandardError.ReadToEndAsync();
             blocks = Task.Run(Read);
         }
@@ -105,7 +101,7 @@ internal sealed class PulseAudioServer : IDisposable
         /// <summary>Loudness (RMS of both channels, 0 to 32768) of each 10 ms heard, with the local time it ended.</summary>
         public List<(DateTime Time, double Loudness)> Stop()
         {
-            process.Kill();
+            process.Kill(true);
             process.WaitForExit(10_000);
             var heard = blocks.Result;
             process.Dispose();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Aerofront.Content;
 using Aerofront.Engine;
+using Aerofront.Playtest;
 
 namespace Aerofront.App.Tests;
 

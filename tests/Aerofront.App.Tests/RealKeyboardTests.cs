@@ -11,6 +11,7 @@ namespace Aerofront.App.Tests;
 /// together) are shorter than a frame; each is sent once, since sending it again would hide an
 /// input the game lost.
 /// </summary>
+[Collection(InProcessHost.Name)]
 public class RealKeyboardTests
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);

@@ -4,6 +4,7 @@ namespace Aerofront.App.Tests;
 
 // Real sound out of a real (virtual) device: the game in its window plays into a private
 // PulseAudio null sink whose monitor is recorded.
+[Collection(RealClockWindow.Name)]
 public class SoundOutputTests
 {
     private const double Silent = 8;

@@ -1,9 +1,11 @@
 using Aerofront.Content;
 using Aerofront.Engine;
+using Aerofront.Playtest;
 
 namespace Aerofront.App.Tests;
 
 /// <summary>The pilot flies the tutorial's course by what is up on it, not by where the course happens to lie.</summary>
+[Collection(InProcessHost.Name)]
 public class TutorialAutoplayTests
 {
     /// <summary>

@@ -23,10 +23,7 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Start(params string[] serverArgs)
     {
         string xvfb = WindowedApp.OnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed: apt-get install -y xvfb (as .ci/run does)");
-        var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }.Concat(serverArgs))
-            info.ArgumentList.Add(a);
-        var server = Process.Start(info)!;
+        var server = ChildProcess.Start(ChildProcess.Info(xvfb, new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }.Concat(serverArgs)));
         _ = server.StandardError.ReadToEndAsync();
         var line = server.StandardOutput.ReadLineAsync();
         if (!line.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(line.Result))
@@ -41,21 +38,10 @@ internal sealed class VirtualDisplay : IDisposable
     public string Run(TimeSpan limit, params string[] args)
     {
         string tool = WindowedApp.OnPath("xdotool") ?? throw new InvalidOperationException("xdotool is not installed: apt-get install -y xdotool (as .ci/run does)");
-        var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.Environment["DISPLAY"] = Name;
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(true);
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish within {limit.TotalSeconds} s");
-        }
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {stderr.Result}");
-        return stdout.Result;
+        var result = ChildProcess.Run(ChildProcess.Info(tool, args, new Dictionary<string, string?> { ["DISPLAY"] = Name }), limit, $"xdotool {string.Join(' ', args)}");
+        if (result.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({result.ExitCode}): {result.Stderr}");
+        return result.Stdout;
     }
 
     public void Dispose()

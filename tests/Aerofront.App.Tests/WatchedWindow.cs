@@ -18,12 +18,7 @@ internal sealed class WatchedWindow : IDisposable
     public WatchedWindow(VirtualDisplay display, TempDataDirectory dir, params string[] args)
     {
         Display = display;
-        var app = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        app.Environment["DISPLAY"] = display.Name;
-        app.Environment["XDG_DATA_HOME"] = dir.File("xdg");
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Aerofront.dll"), "--data-dir", dir.Path }.Concat(args))
-            app.ArgumentList.Add(a);
-        process = Process.Start(app)!;
+        process = ChildProcess.Start(AppProcess.Info(AppContext.BaseDirectory, dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, args));
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is null)

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Aerofront.App.Tests;
 
 /// <summary>The test pilot in the real window under a virtual display: it flies, and the summary carries the frame times.</summary>
+[Collection(RealClockWindow.Name)]
 public class WindowAutoplayTests
 {
     [Fact]

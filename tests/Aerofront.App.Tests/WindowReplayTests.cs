@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Aerofront.App.Tests;
 
 /// <summary>A run recorded in the real window (real clock, the splash's video held between frames) replays to the same state, headless and in the window.</summary>
+[Collection(RealClockWindow.Name)]
 public class WindowReplayTests
 {
     [Fact]

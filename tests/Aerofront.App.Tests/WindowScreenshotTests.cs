@@ -1,6 +1,7 @@
 namespace Aerofront.App.Tests;
 
 /// <summary>The real window under a virtual X display (xvfb-run, which .ci/run installs).</summary>
+[Collection(RealClockWindow.Name)]
 public class WindowScreenshotTests
 {
     private static (int ExitCode, string Stdout, string Stderr) RunWindowed(params string[] args)

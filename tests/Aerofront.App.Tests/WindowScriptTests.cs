@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Aerofront.App.Tests;
 
 /// <summary>Scripts played in the real window (no --headless) on the real clock, under Xvfb.</summary>
+[Collection(RealClockWindow.Name)]
 public class WindowScriptTests
 {
     private static AppProcess.Result PlayWindowed(string script)

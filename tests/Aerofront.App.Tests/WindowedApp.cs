@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Aerofront.App.Tests;
 
 /// <summary>
@@ -22,27 +20,15 @@ internal static class WindowedApp
         return null;
     }
 
-    /// <summary>The App under its own virtual display, with the arguments as given; waits at most two minutes.</summary>
+    /// <summary>The App under its own virtual display, with the arguments as given.</summary>
     public static AppProcess.Result Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
 
     /// <summary>As <see cref="Run"/>, with extra environment variables for the App (PULSE_SERVER, say).</summary>
     public static AppProcess.Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         using var display = VirtualDisplay.Start();
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.Environment["DISPLAY"] = display.Name;
-        foreach (var (name, value) in environment)
-            info.Environment[name] = value;
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Aerofront.dll") }.Concat(args))
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        string stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(true);
-            throw new TimeoutException("the windowed App did not finish within 120 s");
-        }
-        return new AppProcess.Result(process.ExitCode, stdout, stderr.Result);
+        var variables = environment.ToDictionary(v => v.Key, v => (string?)v.Value);
+        variables["DISPLAY"] = display.Name;
+        return ChildProcess.Run(AppProcess.Info(AppContext.BaseDirectory, null, variables, args), AppProcess.HangLimit, "the windowed App");
     }
 }

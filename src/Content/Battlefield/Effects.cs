@@ -14,9 +14,11 @@ internal static class Effects
     {
         var root = GameObject.CreateTemplate(name);
         var fire = root.AddComponent<ParticleSystem>();
-        Burst(fire, 60, 0.9f, 28f * size / 6f, size * 1.4f, size * 3f, new Color(1f, 0.72f, 0.25f, 1f), new Color(0.9f, 0.2f, 0.05f, 0f), additive: true);
+        Burst(fire, 60,
+            new ParticleLook(Lifetime: 0.9f, Speed: 28f * size / 6f, Spread: 180f, StartSize: size * 1.4f, EndSize: size * 3f, Start: new Color(1f, 0.72f, 0.25f, 1f), End: new Color(0.9f, 0.2f, 0.05f, 0f), Additive: true));
         var smoke = new GameObject("Smoke", root.transform).AddComponent<ParticleSystem>();
-        Burst(smoke, 40, 2.6f, 10f * size / 6f, size, size * 4f, new Color(0.22f, 0.2f, 0.19f, 0.85f), new Color(0.3f, 0.3f, 0.3f, 0f), additive: false);
+        Burst(smoke, 40,
+            new ParticleLook(Lifetime: 2.6f, Speed: 10f * size / 6f, Spread: 180f, StartSize: size, EndSize: size * 4f, Start: new Color(0.22f, 0.2f, 0.19f, 0.85f), End: new Color(0.3f, 0.3f, 0.3f, 0f), Additive: false));
         smoke.gravity = -3f;
         root.AddComponent<AutoDisabler>().timeActive = 3f;
         return root;
@@ -27,7 +29,8 @@ internal static class Effects
         var root = GameObject.CreateTemplate(name);
         root.transform.rotation = QuaternionMath.Euler(-90f, 0f, 0f);
         var spray = root.AddComponent<ParticleSystem>();
-        Burst(spray, 80, 1.8f, 30f, 4f, 9f, new Color(0.92f, 0.96f, 1f, 0.95f), new Color(0.85f, 0.9f, 0.95f, 0f), additive: false);
+        Burst(spray, 80,
+            new ParticleLook(Lifetime: 1.8f, Speed: 30f, Spread: 180f, StartSize: 4f, EndSize: 9f, Start: new Color(0.92f, 0.96f, 1f, 0.95f), End: new Color(0.85f, 0.9f, 0.95f, 0f), Additive: false));
         spray.spreadAngle = 30f;
         spray.gravity = 25f;
         root.AddComponent<AutoDisabler>().timeActive = 3f;
@@ -76,20 +79,13 @@ internal static class Effects
         return go.AddComponent<ParticleSystem>();
     }
 
-    private static void Burst(ParticleSystem p, int count, float lifetime, float speed, float startSize, float endSize, Color start, Color end, bool additive)
+    private static void Burst(ParticleSystem p, int count, ParticleLook look)
     {
         p.burstCount = count;
         p.emissionRate = 0f;
         p.looping = false;
         p.duration = 0.1f;
-        p.lifetime = lifetime;
-        p.startSpeed = speed;
-        p.spreadAngle = 180f;
-        p.startSize = startSize;
-        p.endSize = endSize;
-        p.startColor = start;
-        p.endColor = end;
+        look.ApplyTo(p);
         p.maxParticles = count;
-        p.additive = additive;
     }
 }

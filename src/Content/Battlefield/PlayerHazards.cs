@@ -21,14 +21,14 @@ internal static class PlayerHazards
         detector.damagedPlane = t.DownedAircraft;
         detector.toDisable_PlaneStuff = new GameObject?[]
         {
-            jet.transform.Find("Model")?.gameObject,
-            jet.transform.Find("Afterburner")?.gameObject,
+            jet.transform.Find(JetModel.ModelName)?.gameObject,
+            jet.transform.Find(JetModel.AfterburnerName)?.gameObject,
         };
     }
 
     public static void FitWater(GameObject ocean, BattlefieldTemplates t)
     {
-        var volume = ocean.transform.Find("WaterVolume")?.gameObject
+        var volume = ocean.transform.Find(OceanBuilder.WaterVolumeName)?.gameObject
             ?? throw new InvalidOperationException("the sea 'Ocean' has no 'WaterVolume' trigger for the water handler");
         volume.AddComponent<WaterCollider_Handler>().WaterSplash = t.WaterSplash;
         ocean.AddComponent<LevelFail_WaterCollisionHandler>();

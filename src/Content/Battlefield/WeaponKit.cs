@@ -21,9 +21,9 @@ internal sealed class WeaponKit
     public WeaponKit(WeaponTemplates weapons)
     {
         w = weapons;
-        EnemyBullet = EnemyRound("EnemyBullet", 3, 500f, 3f, flak: false, weapons.ImpactSparks);
-        EnemyFlakShell = EnemyRound("EnemyFlakShell", 5, 420f, 4f, flak: true, weapons.Explosion);
-        EnemyBomb = EnemyRound("EnemyBomb", 10, 260f, 6f, flak: true, weapons.Explosion);
+        EnemyBullet = EnemyRound("EnemyBullet", damage: 3, speed: 500f, lifetime: 3f, flak: false, effect: weapons.ImpactSparks);
+        EnemyFlakShell = EnemyRound("EnemyFlakShell", damage: 5, speed: 420f, lifetime: 4f, flak: true, effect: weapons.Explosion);
+        EnemyBomb = EnemyRound("EnemyBomb", damage: 10, speed: 260f, lifetime: 6f, flak: true, effect: weapons.Explosion);
         // A bomb bursts where it lands, not in the air.
         var bomb = EnemyBomb.GetComponent<Damage>()!;
         bomb.TimeActive = 0f;

@@ -42,7 +42,7 @@ internal static class GameplayDialogs
 
     private static GameObject BuildLoading(Transform hud)
     {
-        var screen = Dialog(hud, "loadingScreen", 1f);
+        var screen = Dialog(hud, nameof(Gameplay_Script_Handler.Screens.loadingScreen), 1f);
         UiBuilder.Label(screen.transform, "Title", "AEROFRONT", 96, UiAnchor.Center, new Vector2(0f, 120f), new Vector2(1200f, 140f));
         UiBuilder.Label(screen.transform, "Status", "Loading mission...", 36, UiAnchor.Center, new Vector2(0f, -10f), new Vector2(1200f, 60f));
         var track = UiBuilder.Panel(screen.transform, "LoadingBar", UiAnchor.Center, new Vector2(0f, -100f), new Vector2(900f, 28f), UiBuilder.TrackColor);
@@ -59,19 +59,19 @@ internal static class GameplayDialogs
     // The objective text is the screen's first label: the controller writes the first one it finds.
     private static GameObject BuildObjective(Transform hud, HudParts parts)
     {
-        var screen = Dialog(hud, "objectiveScreen");
+        var screen = Dialog(hud, nameof(Gameplay_Script_Handler.Screens.objectiveScreen));
         UiBuilder.Label(screen.transform, "ObjectiveText", "", 44, UiAnchor.Center, new Vector2(0f, 60f), new Vector2(1300f, 300f));
         UiBuilder.Label(screen.transform, "Title", "MISSION OBJECTIVE", 60, UiAnchor.Center, new Vector2(0f, 300f), new Vector2(1200f, 90f));
-        parts.ObjectiveOk = UiBuilder.Button(screen.transform, "Ok_dailoug_pressed", "OK  [Enter]", UiAnchor.Center, new Vector2(0f, -220f), new Vector2(360f, 120f),
+        parts.ObjectiveOk = UiBuilder.Button(screen.transform, nameof(Gameplay_Script_Handler.Ok_dailoug_pressed), "OK  [Enter]", UiAnchor.Center, new Vector2(0f, -220f), new Vector2(360f, 120f),
             new[] { KeyCode.Enter }, new[] { GamepadButton.A });
         return screen;
     }
 
     private static GameObject BuildPause(Transform hud, HudParts parts)
     {
-        var dialog = Dialog(hud, "pauseDialog");
+        var dialog = Dialog(hud, nameof(Gameplay_Script_Handler.Screens.pauseDialog));
         UiBuilder.Label(dialog.transform, "Title", "PAUSED", 80, UiAnchor.Center, new Vector2(0f, 260f), new Vector2(1000f, 120f));
-        parts.Resume = UiBuilder.Button(dialog.transform, "resume_game_play", "RESUME  [Esc]", UiAnchor.Center, new Vector2(0f, 80f), new Vector2(460f, 110f),
+        parts.Resume = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.resume_game_play), "RESUME  [Esc]", UiAnchor.Center, new Vector2(0f, 80f), new Vector2(460f, 110f),
             new[] { KeyCode.Escape }, new[] { GamepadButton.Start });
         AddRestartAndHome(dialog.transform, parts, -70f);
         return dialog;
@@ -79,7 +79,7 @@ internal static class GameplayDialogs
 
     private static GameObject BuildFail(Transform hud, HudParts parts)
     {
-        var dialog = Dialog(hud, "levelFail");
+        var dialog = Dialog(hud, nameof(Gameplay_Script_Handler.Screens.levelFail));
         UiBuilder.Label(dialog.transform, "Title", "MISSION FAILED", 80, UiAnchor.Center, new Vector2(0f, 240f), new Vector2(1200f, 120f)).color = FailColor;
         AddRestartAndHome(dialog.transform, parts, 40f);
         return dialog;
@@ -87,26 +87,26 @@ internal static class GameplayDialogs
 
     private static GameObject BuildComplete(Transform hud, HudParts parts)
     {
-        var dialog = Dialog(hud, "levelComplete");
+        var dialog = Dialog(hud, nameof(Gameplay_Script_Handler.Screens.levelComplete));
         UiBuilder.Label(dialog.transform, "Title", "MISSION COMPLETE", 80, UiAnchor.Center, new Vector2(0f, 300f), new Vector2(1200f, 120f)).color = WinColor;
         UiBuilder.Label(dialog.transform, "CoinsCaption", "COINS EARNED", 32, UiAnchor.Center, new Vector2(0f, 190f), new Vector2(600f, 50f));
         var coins = UiBuilder.Label(dialog.transform, "coinText", "", 72, UiAnchor.Center, new Vector2(0f, 120f), new Vector2(600f, 90f));
         coins.color = WinColor;
         parts.GameUI.coinText = coins;
-        parts.Next = UiBuilder.Button(dialog.transform, "next_button_pressed", "NEXT  [Enter]", UiAnchor.Center, new Vector2(0f, -20f), new Vector2(460f, 110f),
+        parts.Next = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.next_button_pressed), "NEXT  [Enter]", UiAnchor.Center, new Vector2(0f, -20f), new Vector2(460f, 110f),
             new[] { KeyCode.Enter }, new[] { GamepadButton.A });
-        parts.Home.Add(UiBuilder.Button(dialog.transform, "home", "MENU  [H]", UiAnchor.Center, new Vector2(-250f, -160f), new Vector2(460f, 100f),
+        parts.Home.Add(UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.home), "MENU  [H]", UiAnchor.Center, new Vector2(-250f, -160f), new Vector2(460f, 100f),
             new[] { KeyCode.H }, new[] { GamepadButton.B }));
-        parts.Rate = UiBuilder.Button(dialog.transform, "rateUSButton", "RATE US", UiAnchor.Center, new Vector2(250f, -160f), new Vector2(460f, 100f),
+        parts.Rate = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.rateUSButton), "RATE US", UiAnchor.Center, new Vector2(250f, -160f), new Vector2(460f, 100f),
             Array.Empty<KeyCode>(), Array.Empty<GamepadButton>());
         return dialog;
     }
 
     private static void AddRestartAndHome(Transform dialog, HudParts parts, float y)
     {
-        parts.Restart.Add(UiBuilder.Button(dialog, "restart_game_play", "RESTART  [R]", UiAnchor.Center, new Vector2(0f, y), new Vector2(460f, 110f),
+        parts.Restart.Add(UiBuilder.Button(dialog, nameof(Gameplay_Script_Handler.restart_game_play), "RESTART  [R]", UiAnchor.Center, new Vector2(0f, y), new Vector2(460f, 110f),
             new[] { KeyCode.R }, new[] { GamepadButton.X }));
-        parts.Home.Add(UiBuilder.Button(dialog, "home", "MENU  [H]", UiAnchor.Center, new Vector2(0f, y - 150f), new Vector2(460f, 110f),
+        parts.Home.Add(UiBuilder.Button(dialog, nameof(Gameplay_Script_Handler.home), "MENU  [H]", UiAnchor.Center, new Vector2(0f, y - 150f), new Vector2(460f, 110f),
             new[] { KeyCode.H }, new[] { GamepadButton.B }));
     }
 }

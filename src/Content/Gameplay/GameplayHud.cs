@@ -9,6 +9,9 @@ namespace Aerofront.Content;
 /// </summary>
 internal static class GameplayHud
 {
+    /// <summary>The flying mission's buttons, which a gun mission hides.</summary>
+    private const string FlightButtons = "FlightButtons";
+
     private static readonly Color FuelColor = new(1f, 0.72f, 0.15f);
     private static readonly Color HealthColor = new(0.3f, 0.9f, 0.4f);
     private static readonly Color EnemyColor = new(0.95f, 0.25f, 0.2f);
@@ -29,7 +32,7 @@ internal static class GameplayHud
 
         BuildGameplayButtons(hud, parts);
 
-        parts.Pause = UiBuilder.Button(hud, "pause_game_play", "II", UiAnchor.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f),
+        parts.Pause = UiBuilder.Button(hud, nameof(Gameplay_Script_Handler.pause_game_play), "II", UiAnchor.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f),
             new[] { KeyCode.Escape }, new[] { GamepadButton.Start });
         ui.PauseButton = parts.Pause.gameObject;
 
@@ -64,9 +67,9 @@ internal static class GameplayHud
         gunHud.hide.Add(parts.Booster.gameObject);
         gunHud.hide.Add(fuelGauge);
         gunHud.hide.Add(parts.SwitchCams.gameObject);
-        gunHud.show.Add(parts.StartEngine.transform.parent!.Find("FlightButtons")!.gameObject);
+        gunHud.show.Add(parts.StartEngine.transform.parent!.Find(FlightButtons)!.gameObject);
         var missile = parts.GameUI.MissileButton!;
-        gunHud.relabel = missile.transform.Find("Caption")!.GetComponent<Text>();
+        gunHud.relabel = missile.transform.Find(UiBuilder.CaptionName)!.GetComponent<Text>();
         gunHud.label = "FLAK\n[F]";
     }
 
@@ -76,23 +79,23 @@ internal static class GameplayHud
         var ui = parts.GameUI;
         var buttons = UiBuilder.Element(hud, "GameplayButtons", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         ui.GameplayButtons = buttons;
-        parts.StartEngine = UiBuilder.Button(buttons.transform, "startEngine", "START ENGINE  [E]", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(420f, 140f),
+        parts.StartEngine = UiBuilder.Button(buttons.transform, nameof(Gameplay_Script_Handler.startEngine), "START ENGINE  [E]", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(420f, 140f),
             new[] { KeyCode.E }, new[] { GamepadButton.A });
 
-        var flight = UiBuilder.Element(buttons.transform, "FlightButtons", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var flight = UiBuilder.Element(buttons.transform, FlightButtons, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         flight.SetActive(false);
         // Held: Space or the pad's right trigger fires the gun; F or the left trigger a missile or flak shell.
-        parts.Fire = UiBuilder.Button(flight.transform, "fireMinigun", "FIRE\n[Space]", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(220f, 220f),
+        parts.Fire = UiBuilder.Button(flight.transform, nameof(Gameplay_Script_Handler.fireMinigun), "FIRE\n[Space]", UiAnchor.BottomRight, new Vector2(-80f, 80f), new Vector2(220f, 220f),
             new[] { KeyCode.Space }, new[] { GamepadButton.RightTrigger });
 
-        parts.Booster = GaugeButton(flight.transform, "SpeedBooster", "BOOST\n[Shift]", new Vector2(-330f, 80f),
+        parts.Booster = GaugeButton(flight.transform, nameof(Gameplay_Script_Handler.SpeedBooster), "BOOST\n[Shift]", new Vector2(-330f, 80f),
             new[] { KeyCode.LeftShift, KeyCode.RightShift }, new[] { GamepadButton.RightShoulder });
         ui.SpeedBoosterButton = parts.Booster.gameObject;
 
-        parts.SwitchCams = UiBuilder.Button(flight.transform, "SwitchCams", "VIEW [C]", UiAnchor.BottomRight, new Vector2(-560f, 80f), new Vector2(180f, 120f),
+        parts.SwitchCams = UiBuilder.Button(flight.transform, nameof(FlightView.SwitchCams), "VIEW [C]", UiAnchor.BottomRight, new Vector2(-560f, 80f), new Vector2(180f, 120f),
             new[] { KeyCode.C }, new[] { GamepadButton.Y });
 
-        parts.Missile = GaugeButton(flight.transform, "fireFlakGun", "MISSILE\n[F]", new Vector2(-80f, 330f),
+        parts.Missile = GaugeButton(flight.transform, nameof(Gameplay_Script_Handler.fireFlakGun), "MISSILE\n[F]", new Vector2(-80f, 330f),
             new[] { KeyCode.F }, new[] { GamepadButton.LeftTrigger });
         ui.MissileButton = parts.Missile.gameObject;
     }
@@ -103,7 +106,7 @@ internal static class GameplayHud
         var button = UiBuilder.Button(parent, name, "", UiAnchor.BottomRight, position, new Vector2(200f, 200f), keys, pad);
         var gauge = UiBuilder.Fill(button.transform, "Gauge", UiAnchor.Stretch, Vector2.Zero, new Vector2(-24f, -24f), GaugeColor, FillMethod.Radial360);
         gauge.fillAmount = 1f;
-        UiBuilder.Label(button.transform, "Caption", caption, 30, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        UiBuilder.Label(button.transform, UiBuilder.CaptionName, caption, 30, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         return button;
     }
 
@@ -113,7 +116,7 @@ internal static class GameplayHud
         var track = UiBuilder.Panel(parent, name, anchor, position, size, UiBuilder.TrackColor);
         var fill = UiBuilder.Fill(track.transform, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, color, FillMethod.Horizontal);
         fill.fillAmount = 1f;
-        UiBuilder.Label(track.transform, "Caption", caption, 20, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        UiBuilder.Label(track.transform, UiBuilder.CaptionName, caption, 20, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         return track.gameObject;
     }
 

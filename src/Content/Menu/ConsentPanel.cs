@@ -21,9 +21,9 @@ internal static class ConsentPanel
         consent.privacyTextLink = frontEnd.PrivacyTextLink;
         consent.Heading = panel.Find("Title")!.GetComponent<Text>();
         consent.mText = UiBuilder.Label(panel, "mText", "", 34, UiAnchor.Top, new Vector2(0f, -140f), new Vector2(1180f, 420f), TextAnchor.UpperCenter);
-        var accept = MenuUi.Button(panel, "ConsentAccepted", "ACCEPT", UiAnchor.Bottom, new Vector2(-420f, 90f), new Vector2(380f, 100f), consent.ConsentAccepted);
-        var decline = MenuUi.Button(panel, "ConsentDeclined", "DECLINE", UiAnchor.Bottom, new Vector2(0f, 90f), new Vector2(380f, 100f), consent.ConsentDeclined);
-        var privacy = MenuUi.Button(panel, "PrivacyPolicy", "PRIVACY POLICY", UiAnchor.Bottom, new Vector2(420f, 90f), new Vector2(380f, 100f), consent.PrivacyPolicy);
+        var accept = MenuUi.Button(panel, nameof(Consent.ConsentAccepted), "ACCEPT", UiAnchor.Bottom, new Vector2(-420f, 90f), new Vector2(380f, 100f), consent.ConsentAccepted);
+        var decline = MenuUi.Button(panel, nameof(Consent.ConsentDeclined), "DECLINE", UiAnchor.Bottom, new Vector2(0f, 90f), new Vector2(380f, 100f), consent.ConsentDeclined);
+        var privacy = MenuUi.Button(panel, nameof(Consent.PrivacyPolicy), "PRIVACY POLICY", UiAnchor.Bottom, new Vector2(420f, 90f), new Vector2(380f, 100f), consent.PrivacyPolicy);
         consent.AcceptButton = accept.gameObject;
         consent.DeclineButton = decline.gameObject;
         consent.PrivacyPolicyButton = privacy.gameObject;

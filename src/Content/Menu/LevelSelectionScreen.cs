@@ -45,7 +45,7 @@ internal static class LevelSelectionScreen
             float x = columns == 1 ? 0f : (column == 0 ? -400f : 400f);
             string key = i < NumberKeys.Length ? $"[{KeyLabels[i]}]  " : "";
             var keys = i < NumberKeys.Length ? new[] { NumberKeys[i] } : Array.Empty<KeyCode>();
-            var button = MenuUi.Button(screen.transform, "PlayLevel_" + level.ToString(CultureInfo.InvariantCulture), $"{key}{missions[i].title}",
+            var button = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.PlayLevel) + "_" + level.ToString(CultureInfo.InvariantCulture), $"{key}{missions[i].title}",
                 UiAnchor.Top, new Vector2(x, -200f - row * 112f), size, () => menu.PlayLevel(level), keys);
             // Designer state: only the first mission open; the controller opens the rest.
             button.interactable = i == 0;
@@ -61,9 +61,9 @@ internal static class LevelSelectionScreen
             items.Add(button);
         }
 
-        var unlock = MenuUi.Button(screen.transform, "showRewardedAd", "WATCH VIDEO: UNLOCK NEXT", UiAnchor.Bottom, new Vector2(300f, 90f), new Vector2(620f, 100f), menu.showRewardedAd);
+        var unlock = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.showRewardedAd), "WATCH VIDEO: UNLOCK NEXT", UiAnchor.Bottom, new Vector2(300f, 90f), new Vector2(620f, 100f), menu.showRewardedAd);
         menu.rewardedAdsButton = unlock.gameObject;
-        var back = MenuUi.Button(screen.transform, "backButton", "BACK  [Esc]", UiAnchor.Bottom, new Vector2(-300f, 90f), new Vector2(420f, 100f), menu.backButton,
+        var back = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.backButton), "BACK  [Esc]", UiAnchor.Bottom, new Vector2(-300f, 90f), new Vector2(420f, 100f), menu.backButton,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         items.Add(unlock);
         items.Add(back);

@@ -31,7 +31,7 @@ internal static class MainMenuScreen
             Row(col, 4, "moreAppsButton", "MORE GAMES", menu.moreAppsButton),
             Row(col, 5, "privacyPolicy", "PRIVACY", () => menu.privacyPolicy(frontEnd.PrivacyLink)),
         };
-        var quit = MenuUi.Button(col, "showExitAd", "QUIT  [Esc]", UiAnchor.Left, ColumnSlot(6), ColumnButton, menu.showExitAd,
+        var quit = MenuUi.Button(col, nameof(Menus_Script_Handler.showExitAd), "QUIT  [Esc]", UiAnchor.Left, ColumnSlot(6), ColumnButton, menu.showExitAd,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         items.Add(quit);
         MenuUi.Footer(column.transform, "Up/Down choose    Enter select    Esc quit", 20f, 620f);
@@ -40,7 +40,7 @@ internal static class MainMenuScreen
         UiBuilder.Label(wallet.transform, "CoinsCaption", "COINS", 30, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(520f, 44f)).color = MenuUi.Muted;
         menu.totalCoinsEarned_text = UiBuilder.Label(wallet.transform, "totalCoinsEarned_text", "0", 64, UiAnchor.Top, new Vector2(0f, -60f), new Vector2(520f, 70f));
         menu.totalCoinsEarned_text.color = MenuUi.Gold;
-        var video = MenuUi.Button(screen.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.TopRight, new Vector2(-90f, -182f), new Vector2(500f, 80f),
+        var video = MenuUi.Button(screen.transform, nameof(MyStoreHandler.showRewardedAd), "WATCH VIDEO  +1000", UiAnchor.TopRight, new Vector2(-90f, -182f), new Vector2(500f, 80f),
             () => MyStoreHandler.myStoreInstance?.showRewardedAd());
         // The highlight reads the screen as laid out: down the column, then the coin panel.
         items.Add(video);

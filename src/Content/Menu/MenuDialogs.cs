@@ -30,9 +30,9 @@ internal static class MenuDialogs
         menu.musicSilder_ref.onValueChanged.AddListener(_ => SoundManager_Script._instance?.changeMusic_Vol());
         var toggles = root.AddComponent<MenuSettingsToggles>();
         var invert = MenuUi.Button(panel, "toggleInvertPitch", "", UiAnchor.Top, new Vector2(0f, -390f), new Vector2(620f, 90f), toggles.toggleInvertPitch);
-        toggles.invertPitchCaption = UiBuilder.Label(invert.transform, "Caption", "INVERT PITCH: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        toggles.invertPitchCaption = UiBuilder.Label(invert.transform, UiBuilder.CaptionName, "INVERT PITCH: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         var full = MenuUi.Button(panel, "toggleFullscreen", "", UiAnchor.Top, new Vector2(0f, -495f), new Vector2(620f, 90f), toggles.toggleFullscreen);
-        toggles.fullscreenCaption = UiBuilder.Label(full.transform, "Caption", "FULLSCREEN: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        toggles.fullscreenCaption = UiBuilder.Label(full.transform, UiBuilder.CaptionName, "FULLSCREEN: OFF", 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         // The controls and graphics pages: a full-screen dialog of their own over this one.
         var pages = DesktopSettingsDialog.Build(canvas);
         var controls = MenuUi.Button(panel, "openSettings", "CONTROLS", UiAnchor.Top, new Vector2(-310f, -600f), new Vector2(290f, 86f), pages.openSettings);
@@ -59,7 +59,7 @@ internal static class MenuDialogs
         menu.notEnoughCoins = root;
         UiBuilder.Label(panel, "Message", "This aircraft costs more coins than you have. Complete missions (2000 coins each) or watch a video for 1000.", 34,
             UiAnchor.Top, new Vector2(0f, -130f), new Vector2(900f, 180f));
-        var close = MenuUi.Button(panel, "closeNotEnoughCoins", "OK  [Esc]", UiAnchor.Bottom, new Vector2(-220f, 70f), new Vector2(360f, 100f), menu.closeNotEnoughCoins,
+        var close = MenuUi.Button(panel, nameof(Menus_Script_Handler.closeNotEnoughCoins), "OK  [Esc]", UiAnchor.Bottom, new Vector2(-220f, 70f), new Vector2(360f, 100f), menu.closeNotEnoughCoins,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         // The quickest way to the price: a coin video from here; the dialog goes, the video shows.
         var video = MenuUi.Button(panel, "watchVideoForCoins", "WATCH VIDEO  +1000", UiAnchor.Bottom, new Vector2(220f, 70f), new Vector2(420f, 100f), () =>
@@ -87,7 +87,7 @@ internal static class MenuDialogs
     private static Slider SliderRow(Transform panel, int row, string name, string caption)
     {
         float y = -140f - row * 120f;
-        UiBuilder.Label(panel, name + "Caption", caption, 32, UiAnchor.Top, new Vector2(-200f, y), new Vector2(420f, 60f), TextAnchor.MiddleLeft);
+        UiBuilder.Label(panel, name + UiBuilder.CaptionName, caption, 32, UiAnchor.Top, new Vector2(-200f, y), new Vector2(420f, 60f), TextAnchor.MiddleLeft);
         var go = UiBuilder.Element(panel, name, UiAnchor.Top, new Vector2(230f, y), new Vector2(420f, 44f));
         var slider = go.AddComponent<Slider>();
         slider.minValue = 0f;

@@ -38,10 +38,10 @@ internal static class PlaneSelectionScreen
         menu.planeLockedToBeUnlocked = UiBuilder.Label(price.transform, "planeLockedToBeUnlocked", "0", 52, UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(300f, 70f), TextAnchor.MiddleRight);
         price.SetActive(false);
         // Buttons on the screen itself (paths planeSelection/NAME), over the shop panel.
-        var buy = MenuUi.Button(screen.transform, "unlockPlane", "BUY", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 250f - 45f), new Vector2(460f, 90f), menu.unlockPlane);
+        var buy = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.unlockPlane), "BUY", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 250f - 45f), new Vector2(460f, 90f), menu.unlockPlane);
         buy.interactable = false;
         menu.unlockPlaneButton = buy.gameObject;
-        var video = MenuUi.Button(screen.transform, "showRewardedAd", "WATCH VIDEO  +1000", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 356f - 40f), new Vector2(460f, 80f),
+        var video = MenuUi.Button(screen.transform, nameof(MyStoreHandler.showRewardedAd), "WATCH VIDEO  +1000", UiAnchor.Right, new Vector2(-90f, 60f + 230f - 356f - 40f), new Vector2(460f, 80f),
             () => MyStoreHandler.myStoreInstance?.showRewardedAd());
 
         var items = new List<Behaviour>();
@@ -52,7 +52,7 @@ internal static class PlaneSelectionScreen
             int plane = n;
             float x = (n - (count - 1) * 0.5f) * 330f;
             var key = n < 9 ? new[] { KeyCode.One + n } : Array.Empty<KeyCode>();
-            var choice = MenuUi.Button(screen.transform, "planeSelectedStartPlaying_" + n.ToString(CultureInfo.InvariantCulture),
+            var choice = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.planeSelectedStartPlaying) + "_" + n.ToString(CultureInfo.InvariantCulture),
                 $"[{(n + 1).ToString(CultureInfo.InvariantCulture)}]  {frontEnd.Aircraft[n].Name}", UiAnchor.Bottom, new Vector2(x, 200f), new Vector2(310f, 90f),
                 () => menu.planeSelectedStartPlaying(plane), key);
             items.Add(choice);
@@ -63,13 +63,13 @@ internal static class PlaneSelectionScreen
             var overlay = UiBuilder.Element(choice.transform, "planeLocked_" + (n - 1).ToString(CultureInfo.InvariantCulture), UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
             var icon = UiBuilder.Panel(overlay.transform, "LockIcon", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(150f, 34f), new Color(0.55f, 0.12f, 0.1f, 1f));
             icon.raycastTarget = false;
-            UiBuilder.Label(icon.transform, "Caption", "LOCKED", 24, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+            UiBuilder.Label(icon.transform, UiBuilder.CaptionName, "LOCKED", 24, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
             menu.planeLocked.Add(overlay);
         }
 
-        var start = MenuUi.Button(screen.transform, "startPlayingGame", "START", UiAnchor.Bottom, new Vector2(300f, 60f), new Vector2(460f, 100f), menu.startPlayingGame);
+        var start = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.startPlayingGame), "START", UiAnchor.Bottom, new Vector2(300f, 60f), new Vector2(460f, 100f), menu.startPlayingGame);
         menu.startPlaying_Level = start.gameObject;
-        var back = MenuUi.Button(screen.transform, "backButton", "BACK  [Esc]", UiAnchor.Bottom, new Vector2(-300f, 60f), new Vector2(420f, 100f), menu.backButton,
+        var back = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.backButton), "BACK  [Esc]", UiAnchor.Bottom, new Vector2(-300f, 60f), new Vector2(420f, 100f), menu.backButton,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
         items.Add(start);
         items.Add(buy);
@@ -86,7 +86,7 @@ internal static class PlaneSelectionScreen
     private static Image Bar(Transform panel, int row, string name, string caption)
     {
         float y = -40f - row * 104f;
-        UiBuilder.Label(panel, name + "Caption", caption, 30, UiAnchor.Top, new Vector2(0f, y), new Vector2(460f, 40f), TextAnchor.MiddleLeft);
+        UiBuilder.Label(panel, name + UiBuilder.CaptionName, caption, 30, UiAnchor.Top, new Vector2(0f, y), new Vector2(460f, 40f), TextAnchor.MiddleLeft);
         var track = UiBuilder.Panel(panel, name + "Track", UiAnchor.Top, new Vector2(0f, y - 46f), new Vector2(460f, 30f), UiBuilder.TrackColor);
         var fill = UiBuilder.Fill(track.transform, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, BarColor, FillMethod.Horizontal);
         fill.fillAmount = 0f;

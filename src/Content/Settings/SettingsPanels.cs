@@ -33,7 +33,7 @@ public static class SettingsPanels
                 int index = a * 3 + s;
                 var slot = UiBuilder.Button(page.transform, "chooseSlot_" + index, "-", UiAnchor.Center, new Vector2(s * 260f, y), SlotSize, [], []);
                 slot.onClick.AddListener(() => panel.chooseSlot(index));
-                var caption = slot.transform.Find("Caption")!.GetComponent<Text>()!;
+                var caption = slot.transform.Find(UiBuilder.CaptionName)!.GetComponent<Text>()!;
                 caption.fontSize = 26;
                 panel.slotLabels.Add(caption);
             }
@@ -81,7 +81,7 @@ public static class SettingsPanels
         return panel;
     }
 
-    private static Text Caption(Button button) => button.transform.Find("Caption")!.GetComponent<Text>()!;
+    private static Text Caption(Button button) => button.transform.Find(UiBuilder.CaptionName)!.GetComponent<Text>()!;
 
     private static Slider Slider(Transform parent, string name, Vector2 at, float min, float max, bool whole, Action<float> changed)
     {

@@ -37,7 +37,7 @@ public static class GameControls
     public static void Follow(Button button, string action)
     {
         button.bindingAction = action;
-        var caption = button.transform.Find("Caption");
+        var caption = button.transform.Find(UiBuilder.CaptionName);
         if (caption is not null && caption.GetComponent<Text>() is not null)
             caption.gameObject.AddComponent<ShortcutHint>().action = action;
     }

@@ -9,6 +9,10 @@ namespace Aerofront.Content;
 /// </summary>
 internal static class JetModel
 {
+    /// <summary>The children a crash hides, found by these names.</summary>
+    public const string ModelName = "Model";
+    public const string AfterburnerName = "Afterburner";
+
     private static readonly Color Hull = new(0.56f, 0.6f, 0.64f);
     private static readonly Color Belly = new(0.7f, 0.73f, 0.76f);
     private static readonly Color Accent = new(0.42f, 0.46f, 0.52f);
@@ -60,7 +64,7 @@ internal static class JetModel
         b.color = Metal;
         b.AddCylinder(new Vector3(0f, 0.06f, -7.0f), new Vector3(0f, 0.06f, NozzleZ), 0.6f, 0.52f, sides: 10);
 
-        var model = new GameObject("Model", parent);
+        var model = new GameObject(ModelName, parent);
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = b.ToMesh();
         renderer.sharedMaterial = ModelParts.Paint("PlayerJet", Color.white);
@@ -74,7 +78,7 @@ internal static class JetModel
         b.AddCone(new Vector3(0f, 0.06f, NozzleZ - 0.05f), new Vector3(0f, 0.06f, NozzleZ - 4.2f), 0.5f, sides: 10);
         b.color = new Color(1f, 0.9f, 0.45f);
         b.AddCone(new Vector3(0f, 0.06f, NozzleZ - 0.1f), new Vector3(0f, 0.06f, NozzleZ - 2.4f), 0.32f, sides: 8);
-        var flame = new GameObject("Afterburner", parent);
+        var flame = new GameObject(AfterburnerName, parent);
         var renderer = flame.AddComponent<MeshRenderer>();
         renderer.mesh = b.ToMesh();
         renderer.sharedMaterial = new Material("Afterburner", Color.white) { unlit = true };

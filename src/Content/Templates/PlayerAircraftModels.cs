@@ -128,7 +128,7 @@ internal static class PlayerAircraftModels
 
     private static GameObject Model(Transform parent, MeshBuilder b, string name)
     {
-        var model = new GameObject("Model", parent);
+        var model = new GameObject(JetModel.ModelName, parent);
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = b.ToMesh();
         renderer.sharedMaterial = ModelParts.Paint(name, Color.white);

@@ -86,8 +86,8 @@ public static class PlayerJetTemplate
         var speedLines = new GameObject("SpeedLines", root.transform);
         foreach (float side in new[] { -1f, 1f })
         {
-            var trail = EffectParts.Stream(speedLines.transform, side < 0f ? "VapourLeft" : "VapourRight", 60f, 0.16f, 1f, 2f, 0.3f, 0.05f,
-                new Color(1f, 1f, 1f, 0.45f), new Color(1f, 1f, 1f, 0f), false);
+            var trail = EffectParts.Stream(speedLines.transform, side < 0f ? "VapourLeft" : "VapourRight", 60f,
+                new ParticleLook(Lifetime: 0.16f, Speed: 1f, Spread: 2f, StartSize: 0.3f, EndSize: 0.05f, Start: new Color(1f, 1f, 1f, 0.45f), End: new Color(1f, 1f, 1f, 0f), Additive: false));
             trail.transform.localPosition = new Vector3(side * 4.9f, -0.2f, -1.8f);
             trail.transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
         }

@@ -8,6 +8,9 @@ namespace Aerofront.Content;
 /// </summary>
 internal static class UiBuilder
 {
+    /// <summary>The label under a button (and a bar) that says what it is; found by this name to relabel it.</summary>
+    public const string CaptionName = "Caption";
+
     public static readonly Color PanelColor = new(0.05f, 0.08f, 0.12f, 0.86f);
     public static readonly Color ButtonColor = new(0.16f, 0.36f, 0.62f, 0.95f);
     public static readonly Color TextColor = new(0.95f, 0.97f, 1f);
@@ -72,7 +75,7 @@ internal static class UiBuilder
         button.shortcutPadButtons.AddRange(pad);
         Place(go, anchor, position, size);
         if (caption.Length > 0)
-            Label(go.transform, "Caption", caption, 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+            Label(go.transform, CaptionName, caption, 34, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         return button;
     }
 

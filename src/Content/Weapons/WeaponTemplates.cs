@@ -94,8 +94,8 @@ public sealed class WeaponTemplates
         streak.AddBox(new Vector3(0f, 0f, -4f), new Vector3(0.45f, 0.45f, 8f));
         ModelParts.Part(root.transform, "Tracer", streak.ToMesh(), new Material("Tracer", Color.white) { unlit = true }, Vector3.Zero);
         // A glowing wake, so that a burst reads as a stream a few hundred metres out.
-        EffectParts.Stream(root.transform, "Glow", 60f, 0.15f, 0f, 0f, 4.5f, 1f,
-            new Color(1f, 0.8f, 0.35f, 0.9f), new Color(1f, 0.5f, 0.1f, 0f), additive: true);
+        EffectParts.Stream(root.transform, "Glow", 60f,
+            new ParticleLook(Lifetime: 0.15f, Speed: 0f, Spread: 0f, StartSize: 4.5f, EndSize: 1f, Start: new Color(1f, 0.8f, 0.35f, 0.9f), End: new Color(1f, 0.5f, 0.1f, 0f), Additive: true));
         return root;
     }
 
@@ -131,14 +131,14 @@ public sealed class WeaponTemplates
         b.AddBox(new Vector3(0f, 0f, -1.2f), new Vector3(0.04f, 0.9f, 0.35f));
         ModelParts.Part(root.transform, "Body", b.ToMesh(), ModelParts.Paint("Missile", Color.white), Vector3.Zero);
 
-        var trail = EffectParts.Stream(root.transform, "SmokeTrail", 70f, 1.8f, 2f, 8f, 0.6f, 3.2f,
-            new Color(0.92f, 0.92f, 0.9f, 0.7f), new Color(0.7f, 0.7f, 0.7f, 0f), additive: false);
+        var trail = EffectParts.Stream(root.transform, "SmokeTrail", 70f,
+            new ParticleLook(Lifetime: 1.8f, Speed: 2f, Spread: 8f, StartSize: 0.6f, EndSize: 3.2f, Start: new Color(0.92f, 0.92f, 0.9f, 0.7f), End: new Color(0.7f, 0.7f, 0.7f, 0f), Additive: false));
         trail.transform.localPosition = new Vector3(0f, 0f, -1.5f);
         trail.transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
         damage.DestroyAfterObject = trail.gameObject;
         damage.DestryAfterDuration = 2f;
-        var flame = EffectParts.Stream(root.transform, "Exhaust", 60f, 0.08f, 6f, 5f, 0.5f, 0.15f,
-            new Color(1f, 0.8f, 0.35f, 1f), new Color(1f, 0.3f, 0.05f, 0f), additive: true);
+        var flame = EffectParts.Stream(root.transform, "Exhaust", 60f,
+            new ParticleLook(Lifetime: 0.08f, Speed: 6f, Spread: 5f, StartSize: 0.5f, EndSize: 0.15f, Start: new Color(1f, 0.8f, 0.35f, 1f), End: new Color(1f, 0.3f, 0.05f, 0f), Additive: true));
         flame.transform.localPosition = new Vector3(0f, 0f, -1.45f);
         flame.transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
         return root;
@@ -182,8 +182,8 @@ public sealed class WeaponTemplates
     private static GameObject BuildMuzzleFlash()
     {
         var root = EffectRoot("MuzzleFlash");
-        EffectParts.Burst(root.transform, "Flash", 8, 0.07f, 14f, 14f, 1.1f, 0.2f,
-            new Color(1f, 0.9f, 0.5f, 1f), new Color(1f, 0.5f, 0.1f, 0f), additive: true);
+        EffectParts.Burst(root.transform, "Flash", 8,
+            new ParticleLook(Lifetime: 0.07f, Speed: 14f, Spread: 14f, StartSize: 1.1f, EndSize: 0.2f, Start: new Color(1f, 0.9f, 0.5f, 1f), End: new Color(1f, 0.5f, 0.1f, 0f), Additive: true));
         return root;
     }
 
@@ -191,11 +191,11 @@ public sealed class WeaponTemplates
     {
         var root = EffectRoot("ImpactSparks");
         // The shot's nose points into the surface: sparks fly back out.
-        var sparks = EffectParts.Burst(root.transform, "Sparks", 16, 0.45f, 22f, 70f, 0.7f, 0.1f,
-            new Color(1f, 0.85f, 0.4f, 1f), new Color(1f, 0.35f, 0.05f, 0f), additive: true, gravity: 12f);
+        var sparks = EffectParts.Burst(root.transform, "Sparks", 16,
+            new ParticleLook(Lifetime: 0.45f, Speed: 22f, Spread: 70f, StartSize: 0.7f, EndSize: 0.1f, Start: new Color(1f, 0.85f, 0.4f, 1f), End: new Color(1f, 0.35f, 0.05f, 0f), Additive: true), gravity: 12f);
         sparks.transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
-        EffectParts.Burst(root.transform, "Dust", 6, 0.9f, 4f, 60f, 1.2f, 3f,
-            new Color(0.55f, 0.5f, 0.42f, 0.6f), new Color(0.5f, 0.48f, 0.45f, 0f), additive: false).transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
+        EffectParts.Burst(root.transform, "Dust", 6,
+            new ParticleLook(Lifetime: 0.9f, Speed: 4f, Spread: 60f, StartSize: 1.2f, EndSize: 3f, Start: new Color(0.55f, 0.5f, 0.42f, 0.6f), End: new Color(0.5f, 0.48f, 0.45f, 0f), Additive: false)).transform.localRotation = QuaternionMath.Euler(0f, 180f, 0f);
         return root;
     }
 
@@ -208,10 +208,10 @@ public sealed class WeaponTemplates
         root.AddComponent<DeadTime>().LifeTime = 5f;
         var up = QuaternionMath.Euler(-90f, 0f, 0f);
         Fireball(root.transform).transform.localRotation = up;
-        EffectParts.Burst(root.transform, "Smoke", 24, 3.5f, 6f, 60f, 5f, 14f,
-            new Color(0.2f, 0.19f, 0.18f, 0.8f), new Color(0.35f, 0.35f, 0.35f, 0f), additive: false, gravity: -1.5f).transform.localRotation = up;
-        EffectParts.Burst(root.transform, "Debris", 18, 1.6f, 26f, 70f, 0.6f, 0.4f,
-            new Color(0.25f, 0.2f, 0.15f, 1f), new Color(0.2f, 0.2f, 0.2f, 0f), additive: false, gravity: 25f).transform.localRotation = up;
+        EffectParts.Burst(root.transform, "Smoke", 24,
+            new ParticleLook(Lifetime: 3.5f, Speed: 6f, Spread: 60f, StartSize: 5f, EndSize: 14f, Start: new Color(0.2f, 0.19f, 0.18f, 0.8f), End: new Color(0.35f, 0.35f, 0.35f, 0f), Additive: false), gravity: -1.5f).transform.localRotation = up;
+        EffectParts.Burst(root.transform, "Debris", 18,
+            new ParticleLook(Lifetime: 1.6f, Speed: 26f, Spread: 70f, StartSize: 0.6f, EndSize: 0.4f, Start: new Color(0.25f, 0.2f, 0.15f, 1f), End: new Color(0.2f, 0.2f, 0.2f, 0f), Additive: false), gravity: 25f).transform.localRotation = up;
         return root;
     }
 
@@ -246,6 +246,6 @@ public sealed class WeaponTemplates
 
     // The explosion's and the wreck's flash are one and the same.
     private static ParticleSystem Fireball(Transform parent) =>
-        EffectParts.Burst(parent, "Fireball", 40, 0.9f, 14f, 180f, 5f, 9f,
-            new Color(1f, 0.75f, 0.3f, 1f), new Color(0.9f, 0.25f, 0.05f, 0f), additive: true);
+        EffectParts.Burst(parent, "Fireball", 40,
+            new ParticleLook(Lifetime: 0.9f, Speed: 14f, Spread: 180f, StartSize: 5f, EndSize: 9f, Start: new Color(1f, 0.75f, 0.3f, 1f), End: new Color(0.9f, 0.25f, 0.05f, 0f), Additive: true));
 }

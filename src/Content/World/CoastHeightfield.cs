@@ -26,12 +26,4 @@ public static class CoastHeightfield
         float land = 3f + 6f * TerrainNoise.SmoothStep(0f, 300f, inland) + hills + ridge;
         return seaFloor + (land - seaFloor) * shore;
     }
-
-    /// <summary>Upward unit normal of the surface at (x, z), by central differences.</summary>
-    public static Vector3 NormalAt(float x, float z, float step = 4f)
-    {
-        float dx = HeightAt(x + step, z) - HeightAt(x - step, z);
-        float dz = HeightAt(x, z + step) - HeightAt(x, z - step);
-        return Vector3.Normalize(new Vector3(-dx, 2f * step, -dz));
-    }
 }

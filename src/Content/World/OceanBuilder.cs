@@ -10,6 +10,9 @@ namespace Aerofront.Content;
 /// </summary>
 public static class OceanBuilder
 {
+    /// <summary>The trigger under the surface that a diving aircraft meets.</summary>
+    public const string WaterVolumeName = "WaterVolume";
+
     public const float Extent = 40000f;
 
     public const float TriggerTop = 0.5f;
@@ -29,7 +32,7 @@ public static class OceanBuilder
         renderer.sharedMaterial = new Material { name = "Ocean", color = Color.white };
         ocean.AddComponent<MirrorReflection>();
 
-        var volume = new GameObject("WaterVolume", ocean.transform);
+        var volume = new GameObject(WaterVolumeName, ocean.transform);
         var trigger = volume.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, CoastHeightfield.SeaLevel + TriggerTop - TriggerDepth / 2f, 0f);

@@ -33,6 +33,7 @@ public sealed class EngineHost : IDisposable
             Logger.AddSink(sink);
         Log.Current = Logger;
         Clock = options.Clock ?? new SimulatedClock();
+        WallClock = options.WallClock;
         Prefs = options.Prefs ?? PreferenceStore.InMemory();
         Prefs.SaveFailed += ShowSaveProblem;
         RandomSource = new System.Random(options.Seed);
@@ -60,6 +61,9 @@ public sealed class EngineHost : IDisposable
     public LogCapture Capture { get; }
 
     public IHostClock Clock { get; }
+
+    /// <summary>The date and time of day (<see cref="HostOptions.WallClock"/>); frame time is <see cref="Clock"/>'s.</summary>
+    public TimeProvider WallClock { get; }
 
     public PreferenceStore Prefs { get; }
 
@@ -251,7 +255,7 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Logs and counts an exception thrown outside any component (a subsystem, a scene build).</summary>
-    internal void ReportException(string where, Exception e)
+    public void ReportException(string where, Exception e)
     {
         ThrowIfUnrecoverable(e);
         ExceptionCount++;

@@ -18,6 +18,9 @@ public abstract class EngineObject
     /// <summary>True once the engine has removed the object at the end of a frame.</summary>
     public bool IsDestroyed => destroyed;
 
+    /// <summary>True from the Destroy call on: the object is still alive until the end of the frame.</summary>
+    public bool IsDestroyQueued => destroyQueued;
+
     /// <summary>Removes the object at the end of this frame (its children go with it).</summary>
     public static void Destroy(EngineObject? obj) => EngineHost.Current.Destroyer.Destroy(obj, 0f);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+#pragma warning disable RS0030 // frame costs are measured in wall time by design
 
 namespace Aerofront.Engine;
 

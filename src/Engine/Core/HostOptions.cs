@@ -7,6 +7,9 @@ public sealed class HostOptions
 {
     public IHostClock? Clock { get; init; }
 
+    /// <summary>The date and time of day: what the log stamps, a damaged save's name, the ad and reminder timers. Tests set their own.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
     public PreferenceStore? Prefs { get; init; }
 
     public int Seed { get; init; } = 12345;

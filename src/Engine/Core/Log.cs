@@ -28,6 +28,6 @@ public static class Log
         if (current is { } logger)
             logger.Write(level, message);
         else
-            Console.Error.WriteLine(LogFormat.Line(level, message));
+            ConsoleLogSink.WriteLine(level, message);
     }
 }

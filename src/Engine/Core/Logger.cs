@@ -12,8 +12,6 @@ public sealed class Logger
 
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
-
     /// <summary>Closes the sinks that hold files or streams; never throws, so that the game's exit always completes.</summary>
     public void DisposeSinks()
     {

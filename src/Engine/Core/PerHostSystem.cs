@@ -4,7 +4,7 @@ namespace Aerofront.Engine;
 /// Finds or makes a host's system of type T, and remembers the last answer so the static
 /// façades (Input, GUI) do not search the host's system list on every call.
 /// </summary>
-internal static class PerHostSystem<T> where T : EngineSystem
+public static class PerHostSystem<T> where T : EngineSystem
 {
     private static EngineHost? cachedHost;
     private static T? cachedSystem;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+#pragma warning disable RS0030 // this is the window's clock: it reads the system timer
 
 namespace Aerofront.Engine;
 

@@ -29,8 +29,6 @@ internal sealed class SceneDirector
 
     public void Register(int buildIndex, string name, Action build) => builders[buildIndex] = (name, build);
 
-    public bool IsRegistered(int buildIndex) => builders.ContainsKey(buildIndex);
-
     public string NameOf(int buildIndex) => builders.TryGetValue(buildIndex, out var b) ? b.Name : $"scene {buildIndex}";
 
     public void RequestLoad(int buildIndex)

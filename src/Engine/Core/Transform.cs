@@ -44,8 +44,6 @@ public sealed class Transform : Component
         return children[index];
     }
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? 0;
-
     public Vector3 position
     {
         get => parentTransform is null ? localPosition : parentTransform.TransformPoint(localPosition);
@@ -106,12 +104,6 @@ public sealed class Transform : Component
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
 
     public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
-
-    /// <summary>Direction with scale applied.</summary>
-    public Vector3 TransformVector(Vector3 vector) => Vector3.Transform(vector * lossyScale, rotation);
-
-    public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>
-        position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
 
     /// <summary>Rotates by Euler angles (degrees, z then x then y) about local or world axes.</summary>
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)

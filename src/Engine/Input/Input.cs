@@ -50,11 +50,6 @@ public static class Input
     /// <summary>The player's controls (rebinding, defaults, stored bindings).</summary>
     public static InputBindings bindings => State.Bindings;
 
-    /// <summary>An action of <see cref="bindings"/> is held on one of its keys or its pad button (false for an unknown name).</summary>
-    public static bool GetAction(string action) => State.Bindings.Find(action)?.IsHeld(State) ?? false;
-
-    /// <summary>An action went down this frame.</summary>
-    public static bool GetActionDown(string action) => State.Bindings.Find(action)?.WentDown(State) ?? false;
 
     /// <summary>Flips "Vertical"; off by default.</summary>
     public static bool invertPitch

@@ -28,8 +28,6 @@ public sealed class InputAction
 
     public ControlInput this[ControlSlot slot] => bound[(int)slot];
 
-    public ControlInput DefaultOf(ControlSlot slot) => defaults[(int)slot];
-
     public bool IsDefault => bound.AsSpan().SequenceEqual(defaults);
 
     internal void Set(ControlSlot slot, ControlInput input) => bound[(int)slot] = input;
@@ -40,15 +38,6 @@ public sealed class InputAction
     public bool IsHeld(InputSystem input) =>
         Held(input, bound[0]) || Held(input, bound[1]) || Held(input, bound[2]);
 
-    /// <summary>Went down this frame on any of them.</summary>
-    public bool WentDown(InputSystem input) =>
-        Down(input, bound[0]) || Down(input, bound[1]) || Down(input, bound[2]);
-
-    public bool Uses(ControlInput input) => !input.IsEmpty && Array.IndexOf(bound, input) >= 0;
-
     private static bool Held(InputSystem input, ControlInput c) =>
         c.Pad is { } pad ? input.GetPadButton(pad) : c.Key != KeyCode.None && input.GetKey(c.Key);
-
-    private static bool Down(InputSystem input, ControlInput c) =>
-        c.Pad is { } pad ? input.GetPadButtonDown(pad) : c.Key != KeyCode.None && input.GetKeyDown(c.Key);
 }

@@ -74,8 +74,6 @@ public static class Mathf
 
     public static float Log(float value) => MathF.Log(value);
 
-    public static float Log10(float value) => MathF.Log10(value);
-
     public static float Sin(float radians) => MathF.Sin(radians);
 
     public static float Cos(float radians) => MathF.Cos(radians);
@@ -86,13 +84,9 @@ public static class Mathf
 
     public static float Acos(float value) => MathF.Acos(value);
 
-    public static float Atan(float value) => MathF.Atan(value);
-
     public static float Atan2(float y, float x) => MathF.Atan2(y, x);
 
     public static float Floor(float value) => MathF.Floor(value);
-
-    public static float Ceil(float value) => MathF.Ceiling(value);
 
     /// <summary>Nearest whole number; halves go to the even neighbour (2.5 → 2, 3.5 → 4).</summary>
     public static float Round(float value) => MathF.Round(value);

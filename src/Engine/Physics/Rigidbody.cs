@@ -241,10 +241,6 @@ public sealed class Rigidbody : Behaviour
         set => transform.rotation = value;
     }
 
-    public void MovePosition(Vector3 target) => position = target;
-
-    public void MoveRotation(Quaternion target) => rotation = target;
-
     /// <summary>Force applies over the next step; Impulse and VelocityChange change the velocity now.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

@@ -9,12 +9,14 @@ namespace Aerofront.Engine;
 /// always points at a complete file.
 /// Every step goes through a virtual primitive, so that tests can make the disk fail at any of them.
 /// </summary>
-internal class AtomicFile
+public class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 
+    /// <summary>The real disk.</summary>
     public static readonly AtomicFile Disk = new();
 
+    /// <summary>Replaces path with bytes, keeping the old contents in backupPath until the new ones are safely down.</summary>
     public void Write(string path, string backupPath, byte[] bytes)
     {
         string directory = Path.GetDirectoryName(path)!;
@@ -58,6 +60,9 @@ internal class AtomicFile
         File.Replace(source, destination, backup, ignoreMetadataErrors: true);
 
     /// <summary>A rename: the temporary file into place, or a damaged file aside.</summary>
+    /// <summary>Moves a file or a directory to a new name (a link moves as the link), as a damaged file is set aside.</summary>
+    public void SetAside(string source, string destination) => Move(source, destination);
+
     internal virtual void Move(string source, string destination)
     {
         if (Directory.Exists(source))

@@ -25,7 +25,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private bool failureReported;
 
     /// <param name="directory">The data directory; made if missing.</param>
-    /// <param name="now">The time stamped on each line (default: the local system time).</param>
+    /// <param name="now">The time stamped on each line (default: the system's local time).</param>
     /// <param name="errors">Where the one report of a failed write goes (default: stderr).</param>
     /// <exception cref="IOException">The file cannot be opened (the caller decides whether to go on without it).</exception>
     public FileLogSink(string directory, Func<DateTime>? now = null, long maxBytes = DefaultMaxBytes, int keptFiles = 3, TextWriter? errors = null)
@@ -34,8 +34,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(keptFiles);
         Directory.CreateDirectory(directory);
         Path = System.IO.Path.Combine(System.IO.Path.GetFullPath(directory), FileName);
-        this.now = now ?? (static () => DateTime.Now);
-        this.errors = errors ?? Console.Error;
+        this.now = now ?? (static () => TimeProvider.System.GetLocalNow().DateTime);
+        this.errors = errors ?? ConsoleLogSink.Errors;
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
         writer = OpenWriter();

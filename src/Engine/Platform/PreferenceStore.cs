@@ -65,12 +65,19 @@ public sealed class PreferenceStore
     public string? FilePath => directory is null ? null : Path.Combine(directory, FileName);
 
     /// <summary>A store that forgets everything with the process (tests, tools).</summary>
-    public static PreferenceStore InMemory() => new(null, static () => DateTime.Now, AtomicFile.Disk);
+    public static PreferenceStore InMemory() => new(null, static () => TimeProvider.System.GetLocalNow().DateTime, AtomicFile.Disk);
 
-    /// <summary>The store kept in <paramref name="directory"/>/prefs.json; the directory is made when first saved to.</summary>
-    public static PreferenceStore Open(string directory) => Open(directory, static () => DateTime.Now);
+    /// <summary>
+    /// The store kept in <paramref name="directory"/>/prefs.json; the directory is made when first
+    /// saved to. The wall clock (the host's; default the system's) dates a damaged file's new name.
+    /// </summary>
+    public static PreferenceStore Open(string directory, TimeProvider? wallClock = null)
+    {
+        var clock = wallClock ?? TimeProvider.System;
+        return Open(directory, () => clock.GetLocalNow().DateTime);
+    }
 
-    /// <summary>As <see cref="Open(string)"/>, with the clock that dates a damaged file's new name and the disk it writes by.</summary>
+    /// <summary>As <see cref="Open(string, TimeProvider?)"/>, with the clock that dates a damaged file's new name and the disk it writes by.</summary>
     internal static PreferenceStore Open(string directory, Func<DateTime> systemTime, AtomicFile? disk = null)
     {
         if (string.IsNullOrWhiteSpace(directory))

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Security;
 using System.Text;
+#pragma warning disable RS0030 // the one place that talks to the network
 
 namespace Aerofront.Engine;
 

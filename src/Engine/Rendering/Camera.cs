@@ -48,8 +48,6 @@ public sealed class Camera : Behaviour
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public static int allCamerasCount => RenderWorld.Current.cameras.Count;
 
-    public static Camera GetCamera(int index) => RenderWorld.Current.cameras[index];
-
     public int pixelWidth => Math.Max(1, (int)MathF.Round(viewportRect.Z * RenderWorld.Current.ScreenWidth));
 
     public int pixelHeight => Math.Max(1, (int)MathF.Round(viewportRect.W * RenderWorld.Current.ScreenHeight));

@@ -1,6 +1,6 @@
 namespace Aerofront.Engine;
 
-/// <summary>Phone hardware the game asks for; the desktop stands in for it.</summary>
+/// <summary>Hand-held hardware the game asks for: vibration, which the desktop shows as a shake of the view.</summary>
 public static class Handheld
 {
     /// <summary>Seconds of real time the view shakes for one vibration.</summary>

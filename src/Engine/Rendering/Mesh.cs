@@ -46,24 +46,6 @@ public sealed class Mesh
         version++;
     }
 
-    /// <summary>Face normals, one per vertex: right for flat-shaded meshes whose triangles share no vertices.</summary>
-    public void RecalculateNormals()
-    {
-        var n = new Vector3[vertices.Length];
-        for (int t = 0; t + 2 < triangles.Length; t += 3)
-        {
-            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            n[a] += face;
-            n[b] += face;
-            n[c] += face;
-        }
-        for (int i = 0; i < n.Length; i++)
-            n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        normals = n;
-        version++;
-    }
-
     public void MarkChanged()
     {
         cachedBounds = null;

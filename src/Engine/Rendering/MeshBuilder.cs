@@ -100,23 +100,6 @@ public sealed partial class MeshBuilder
         return Vector3.Dot(normal, (a + b + c) / 3f - inside) >= 0 ? AddTriangle(a, b, c) : AddTriangle(a, c, b);
     }
 
-    /// <summary>Appends another mesh's triangles under the current placement and colour (its own colours are kept when it has them).</summary>
-    public MeshBuilder AddMesh(Mesh mesh)
-    {
-        var keep = color;
-        for (int t = 0; t + 2 < mesh.triangles.Length; t += 3)
-        {
-            int i = mesh.triangles[t];
-            if (mesh.colors is { } c && c.Length == mesh.vertices.Length)
-                color = c[i];
-            var uv = mesh.uv is { } u && u.Length == mesh.vertices.Length ? u : null;
-            AddTriangle(mesh.vertices[i], mesh.vertices[mesh.triangles[t + 1]], mesh.vertices[mesh.triangles[t + 2]],
-                uv?[i] ?? default, uv?[mesh.triangles[t + 1]] ?? default, uv?[mesh.triangles[t + 2]] ?? default);
-        }
-        color = keep;
-        return this;
-    }
-
     public Mesh ToMesh()
     {
         int n = positions.Count;

@@ -26,8 +26,6 @@ public sealed class Texture2D
     /// <summary>Bumped by <see cref="Apply"/>; the backend uploads again when it changes.</summary>
     public int version { get; private set; }
 
-    public Color GetPixel(int x, int y) => pixels[Index(x, y)];
-
     public void SetPixel(int x, int y, Color color) => pixels[Index(x, y)] = color;
 
     /// <summary>Sends pixel edits to the GPU on the next draw.</summary>

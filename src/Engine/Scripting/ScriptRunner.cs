@@ -109,95 +109,13 @@ public sealed class ScriptRunner : EngineSystem
     }
 
     /// <summary>Runs one command; false while it is still waiting.</summary>
-    private bool Run(ScriptCommand c)
-    {
-        var a = c.args;
-        switch (c.verb)
-        {
-            case "wait":
-                return WaitUntil(Time.realtimeSinceStartupAsDouble, Seconds(a[0]));
-            case "wait-scaled":
-                return WaitUntil(Time.timeAsDouble, Seconds(a[0]));
-            case "frames":
-                if (!waiting)
-                {
-                    waiting = true;
-                    framesLeft = long.Parse(a[0], CultureInfo.InvariantCulture);
-                }
-                return framesLeft-- <= 0;
-            case "wait-until-active":
-                return WaitUntilActive(a[0], Seconds(a[1]));
-            case "click":
-            case "press":
-            case "release":
-                PushButton(c.verb, a[0]);
-                return true;
-            case "key":
-                Key(a[0], a[1]);
-                return true;
-            case "axis":
-                InputSystem.For(host).Script.Axes = new Vector2((float)Seconds(a[0]), (float)Seconds(a[1]));
-                return true;
-            case "mouse":
-                // The HUD's reference frame, stretched to the window; held until the next move.
-                InputSystem.For(host).Script.PointerPosition = new Vector2(
-                    (float)Seconds(a[0]) * Screen.width / 1920f, (float)Seconds(a[1]) * Screen.height / 1080f);
-                return true;
-            case "expect-active":
-            case "expect-inactive":
-                ExpectActive(a[0], c.verb == "expect-active");
-                return true;
-            case "expect-text":
-                ExpectText(a[0], a[1]);
-                return true;
-            case "expect-interactable":
-            case "expect-not-interactable":
-                ExpectInteractable(a[0], c.verb == "expect-interactable");
-                return true;
-            case "expect-pref":
-                ExpectPref(a[0], a[1]);
-                return true;
-            case "expect-scene":
-                int scene = SceneManager.GetActiveScene().buildIndex;
-                Expect(scene == int.Parse(a[0], CultureInfo.InvariantCulture), $"the active scene is {scene}");
-                return true;
-            case "expect-timescale":
-                float scale = Time.timeScale;
-                Expect(Math.Abs(scale - Seconds(a[0])) <= 1e-6, $"the time scale is {ScriptValues.Format(scale)}");
-                return true;
-            case "expect-fill":
-                ExpectFill(a[0], Seconds(a[1]));
-                return true;
-            case "expect-field":
-                ExpectField(a[0], a[1], ScriptParser.Comparison(a, 3));
-                return true;
-            case "expect-count":
-            case "expect-tagged":
-                ExpectCount(c.verb == "expect-tagged", a[0], ScriptParser.Comparison(a, 2));
-                return true;
-            case "within":
-                return Within(c.inner!, Seconds(a[0]));
-            case "expect-log":
-                ExpectLog(a[0]);
-                return true;
-            case "set-pref":
-                SetPref(a[0], a[1], a[2]);
-                return true;
-            case "load-scene":
-                LoadScene(int.Parse(a[0], CultureInfo.InvariantCulture));
-                return true;
-            case "screenshot":
-                TakeScreenshot(a[0]);
-                return true;
-            default:
-                throw new ScriptCheckException(ScriptStatus.Error, $"unknown command {UserText.Quote(c.verb)}");
-        }
-    }
+    private bool Run(ScriptCommand c) =>
+        ScriptVerbs.Find(c.verb) is { } verb ? verb.Run(this, c) : throw new ScriptCheckException(ScriptStatus.Error, $"unknown command {UserText.Quote(c.verb)}");
 
-    private static double Seconds(string text) => double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    internal static double Seconds(string text) => double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     // Clocks are sums of frame steps; allow for rounding so "wait 1" at 60 fps is exactly 60 frames.
-    private bool WaitUntil(double now, double seconds)
+    internal bool WaitUntil(double now, double seconds)
     {
         if (!waiting)
         {
@@ -208,7 +126,17 @@ public sealed class ScriptRunner : EngineSystem
         return now >= waitUntil - 1e-9;
     }
 
-    private bool WaitUntilActive(string name, double seconds)
+    internal bool WaitFrames(string count)
+    {
+        if (!waiting)
+        {
+            waiting = true;
+            framesLeft = long.Parse(count, CultureInfo.InvariantCulture);
+        }
+        return framesLeft-- <= 0;
+    }
+
+    internal bool WaitUntilActive(string name, double seconds)
     {
         double now = Time.realtimeSinceStartupAsDouble;
         if (!waiting)
@@ -224,7 +152,7 @@ public sealed class ScriptRunner : EngineSystem
         return false;
     }
 
-    private void PushButton(string verb, string name)
+    internal void PushButton(string verb, string name)
     {
         var go = Require(name);
         var button = go.GetComponent<Button>() ?? throw new ScriptCheckException(ScriptStatus.Error, $"{name} has no Button");
@@ -243,7 +171,7 @@ public sealed class ScriptRunner : EngineSystem
         Expect(ok, $"{name} did not take the {verb}");
     }
 
-    private void Key(string action, string keyName)
+    internal void Key(string action, string keyName)
     {
         KeyNames.TryParse(keyName, out var key);
         var script = InputSystem.For(host).Script;
@@ -262,13 +190,13 @@ public sealed class ScriptRunner : EngineSystem
         }
     }
 
-    private void ExpectActive(string name, bool active)
+    internal void ExpectActive(string name, bool active)
     {
         var go = Require(name);
         Expect(go.activeInHierarchy == active, go.activeInHierarchy ? $"{name} is active" : go.activeSelf ? $"{name} is inactive (a parent is inactive)" : $"{name} is inactive");
     }
 
-    private void ExpectText(string name, string expected)
+    internal void ExpectText(string name, string expected)
     {
         var go = Require(name);
         var texts = go.GetComponentsInChildren<Text>(true);
@@ -280,7 +208,7 @@ public sealed class ScriptRunner : EngineSystem
         Fail(texts.Count == 0 ? $"{name} has no Text on it or below" : $"the texts on {name} and below read {string.Join(", ", texts.Select(t => $"\"{t.text}\""))}");
     }
 
-    private void ExpectInteractable(string name, bool wanted)
+    internal void ExpectInteractable(string name, bool wanted)
     {
         var go = Require(name);
         bool? value = go.GetComponent<Button>()?.interactable ?? go.GetComponent<Slider>()?.interactable;
@@ -289,14 +217,33 @@ public sealed class ScriptRunner : EngineSystem
         Expect(value == wanted, value.Value ? $"{name} is interactable" : $"{name} is not interactable");
     }
 
-    private void ExpectFill(string name, double expected)
+    internal void SetAxes(double horizontal, double vertical) =>
+        InputSystem.For(host).Script.Axes = new Vector2((float)horizontal, (float)vertical);
+
+    /// <summary>The pointer at a point of the HUD's 1920×1080 reference frame, stretched to the window; held until the next move.</summary>
+    internal void SetPointer(double x, double y) =>
+        InputSystem.For(host).Script.PointerPosition = new Vector2((float)x * Screen.width / 1920f, (float)y * Screen.height / 1080f);
+
+    internal void ExpectScene(int index)
+    {
+        int scene = SceneManager.GetActiveScene().buildIndex;
+        Expect(scene == index, $"the active scene is {scene}");
+    }
+
+    internal void ExpectTimeScale(double wanted)
+    {
+        float scale = Time.timeScale;
+        Expect(Math.Abs(scale - wanted) <= 1e-6, $"the time scale is {ScriptValues.Format(scale)}");
+    }
+
+    internal void ExpectFill(string name, double expected)
     {
         var go = Require(name);
         var image = go.GetComponent<Image>() ?? throw new ScriptCheckException(ScriptStatus.Error, $"{name} has no Image");
         Expect(Math.Abs(image.fillAmount - expected) <= 0.005, $"the fill amount of {name} is {ScriptValues.Format(image.fillAmount)}");
     }
 
-    private void ExpectPref(string key, string expected)
+    internal void ExpectPref(string key, string expected)
     {
         var prefs = host.Prefs;
         // The store has typed getters only; a default no real value can have tells "not stored".
@@ -312,7 +259,7 @@ public sealed class ScriptRunner : EngineSystem
         Expect(ScriptValues.Matches(found, expected), $"{key} is {ScriptValues.Format(found)}");
     }
 
-    private void ExpectField(string typeName, string member, (ScriptOperator Op, string Value) wanted)
+    internal void ExpectField(string typeName, string member, (ScriptOperator Op, string Value) wanted)
     {
         var (component, type) = FieldOwner(typeName);
         if (!ScriptValues.TryRead(component, member, out var value))
@@ -343,7 +290,7 @@ public sealed class ScriptRunner : EngineSystem
         throw new ScriptCheckException(ScriptStatus.Error, $"{name} has no {type}", mayChange: true);
     }
 
-    private void ExpectCount(bool byTag, string key, (ScriptOperator Op, string Value) wanted)
+    internal void ExpectCount(bool byTag, string key, (ScriptOperator Op, string Value) wanted)
     {
         int count = 0;
         foreach (var go in host.Registry.Objects)
@@ -360,7 +307,7 @@ public sealed class ScriptRunner : EngineSystem
 
     // Tried once at once, then once a frame; the last failure stands when the time is up, as a
     // failed expect even if it was a missing object (like wait-until-active).
-    private bool Within(ScriptCommand expect, double seconds)
+    internal bool Within(ScriptCommand expect, double seconds)
     {
         double now = Time.realtimeSinceStartupAsDouble;
         if (!waiting)
@@ -380,7 +327,7 @@ public sealed class ScriptRunner : EngineSystem
         }
     }
 
-    private void ExpectLog(string text)
+    internal void ExpectLog(string text)
     {
         var lines = host.Capture.Lines;
         for (int i = logStart; i < lines.Count; i++)
@@ -391,7 +338,7 @@ public sealed class ScriptRunner : EngineSystem
         Fail($"no log line since the script began contains \"{text}\"");
     }
 
-    private void SetPref(string type, string key, string value)
+    internal void SetPref(string type, string key, string value)
     {
         switch (type)
         {
@@ -407,7 +354,7 @@ public sealed class ScriptRunner : EngineSystem
         }
     }
 
-    private static void LoadScene(int index)
+    internal static void LoadScene(int index)
     {
         try
         {
@@ -419,7 +366,7 @@ public sealed class ScriptRunner : EngineSystem
         }
     }
 
-    private void TakeScreenshot(string file)
+    internal void TakeScreenshot(string file)
     {
         if (host.Window.SaveScreenshot(file))
             Log.Info($"Script {File}: screenshot {UserText.Echo(file, UserText.LongLength)} saved at the end of this frame");

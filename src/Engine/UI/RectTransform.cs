@@ -22,11 +22,6 @@ public sealed class RectTransform : Behaviour
         return space.ToPixels(frame);
     }
 
-    /// <summary>Size in canvas units, after anchors and scale.</summary>
-    public Vector2 GetCanvasSize() => FrameOf(transform, out _).size;
-
-    public bool ContainsScreenPoint(Vector2 pixel) => GetScreenRect().Contains(pixel);
-
     /// <summary>Fills the parent, less a margin on every side.</summary>
     public void Stretch(float margin = 0f)
     {

@@ -141,5 +141,5 @@ public static partial class AdsUtility
 
     public static bool isDealayCompleteForAds() => true;
 
-    public static void setTime1ForAds() => Time1ForAds = DateTime.UtcNow;
+    public static void setTime1ForAds() => Time1ForAds = EngineHost.Current.WallClock.GetUtcNow().UtcDateTime;
 }

@@ -3,16 +3,15 @@ using Aerofront.Engine;
 namespace Aerofront.Game;
 
 /// <summary>
-/// The addresses the link buttons open, which a phone build keeps in the store's and the ad
-/// network's configuration; on the desktop Content fills them from its settings file when a scene
-/// is built. The rate-us link itself is the ad SDK's (<c>AdMediation.RateUsUrl</c>).
+/// The addresses the link buttons open; Content fills them from its settings file when a scene is
+/// built. The rate-us link itself is the ad service's (<c>AdMediation.RateUsUrl</c>).
 /// </summary>
 public static class MediationSettings
 {
-    /// <summary>The app store, without a path: "https://play.google.com".</summary>
+    /// <summary>The game's web pages, without a path; rating adds "/store/apps/details?id=…".</summary>
     public static string storeUrl = string.Empty;
 
-    /// <summary>The store that holds the maker's developer page, without a path.</summary>
+    /// <summary>The site of the maker's developer page, without a path.</summary>
     public static string developerPageUrl = string.Empty;
 
     /// <summary>The maker's id on the developer page.</summary>

@@ -14,7 +14,7 @@ public class RaylibConfinementTests
     public void OnlyTheEngineBackendsAndTheAppUseRaylib()
     {
         var root = RepoRoot();
-        var allowed = new[] { Path.Combine(root, "src", "Engine", "Backends") + Path.DirectorySeparatorChar, Path.Combine(root, "src", "App") + Path.DirectorySeparatorChar };
+        var allowed = new[] { Path.Combine(root, "src", "Engine", "Backends") + Path.DirectorySeparatorChar, Path.Combine(root, "src", "App") + Path.DirectorySeparatorChar, Path.Combine(root, "src", "Playtest") + Path.DirectorySeparatorChar };
         var offenders = new List<string>();
         foreach (var dir in new[] { "src", "bench" })
         {
@@ -26,7 +26,7 @@ public class RaylibConfinementTests
                     offenders.Add(Path.GetRelativePath(root, file));
             }
         }
-        Assert.True(offenders.Count == 0, "Raylib used outside src/Engine/Backends and src/App: " + string.Join(", ", offenders));
+        Assert.True(offenders.Count == 0, "Raylib used outside src/Engine/Backends, src/App and src/Playtest: " + string.Join(", ", offenders));
         Assert.True(Directory.EnumerateFiles(Path.Combine(root, "src", "Engine", "Rendering"), "*.cs").Any(), "the scan found no engine sources");
     }
 }

@@ -69,7 +69,7 @@ public class FlightViewSwitchTests
         Assert.True(CameraOf(view.Cameras[0]).enabled);
     }
 
-    // Pausing holds the jet still for 1.25 s before the freeze; the camera used to close its
+    // Pausing holds the jet still for 1.25 s before the freeze; the camera must not close its
     // speed lag on the stopped jet then (creeping from about 25 to 12 units) and snap back on resume.
     [Fact]
     public void PausedJetHoldsTheCameraWhereItWas()

@@ -125,8 +125,8 @@ public class MenuStartTests
     }
 
     [Theory]
-    [InlineData("rateUSButton", "https://play.google.com/store/apps/details?id=com.aerofront.game")]
-    [InlineData("moreAppsButton", "https://play.google.com/store/apps/developer?id=KestovaGames")]
+    [InlineData("rateUSButton", "https://kestova.example/aerofront/store/apps/details?id=com.aerofront.game")]
+    [InlineData("moreAppsButton", "https://kestova.example/store/apps/developer?id=KestovaGames")]
     public void LinkButtonsOpenTheirPageAndReportTheSameEvent(string button, string link)
     {
         using var game = new GameFixture();

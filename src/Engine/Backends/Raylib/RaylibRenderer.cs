@@ -2,6 +2,7 @@ using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
 using RTexture = Raylib_cs.Texture2D;
+#pragma warning disable RS0030 // the F3 overlay times the device's own work
 
 namespace Aerofront.Engine.Backends;
 

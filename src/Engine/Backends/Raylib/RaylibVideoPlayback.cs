@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+#pragma warning disable RS0030 // a video plays on real time, whatever the game clock does
 
 namespace Aerofront.Engine.Backends;
 
