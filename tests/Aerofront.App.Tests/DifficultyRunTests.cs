@@ -7,6 +7,7 @@ using Aerofront.Playtest;
 namespace Aerofront.App.Tests;
 
 /// <summary>--difficulty: one run's difficulty, kept out of the player's settings, replayed as recorded; EASY wins everywhere.</summary>
+[Collection(InProcessHost.Name)]
 public class DifficultyRunTests
 {
     [Fact]

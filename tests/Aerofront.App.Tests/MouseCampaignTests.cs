@@ -11,6 +11,7 @@ namespace Aerofront.App.Tests;
 /// pointer and its buttons (no stick, no HUD buttons once the engine runs) and wins every
 /// mission, flying ones by mouse-aim and the gun positions by swinging the gun with the mouse.
 /// </summary>
+[Collection(InProcessHost.Name)]
 public class MouseCampaignTests
 {
     private const double TimeLimitSeconds = 300;

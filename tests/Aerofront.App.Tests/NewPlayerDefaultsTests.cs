@@ -3,6 +3,7 @@ using Aerofront.Playtest;
 namespace Aerofront.App.Tests;
 
 /// <summary>Who counts as a brand-new player, the one who gets mouse-aim and the assist at the first launch.</summary>
+[Collection(InProcessHost.Name)]
 public class NewPlayerDefaultsTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Aerofront.Playtest;
 namespace Aerofront.App.Tests;
 
 /// <summary>A terminal closed, a Ctrl+C, a session ending: the game quits as its window's close button would.</summary>
+[Collection(InProcessHost.Name)]
 public class QuitSignalTests
 {
     [Theory]
