@@ -34,7 +34,7 @@ public sealed class EngineHost : IDisposable
         Log.Current = Logger;
         Clock = options.Clock ?? new SimulatedClock();
         Prefs = options.Prefs ?? PreferenceStore.InMemory();
-        RandomSource = new System.Random(options.Seed);
+        RandomSource = options.Random ?? new System.Random(options.Seed);
         Window = options.Window ?? new NullWindow();
         Renderer = options.Renderer ?? new NullRenderer();
         Audio = options.Audio ?? new NullAudio();
