@@ -86,6 +86,22 @@ public class PilotRuleTests
         }
     }
 
+    // The sea and the tutorial's rings are trigger volumes: flying into one is no reason to break off.
+    [Theory]
+    [InlineData(false, AIState.TurnPosition)]
+    [InlineData(true, AIState.Patrol)]
+    public void OnlyASolidObstacleAheadBreaksOff(bool trigger, AIState after)
+    {
+        using var rig = new PilotRig();
+        var volume = new GameObject("Volume").AddComponent<BoxCollider>();
+        volume.transform.position = new Vector3(0f, 0f, 40f);
+        volume.size = new Vector3(60f, 60f, 1f);
+        volume.isTrigger = trigger;
+        var ai = rig.Pilot(Vector3.Zero);
+        rig.Frames(1);
+        Assert.Equal(after, ai.AIstate);
+    }
+
     // Draws of 0 break off to the side (1, 1, 1); with no moving target the height is taken out of it.
     [Fact]
     public void TheBreakOffPointRunsAheadToTheChosenSideAndClimbsHalfTheSpeedAFrame()

@@ -39,6 +39,21 @@ public class LockRuleTests
         Assert.Same(target, gun.LockedTarget);
     }
 
+    // A trigger volume (the sea, a ring) on the line is not something to aim at.
+    [Fact]
+    public void TheAimingRayLooksThroughTriggerVolumes()
+    {
+        using var rig = new WeaponRig();
+        var gun = Seeker(rig);
+        var volume = new GameObject("Volume").AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(50f, 50f, 10f);
+        volume.transform.position = new Vector3(0f, 0f, 40f);
+        var target = rig.Target("Target", new Vector3(0f, 0f, 100f));
+        rig.StepFrames(2);
+        Assert.Same(target, gun.AimObject);
+    }
+
     [Fact]
     public void StartingAReloadLetsGoOfTheLockAndTheWaitBeginsAgain()
     {

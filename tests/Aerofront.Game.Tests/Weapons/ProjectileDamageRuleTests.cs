@@ -37,6 +37,22 @@ public class ProjectileDamageRuleTests
         Assert.Equal(1, rig.Count("ImpactSparks"));
     }
 
+    // The jet's hit points sit on its root; a shot that strikes a wing hurts the jet all the same.
+    [Fact]
+    public void AShotOnAChildColliderHurtsTheBodyItBelongsTo()
+    {
+        using var rig = new WeaponRig();
+        var jet = rig.Target("Jet", Vector3.Zero, size: 2f);
+        jet.AddComponent<Rigidbody>().isKinematic = true;
+        var wing = new GameObject("Wing", jet.transform);
+        wing.transform.localPosition = new Vector3(12f, 0f, 0f);
+        wing.AddComponent<BoxCollider>().size = new Vector3(8f, 1f, 3f);
+        rig.StepFrames(1);
+        ObjectPool.Spawn(rig.Templates.Bullet, new Vector3(12f, 0f, -60f), Quaternion.Identity);
+        rig.StepSeconds(0.5);
+        Assert.Equal(80f, jet.GetComponent<DamageManager>()!.HP);
+    }
+
     [Fact]
     public void ATimedShotGoesOffByItselfWhenItsTimeComes()
     {
