@@ -55,6 +55,7 @@ public class BannerViewTests
     [InlineData(false, 213, 163, 600, 114, "does not fit the screen (640x360 units)")]
     [InlineData(false, 213, 163, 32, 250, "does not fit the screen")]
     [InlineData(false, 0, 163, 32, 114, "does not fit the screen")]
+    [InlineData(false, 213, 0, 32, 114, "does not fit the screen")]
     [InlineData(true, 213, 163, 395, 114, "no fill (sdk.json bannerLoadFails is on)")]
     public void LoadFailuresComeAsANotificationWithAMessage(bool configuredToFail, int w, int h, int x, int y, string? message)
     {

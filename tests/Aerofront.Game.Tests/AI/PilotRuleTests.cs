@@ -13,12 +13,71 @@ public class PilotRuleTests
     public void TheDrawDecidesThePickAboveEightyAndTheShotUpToEighty(int draw, bool picks, int shots)
     {
         using var rig = new PilotRig(random: new FixedDraws(draw));
-        var player = rig.Player(new Vector3(0f, 0f, 250f));
-        var ai = rig.Pilot(Vector3.Zero);
+        var player = rig.Player(new Vector3(300f, 50f, 250f));
+        var ai = rig.Pilot(new Vector3(300f, 50f, 0f));
         rig.Frames(2);
+        Assert.True(ai.GetComponent<FlightSystem>()!.AutoPilot);
         Assert.Equal(picks ? player : null, ai.Target);
         Assert.Equal(picks ? AIState.Attacking : AIState.Patrol, ai.AIstate);
         Assert.Equal(shots, PilotRig.Shots(ai));
+        Assert.Equal(0, rig.Host.ExceptionCount);
+    }
+
+    // Outside the 0.5 cosine cone but within range there is no solution: no shot, and a new weapon is drawn.
+    [Fact]
+    public void OutsideTheConeThePilotHoldsFireAndFindsNoSolution()
+    {
+        using var rig = new PilotRig();
+        var player = rig.Player(new Vector3(100f + 190f, 0f, 63f));
+        var ai = rig.Pilot(new Vector3(100f, 0f, 0f), a =>
+        {
+            a.AIstate = AIState.Attacking;
+            a.Target = player;
+        });
+        rig.Frames(50);
+        Assert.Equal(0, PilotRig.Shots(ai));
+        Assert.InRange(ai.LastCosine, 0.2f, 0.4f);
+        rig.Frames(55);
+        Assert.Equal(AIState.TurnPosition, ai.AIstate);
+    }
+
+    // Beyond the firing distance the check speeds up and counts as a solution, wherever the target is.
+    [Fact]
+    public void ATargetBeyondTheFiringDistanceNeverMakesThePilotBreakOff()
+    {
+        using var rig = new PilotRig();
+        var player = rig.Player(new Vector3(0f, 0f, -400f));
+        var ai = rig.Pilot(Vector3.Zero, a =>
+        {
+            a.AIstate = AIState.Attacking;
+            a.Target = player;
+        });
+        rig.Frames(200);
+        Assert.Equal(AIState.Attacking, ai.AIstate);
+        Assert.Equal(0, PilotRig.Shots(ai));
+    }
+
+    // Each axis of a break-off is drawn from −1, 0 and 1 alone, all three coming up; a moving target keeps the height.
+    [Fact]
+    public void BreakOffSidesAreDrawnFromMinusOneZeroAndOne()
+    {
+        using var rig = new PilotRig();
+        var wall = new GameObject("Wall").AddComponent<BoxCollider>();
+        wall.transform.position = new Vector3(0f, 0f, 40f);
+        wall.size = new Vector3(60f, 60f, 1f);
+        var player = rig.Player(new Vector3(0f, 0f, 250f));
+        var ai = rig.Pilot(Vector3.Zero, a => a.Target = player);
+        var seen = new[] { new HashSet<float>(), new HashSet<float>(), new HashSet<float>() };
+        for (int i = 0; i < 150; i++)
+        {
+            player.transform.position += new Vector3(1f, 0f, 0f);
+            rig.Frames(1);
+            var d = ai.DirectionTurn;
+            seen[0].Add(d.X);
+            seen[1].Add(d.Y);
+            seen[2].Add(d.Z);
+        }
+        Assert.All(seen, axis => Assert.Equal(new HashSet<float> { -1f, 0f, 1f }, axis));
     }
 
     // Without a firing solution an attacker holds on for 1 s of its state if it had fired, 2 s if not.
@@ -48,6 +107,7 @@ public class PilotRuleTests
     // Closer than a third of the firing distance, with a solution, it breaks off.
     [Theory]
     [InlineData(99f, AIState.TurnPosition)]
+    [InlineData(100f, AIState.Attacking)]
     [InlineData(101f, AIState.Attacking)]
     public void ASolutionCloserThanAThirdOfTheFiringDistanceBreaksOff(float distance, AIState after)
     {

@@ -48,6 +48,7 @@ public class WavesAndCrashCameraTests : IDisposable
     [InlineData(0f, null, 18f)]
     [InlineData(0f, 5f, 18f)]
     [InlineData(0f, 10f, 18f)]
+    [InlineData(0f, 15f, 23f)]
     [InlineData(0f, 30f, 38f)]
     [InlineData(-30f, null, 3f)]
     public void TheCrashCameraKeepsItsClearanceAboveTheGround(float wreckHeight, float? groundUnderCamera, float cameraHeight)
@@ -67,6 +68,8 @@ public class WavesAndCrashCameraTests : IDisposable
         eye.AddComponent<CrashCamera>();
         wreck.SetActive(true);
         Assert.Equal(new Vector3(0f, cameraHeight, -40f), eye.transform.position);
+        var toWreck = Vector3.Normalize(wreck.transform.position - eye.transform.position);
+        Assert.True(Vector3.Dot(eye.transform.forward, toWreck) > 0.999f, $"looks along {eye.transform.forward}");
     }
 
     private void StepUntilGameTime(double time)

@@ -28,6 +28,21 @@ public class MissionEndRuleTests
     }
 
     [Fact]
+    public void SomethingElseFallingIntoTheSeaEndsNothing()
+    {
+        using var game = new GameFixture().StartFlying(1);
+        var crate = new GameObject("Crate");
+        crate.transform.position = new Vector3(0f, 4f, 1900f);
+        crate.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
+        crate.AddComponent<Rigidbody>().velocity = new Vector3(0f, -8f, 0f);
+        game.StepRealSeconds(6);
+        Assert.True(crate.transform.position.Y < 0f, "the crate should have gone into the sea");
+        Assert.DoesNotContain(SceneManager.GetActiveScene().GetRootGameObjects(), g => g.name == "WaterSplash");
+        Assert.False(game.IsActive("levelFail"));
+        Assert.True(game.IsActive("pause_game_play"));
+    }
+
+    [Fact]
     public void NextAfterTheSecondToLastMissionPlaysTheLastOne()
     {
         int last = GameFixture.Data.Missions.Count - 1;

@@ -24,14 +24,18 @@ public class ProjectileDamageRuleTests
         Assert.Equal(80f, target.HP);
     }
 
-    [Fact]
-    public void AShotFliesThroughWhatIsTaggedParticle()
+    // Flown by its mover, or by physics alone once pushed (the launcher's RigidbodyProjectile).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AShotFliesThroughWhatIsTaggedParticle(bool physicsDriven)
     {
         using var rig = new WeaponRig();
+        rig.Templates.Bullet.GetComponent<MoverBullet>()!.RigidbodyProjectile = physicsDriven;
         rig.Target("Smoke", new Vector3(0f, 0f, 30f), tag: "Particle", hp: null, size: 8f);
         var target = rig.Target("Target", new Vector3(0f, 0f, 90f)).GetComponent<DamageManager>()!;
         rig.StepFrames(1);
-        Fire(rig.Templates.Bullet);
+        Fire(rig.Templates.Bullet).GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, 400f);
         rig.StepSeconds(0.5);
         Assert.Equal(80f, target.HP);
         Assert.Equal(1, rig.Count("ImpactSparks"));
