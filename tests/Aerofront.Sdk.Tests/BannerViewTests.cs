@@ -47,9 +47,15 @@ public class BannerViewTests
 
     [Theory]
     [InlineData(false, 213, 163, 395, 114, null)]
+    [InlineData(false, 213, 163, 427, 197, null)] // flush with the right and bottom edges
+    [InlineData(false, 640, 360, 0, 0, null)] // the whole screen
+    [InlineData(false, 213, 163, 428, 114, "does not fit the screen")]
+    [InlineData(false, 213, 163, 32, 198, "does not fit the screen")]
+    [InlineData(false, 213, 163, -1, 114, "does not fit the screen")]
     [InlineData(false, 213, 163, 600, 114, "does not fit the screen (640x360 units)")]
     [InlineData(false, 213, 163, 32, 250, "does not fit the screen")]
     [InlineData(false, 0, 163, 32, 114, "does not fit the screen")]
+    [InlineData(false, 213, 0, 32, 114, "does not fit the screen")]
     [InlineData(true, 213, 163, 395, 114, "no fill (sdk.json bannerLoadFails is on)")]
     public void LoadFailuresComeAsANotificationWithAMessage(bool configuredToFail, int w, int h, int x, int y, string? message)
     {

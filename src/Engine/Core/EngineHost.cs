@@ -36,7 +36,7 @@ public sealed class EngineHost : IDisposable
         WallClock = options.WallClock;
         Prefs = options.Prefs ?? PreferenceStore.InMemory();
         Prefs.SaveFailed += ShowSaveProblem;
-        RandomSource = new System.Random(options.Seed);
+        RandomSource = options.Random ?? new System.Random(options.Seed);
         Window = options.Window ?? new NullWindow();
         Renderer = options.Renderer ?? new NullRenderer();
         Audio = options.Audio ?? new NullAudio();

@@ -14,6 +14,9 @@ public sealed class HostOptions
 
     public int Seed { get; init; } = 12345;
 
+    /// <summary>Where <see cref="GameRandom"/> draws from instead of a generator seeded with <see cref="Seed"/> (a test's fixed draws).</summary>
+    public System.Random? Random { get; init; }
+
     /// <summary>Also write log lines to stderr (tests keep them in memory only).</summary>
     public bool LogToConsole { get; init; }
 

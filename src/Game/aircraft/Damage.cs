@@ -100,11 +100,26 @@ public sealed class Damage : DamageBase
             return;
         var other = collision.gameObject;
         if (other.CompareTag("Particle") || other.CompareTag(gameObject.tag))
+        {
+            PassThrough(collision);
             return;
+        }
         collided = true;
         if (!Explosive)
             DirectDamage(collision);
         Active();
+    }
+
+    // A swept shot stops at whatever it touches: it is let through an effect or a wreck from now
+    // on, at the speed it came with, instead of hanging against it until its lifetime ends.
+    private void PassThrough(Collision collision)
+    {
+        var own = GetComponent<Collider>();
+        if (own is not null)
+            Physics.IgnoreCollision(own, collision.collider);
+        var body = GetComponent<Rigidbody>();
+        if (body is not null)
+            body.velocity = collision.relativeVelocity + (collision.rigidbody?.velocity ?? Vector3.Zero);
     }
 
     private void DirectDamage(Collision collision)

@@ -11,10 +11,12 @@ internal sealed class PilotRig : IDisposable
 {
     private const int Magazine = 1_000_000;
 
-    public PilotRig(int seed = 1)
+    /// <param name="random">Fixed draws instead of the seeded sequence.</param>
+    public PilotRig(int seed = 1, System.Random? random = null)
     {
-        Host = new EngineHost(new HostOptions { Clock = new SimulatedClock(50) });
-        GameRandom.InitState(seed);
+        Host = new EngineHost(new HostOptions { Clock = new SimulatedClock(50), Random = random });
+        if (random is null)
+            GameRandom.InitState(seed);
     }
 
     public EngineHost Host { get; }

@@ -116,6 +116,30 @@ public class AirbaseHealthTests
         Assert.Equal(3, airbase.Health.SmokeStage);
     }
 
+    // A stage lights when the fraction is below its threshold (0.75, 0.5, 0.25) as it comes up,
+    // not at the threshold itself; the counter may have been raised by other buildings first.
+    [Theory]
+    [InlineData(4, 2, 1, "---")]
+    [InlineData(100, 73, 1, "x--")]
+    [InlineData(100, 48, 2, "x--")]
+    [InlineData(100, 47, 2, "xx-")]
+    [InlineData(100, 22, 3, "xx-")]
+    [InlineData(12, 0, 3, "xx-")]
+    [InlineData(100, 21, 3, "xxx")]
+    public void EachSmokeStageLightsBelowItsThresholdAndNotAtIt(int goal, int counted, int hits, string lit)
+    {
+        using var game = new GameFixture(EightMissions(goal)).StartMission(4);
+        var airbase = new Base(game);
+        for (int i = 0; i < hits; i++)
+        {
+            if (i == 0)
+                game.Controller.currentTarget = counted;
+            airbase.Hit("Bullet");
+        }
+        Assert.Equal(lit, string.Concat(Enumerable.Range(0, 3).Select(s => airbase.SmokeOn(s) ? 'x' : '-')));
+        Assert.Equal(lit.Count(c => c == 'x'), airbase.Health.SmokeStage);
+    }
+
     [Fact]
     public void OnlyTheBuildingWhoseHitReachesTheCountShowsItsWreck()
     {

@@ -62,6 +62,16 @@ public class TargetRulesTests : IDisposable
     }
 
     [Fact]
+    public void TheKillingHitDoesNotAlsoLightTheSmoke()
+    {
+        var (h, bar, smoke) = Target("Enemy");
+        h.Damage(150f);
+        Assert.False(h.enabled);
+        Assert.False(bar.activeSelf);
+        Assert.False(smoke.activeSelf);
+    }
+
+    [Fact]
     public void OffTheEnemyTagAHitOnlyLowersTheNumber()
     {
         var (h, bar, smoke) = Target("Untagged");

@@ -53,6 +53,33 @@ public sealed class LookCameraTests : IDisposable
         Assert.InRange(turned, goal * share - 0.5f, goal * share + 0.5f);
     }
 
+    // A positive pitch turns the view as the same Euler pitch does (the main camera's own convention).
+    [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(0f, -30f)]
+    [InlineData(40f, 20f)]
+    public void ThePitchAndHeadingTurnTheViewLikeTheMainCamerasAngles(float heading, float pitch)
+    {
+        var look = Look();
+        var main = Camera.main!;
+        main.transform.rotation = Quaternion.Identity;
+        look.rotationX = heading;
+        look.rotationY = pitch;
+        host.RunFrames(240);
+        Assert.True(QuaternionMath.Angle(QuaternionMath.Euler(pitch, heading, 0f), look.transform.rotation) < 0.5f,
+            $"forward {look.transform.forward}");
+    }
+
+    [Fact]
+    public void ALookOnABodyFreezesTheBodysRotation()
+    {
+        var look = Look();
+        var body = look.gameObject.AddComponent<Rigidbody>();
+        Assert.False(body.freezeRotation);
+        host.Frame();
+        Assert.True(body.freezeRotation);
+    }
+
     [Fact]
     public void APitchBeyondEightyFiveIsClampedAtTheNextFrame()
     {

@@ -10,6 +10,8 @@ public class SplashTests
     [InlineData(new bool[] { false, true, false, false, false }, "Kestova.mp4")]
     [InlineData(new bool[] { false, false, true, true, true }, "Durmo.mp4")]
     [InlineData(new bool[] { true, true, true, true, true }, "Parvel.mp4")]
+    [InlineData(new bool[] { false, false, false, true, true }, "Scarrow.mp4")]
+    [InlineData(new bool[] { false, false, false, false, true }, "Quenth.mp4")]
     public void TheFirstFlagSetChoosesTheOnlyVideo(bool[] flags, string? video)
     {
         var splash = new SplashVideo

@@ -57,6 +57,29 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void StoppingTheJingleStopsItAloneAndTheNextButtonDoesSo()
+    {
+        using var game = new GameFixture().StartFlying(1);
+        var sound = SoundManager_Script._instance!;
+        var jingle = sound.transform.GetChild(3).GetComponent<AudioSource>()!;
+        sound.levelFail_Or_CompleteSound(sound.levelComplete);
+        game.StepFrames(1);
+        Assert.True(jingle.isPlaying);
+        Assert.True(sound.MusicSource!.isPlaying);
+
+        sound.Stop_levelFail_Or_CompleteSound();
+        game.StepFrames(1);
+        Assert.False(jingle.isPlaying);
+        Assert.True(sound.MusicSource!.isPlaying);
+
+        game.Controller.level_complete_dailoug();
+        game.StepFrames(1);
+        Assert.True(jingle.isPlaying);
+        game.Click("next_button_pressed");
+        Assert.False(jingle.isPlaying);
+    }
+
+    [Fact]
     public void TheMusicSliderMovesOnlyTheMusicAndTheMasterSliderEverything()
     {
         var heard = new HeardSounds();

@@ -57,6 +57,15 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void WithTheSwitchOnAnEmptyListLeavesTheTextAsItIs()
+    {
+        Hint_Populate_Data.enableHints = true;
+        var text = HintText();
+        Assert.Equal(new[] { "Good luck!" }, Watch(text, 5));
+        Assert.Equal(0, host.ExceptionCount);
+    }
+
+    [Fact]
     public void FrozenGameHoldsTheHintAndASingleHintIsShownOnce()
     {
         Hint_Populate_Data.enableHints = true;

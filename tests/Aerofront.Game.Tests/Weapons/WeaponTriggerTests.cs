@@ -88,6 +88,22 @@ public class WeaponTriggerTests
         Assert.True(game.ButtonOf("fireFlakGun").interactable);
     }
 
+    // The rack is made bottomless and quick, so only the mission's own limit holds the fifth shot back.
+    [Fact]
+    public void OnTheGiveBackMissionTheFourthPressFiresAndTheFifthDoesNot()
+    {
+        using var game = Flying(9, TenMissions());
+        var rack = game.Controller.PlayerWeapons!.WeaponLists[1]!;
+        rack.InfinityAmmo = true;
+        rack.FireRate = 0f;
+        for (int press = 1; press <= 5; press++)
+        {
+            game.Click("fireFlakGun");
+            game.StepFrames(2);
+            Assert.Equal(Math.Min(press, 4), Missiles());
+        }
+    }
+
     [Fact]
     public void HeldFireStopsByItselfWhenTheGamePausesAndNeedsANewPressAfter()
     {
