@@ -40,6 +40,7 @@ internal static class HostFactory
             Audio = audio,
         });
         Log.Info($"{Application.ProductName} started (replay of {recording.Frames.Count} frames)");
+        Physics.PrepareWorld();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.Apply();
         InputReplayer.Install(host, recording);
@@ -66,6 +67,7 @@ internal static class HostFactory
             Log.Warning($"No log file this session: {logProblem} The log goes to stderr only.");
         // Marks where a session starts in a log that is appended across runs.
         Log.Info($"{Application.ProductName} started ({mode}); saves and log in {dataDirectory}");
+        Physics.PrepareWorld();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.RunOverride = options.Quality;
         GraphicsSettings.Apply();

@@ -1,4 +1,5 @@
 using Aerofront.Engine;
+using Aerofront.Engine.Backends;
 using Aerofront.Game;
 using Aerofront.Sdk;
 
@@ -17,7 +18,8 @@ public static class GameContent
     /// <summary>Registers the scenes, built from the given (already checked) data.</summary>
     public static void RegisterScenes(EngineHost host, ContentData data)
     {
-        GameSounds.Prepare();
+        if (host.Audio is not NullAudio)
+            GameSounds.Prepare();
         SdkServices.Install(host, data.Sdk);
         GameControls.Define(InputSystem.For(host).Bindings);
         UseLinks(data.Settings);

@@ -11,6 +11,13 @@ public static class Physics
     }
 
     /// <summary>
+    /// Starts making the current host's physics world on a worker thread, for a game that will
+    /// need it soon: the frame that first uses physics then finds it ready. The world is the
+    /// same as one made on demand.
+    /// </summary>
+    public static void PrepareWorld() => PhysicsWorld.Prepare(EngineHost.Current);
+
+    /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/>; triggers are
     /// skipped unless <paramref name="hitTriggers"/>, and a collider the ray starts inside is not hit.
     /// </summary>
