@@ -10,7 +10,7 @@ internal static class HostFactory
 {
     /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
     public static EngineHost CreateHeadless(AppOptions options, ContentData data) =>
-        Create(options, data, Recordable(options, new SimulatedClock(options.Fps)), null, null, null, null, "headless");
+        Create(options, data, Recordable(options, new SimulatedClock(options.Fps)), null, new NullRenderer { RecordsParticles = false }, null, null, "headless");
 
     /// <summary>The window's host: real clock, the window's renderer, the audio device and raylib's keys, mouse, touch and pad.</summary>
     public static EngineHost CreateWindowed(AppOptions options, ContentData data, RaylibWindow window, IRenderBackend renderer, IAudioBackend audio) =>

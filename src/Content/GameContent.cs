@@ -20,6 +20,8 @@ public static class GameContent
     {
         if (host.Audio is not NullAudio)
             GameSounds.Prepare();
+        // No handler of the game keeps a collision past its call: one record serves them all.
+        Physics.reuseCollisionCallbacks = true;
         SdkServices.Install(host, data.Sdk);
         GameControls.Define(InputSystem.For(host).Bindings);
         UseLinks(data.Settings);

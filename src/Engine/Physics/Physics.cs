@@ -3,6 +3,14 @@ namespace Aerofront.Engine;
 /// <summary>Settings of and queries on the current host's physics world.</summary>
 public static class Physics
 {
+    static Physics() => StaticReset.Register(() => reuseCollisionCallbacks = false);
+
+    /// <summary>
+    /// Hands every <c>OnCollisionEnter</c> the same <see cref="Collision"/>, refilled, instead of
+    /// a new one per call: for handlers that keep nothing of it past the call. Off in each new host.
+    /// </summary>
+    public static bool reuseCollisionCallbacks { get; set; }
+
     /// <summary>Acceleration of every body that uses gravity; (0, −9.81, 0) in each new host.</summary>
     public static Vector3 gravity
     {
