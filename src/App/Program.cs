@@ -1,6 +1,9 @@
 using Aerofront.App;
 using Aerofront.Content;
 
+// The menu's first frame formats a local time (the reminder): the time zone and culture data
+// it loads come off the disk here, on a worker, while the window and the scenes are made.
+ThreadPool.QueueUserWorkItem(static _ => _ = DateTimeOffset.Now.ToString(System.Globalization.CultureInfo.CurrentCulture));
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {

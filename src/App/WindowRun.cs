@@ -38,6 +38,11 @@ internal static class WindowRun
         }
         using (window)
         {
+            // The splash plays the brand video in its first frame: start its decoder now, while
+            // the host and the first scene are made, so that frame does not wait for ffmpeg.
+            var videoOutput = new RaylibVideoOutput();
+            if ((replay is null ? options.Mission : replay.Mission) is null)
+                videoOutput.Prepare(Path.Combine(AppContext.BaseDirectory, "videos", GameContent.BrandVideo));
             using var renderer = new RaylibRenderer(window);
             EngineHost host;
             try
@@ -48,6 +53,7 @@ internal static class WindowRun
             }
             catch (DataDirectoryException e)
             {
+                videoOutput.Discard();
                 AppConsole.Error(e.Message);
                 return 2;
             }
@@ -56,12 +62,19 @@ internal static class WindowRun
                 window.ToggleFullscreen();
             using var painter = new RaylibUiPainter(renderer.Textures.Get);
             UiSystem.For(host).Painter = painter;
-            using (host)
-                return Loop(host, window, options, script, replay);
+            try
+            {
+                using (host)
+                    return Loop(host, window, options, videoOutput, script, replay);
+            }
+            finally
+            {
+                videoOutput.Discard();
+            }
         }
     }
 
-    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script, InputRecording? replay)
+    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, RaylibVideoOutput videoOutput, ScriptSession? script, InputRecording? replay)
     {
         var runner = script?.Start(host);
         GraphicsSettings.RunOverride = options.Quality;
@@ -78,7 +91,7 @@ internal static class WindowRun
         LinksService.Of(host).Launcher = new LinksDesktopLauncher();
         SdkServices.UseDesktopNotifications(host);
         var video = VideoSystem.Of(host);
-        video.Output = new RaylibVideoOutput();
+        video.Output = videoOutput;
         if (replay is not null)
             HostFactory.OpenFirstScene(host, replay.Mission, replay.Plane);
         else

@@ -12,6 +12,9 @@ public static class GameContent
     public const int MenuScene = 1;
     public const int GameplayScene = 2;
 
+    /// <summary>The brand video the splash scene plays (from the videos folder), for starting its decoder early.</summary>
+    public const string BrandVideo = "Kestova.mp4";
+
     /// <summary>The names the data files may use: skies, control sets and mission content roots.</summary>
     public static ContentNames Names { get; } = new(Skies.Names, ControlSets.Names, MissionContent.Names);
 
