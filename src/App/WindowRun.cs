@@ -26,6 +26,11 @@ internal static class WindowRun
         }
         if (options.Screenshot is { } stale && File.Exists(stale))
             File.Delete(stale); // so a failed save is not mistaken for an old picture
+        // The splash plays the brand video in its first frame: start its decoder now, while the
+        // window, the host and the first scene are made, so that frame does not wait for ffmpeg.
+        var videoOutput = new RaylibVideoOutput();
+        if ((replay is null ? options.Mission : replay.Mission) is null)
+            videoOutput.PrepareForWindow(Path.Combine(AppContext.BaseDirectory, "videos", GameContent.BrandVideo), RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
         RaylibWindow window;
         try
         {
@@ -33,16 +38,12 @@ internal static class WindowRun
         }
         catch (InvalidOperationException e)
         {
+            videoOutput.Discard();
             AppConsole.Error(e.Message);
             return 2;
         }
         using (window)
         {
-            // The splash plays the brand video in its first frame: start its decoder now, while
-            // the host and the first scene are made, so that frame does not wait for ffmpeg.
-            var videoOutput = new RaylibVideoOutput();
-            if ((replay is null ? options.Mission : replay.Mission) is null)
-                videoOutput.Prepare(Path.Combine(AppContext.BaseDirectory, "videos", GameContent.BrandVideo));
             using var renderer = new RaylibRenderer(window);
             EngineHost host;
             try
@@ -96,6 +97,7 @@ internal static class WindowRun
             HostFactory.OpenFirstScene(host, replay.Mission, replay.Plane);
         else
             HostFactory.OpenFirstScene(host, options);
+        var probe = StartupProbe.ForGame();
         long frames = 0;
         long allocatedAtWarmUp = 0;
         bool screenshotRequested = false;
@@ -105,7 +107,10 @@ internal static class WindowRun
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             // A full-screen video holds the game's frames until it ends or is skipped.
             if (video.IsPlaying && !(options.Seconds is double cap && host.Clock.Now >= cap) && video.ShowFrame())
+            {
+                probe?.VideoShown(video);
                 continue;
+            }
             bool last = options.Seconds is double limit && host.Clock.Now >= limit;
             if (last && options.Screenshot is { } path && !screenshotRequested)
                 screenshotRequested = window.SaveScreenshot(path);
@@ -114,7 +119,7 @@ internal static class WindowRun
                 host.SkipDrawing = replayer.Frame < replay!.WatchFrom;
             host.Frame();
             frames++;
-            if (last)
+            if (last || probe?.AfterFrame() == true)
                 break;
             if (replayer is { IsFinished: true })
             {

@@ -19,8 +19,14 @@ public abstract class FfmpegVideoOutput : IVideoOutput
     /// </summary>
     public void Prepare(string path)
     {
-        Discard();
         var (width, height) = FrameSize();
+        Prepare(path, width, height);
+    }
+
+    /// <summary>As <see cref="Prepare(string)"/> at a frame size known ahead (an output whose window is not open yet).</summary>
+    protected void Prepare(string path, int width, int height)
+    {
+        Discard();
         string? ffmpeg = FfmpegPath;
         double rate = FrameRate;
         prepared = (Path.GetFullPath(path), width, height, Task.Run(() =>

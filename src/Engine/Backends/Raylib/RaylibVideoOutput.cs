@@ -16,6 +16,13 @@ public sealed class RaylibVideoOutput : FfmpegVideoOutput
 
     protected override (int Width, int Height) FrameSize() => DecodeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Prepares a video for a window about to open at this size (see <see cref="FfmpegVideoOutput.Prepare(string)"/>).</summary>
+    public void PrepareForWindow(string path, int windowWidth, int windowHeight)
+    {
+        var (width, height) = DecodeSize(windowWidth, windowHeight);
+        Prepare(path, width, height);
+    }
+
     protected override IVideoPlayback Show(VideoStream stream, FullScreenVideoMode mode) => new RaylibVideoPlayback(stream, mode);
 
     /// <summary>The window's shape, shrunk to fit 1280×720 and rounded down to even sizes for the scaler.</summary>
