@@ -15,7 +15,7 @@ public abstract class FfmpegVideoOutput : IVideoOutput
     /// <summary>
     /// Starts ffmpeg on a video that is about to be played and waits for its first picture on a
     /// worker, so that <see cref="Start"/> finds it decoding instead of holding a frame for it.
-    /// The same file started at the same size takes it; anything else lets it go.
+    /// The same file started at a size that <see cref="Fits"/> takes it; anything else lets it go.
     /// </summary>
     public void Prepare(string path)
     {
@@ -50,7 +50,7 @@ public abstract class FfmpegVideoOutput : IVideoOutput
         var (width, height) = FrameSize();
         FfmpegVideoDecoder? video;
         string problem;
-        if (prepared is { } ready && ready.Path == Path.GetFullPath(path) && ready.Width == width && ready.Height == height)
+        if (prepared is { } ready && ready.Path == Path.GetFullPath(path) && Fits(ready.Width, ready.Height, width, height))
         {
             prepared = null;
             (video, problem) = ready.Opening.GetAwaiter().GetResult();
@@ -67,6 +67,10 @@ public abstract class FfmpegVideoOutput : IVideoOutput
         }
         return Show(VideoStream.WithSound(video, FfmpegPath!, path, AudioRate), mode);
     }
+
+    /// <summary>Whether frames decoded at one size may be shown where another was asked for; by default only the same size.</summary>
+    protected virtual bool Fits(int decodedWidth, int decodedHeight, int width, int height) =>
+        decodedWidth == width && decodedHeight == height;
 
     /// <summary>Pictures per second to decode.</summary>
     protected virtual double FrameRate => 30;
