@@ -70,6 +70,7 @@ internal static class GameBench
             {
                 host.Timings.Reset();
                 host.Timings.WarmUpSeconds = 0; // warmed up by the first seconds
+                collections = GC.CollectionCount(0);
             }
             long before = GC.GetAllocatedBytesForCurrentThread();
             opening.Begin();
@@ -108,7 +109,7 @@ internal static class GameBench
             ["bytesPerFrameFiring"] = firingFrames > 0 ? firingBytes / firingFrames : 0,
             ["firingFrames"] = firingFrames,
             ["exceptions"] = host.ExceptionCount,
-            ["gcCollections"] = GC.CollectionCount(0) - collections,
+            ["gcCollectionsInFlight"] = GC.CollectionCount(0) - collections,
             ["load"] = StartupBench.Load(),
         };
     }
