@@ -16,7 +16,8 @@ trap 'rm -rf "$out"' EXIT
 measure() { # checkout name
   local dir="$1" name="$2"
   (cd "$dir" && dotnet build -c Release src/App -v q -nologo >/dev/null && dotnet build -c Release bench/Aerofront.Bench -v q -nologo >/dev/null)
-  xvfb-run -a -s "-screen 0 1280x720x24" "$dir/src/App/bin/Release/net10.0/Aerofront" --bench --seconds "$seconds" 2>/dev/null | grep '^{' > "$out/$name.json" || true
+  # A display number of its own: two xvfb-run -a started at once can pick the same one.
+  xvfb-run -a -n $((200 + RANDOM % 600)) -s "-screen 0 1280x720x24" "$dir/src/App/bin/Release/net10.0/Aerofront" --bench --seconds "$seconds" 2>/dev/null | grep '^{' > "$out/$name.json" || true
   dotnet "$dir/bench/Aerofront.Bench/bin/Release/net10.0/Aerofront.Bench.dll" --battle-scale 20 2>/dev/null | grep '^battle' > "$out/$name.battle" || true
 }
 

@@ -121,8 +121,9 @@ internal static class GameBench
         {
             window = new RaylibWindow(vsync: false);
         }
-        catch (InvalidOperationException)
+        catch (InvalidOperationException e)
         {
+            Console.Error.WriteLine($"Aerofront: {e.Message}");
             return null;
         }
         using (window)

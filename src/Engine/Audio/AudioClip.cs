@@ -3,7 +3,8 @@ namespace Aerofront.Engine;
 /// <summary>
 /// A sound in memory: interleaved float samples in [−1, 1] at a sample rate. Clips are shared
 /// by every source that plays them and never change once made, so the mixer can read them on
-/// its own thread without a lock.
+/// its own thread without a lock. A deferred clip (<see cref="CreateDeferred"/>) knows its
+/// length from the start and makes its samples once, when first needed.
 /// </summary>
 public sealed class AudioClip
 {
