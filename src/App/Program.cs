@@ -18,6 +18,10 @@ if (options.Help || options.Version)
     Console.Out.WriteLine(options.Help ? AppOptions.HelpText : AppOptions.VersionText);
     return 0;
 }
+// The physics world and its warm-up are made on a worker while the data loads and the host is
+// made (a benchmark makes hosts of its own, each preparing its own world).
+if (options.Bench is null)
+    Aerofront.Engine.Physics.PrepareWorldForNextHost();
 // The window's font is rasterised on a worker while the data loads and the window opens.
 if (!options.Headless && options.Bench is null)
     Aerofront.Engine.Backends.RaylibUiFont.Prepare();

@@ -25,6 +25,9 @@ public static class Physics
     /// </summary>
     public static void PrepareWorld() => PhysicsWorld.Prepare(EngineHost.Current);
 
+    /// <summary>As <see cref="PrepareWorld"/> before the host is made (at launch): the next host takes the world.</summary>
+    public static void PrepareWorldForNextHost() => PhysicsWorld.PrepareForNextHost();
+
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/>; triggers are
     /// skipped unless <paramref name="hitTriggers"/>, and a collider the ray starts inside is not hit.

@@ -4,7 +4,8 @@ namespace Aerofront.Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    // A world being made on a worker for the host that asked, taken by the host's first For.
+    // A world being made on a worker for the host that asked (or, when null, for the next host
+    // made), taken by that host's first For.
     private static Task<World>? preparing;
     private static EngineHost? preparedFor;
 
@@ -22,6 +23,15 @@ internal sealed partial class PhysicsWorld
         preparing = Task.Run(MakeWorld);
     }
 
+    /// <summary>As <see cref="Prepare"/> before any host exists: the next host made takes the world.</summary>
+    public static void PrepareForNextHost()
+    {
+        if (preparing is not null)
+            return;
+        preparedFor = null;
+        preparing = Task.Run(MakeWorld);
+    }
+
     private static World MakeWorld()
     {
         var world = new World { AllowDeactivation = true };
@@ -32,7 +42,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>The prepared world if it was made for this host (waiting for it), else a new one made here.</summary>
     private static World TakeWorld(EngineHost host)
     {
-        var world = preparedFor == host && preparing is not null ? preparing.GetAwaiter().GetResult() : null;
+        var world = preparing is not null && (preparedFor is null || preparedFor == host) ? preparing.GetAwaiter().GetResult() : null;
         preparing = null;
         preparedFor = null;
         world ??= MakeWorld();
@@ -41,9 +51,12 @@ internal sealed partial class PhysicsWorld
         return world;
     }
 
-    // A new host: a world prepared for the old one and never taken is finished and let go.
+    // A new host: a world prepared for the old one and never taken is finished and let go; one
+    // prepared for the next host is the new host's to take.
     private static void DropPrepared()
     {
+        if (preparing is not null && preparedFor is null)
+            return;
         if (preparing is { } task)
         {
             try

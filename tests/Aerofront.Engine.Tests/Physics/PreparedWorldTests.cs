@@ -12,6 +12,9 @@ public class PreparedWorldTests
         var onDemand = Drop(prepare: false);
         var prepared = Drop(prepare: true);
         Assert.Equal(onDemand, prepared);
+        // Prepared at launch, before the host that takes it exists.
+        Engine.Physics.PrepareWorldForNextHost();
+        Assert.Equal(onDemand, Drop(prepare: false));
     }
 
     // A host that prepared a world and was replaced before using it leaves nothing behind.
