@@ -80,17 +80,17 @@ public static class BattleBench
             bytes.Average(), 100.0 * quiet / frames, host.ExceptionCount));
     }
 
-    private static int Count<T>(Transform root) where T : Behaviour =>
+    internal static int Count<T>(Transform root) where T : Behaviour =>
         root.GetComponentsInChildren<T>().Count(b => b.isActiveAndEnabled);
 
-    private static void Copy(Transform root, string name, int count, Vector3 step)
+    internal static void Copy(Transform root, string name, int count, Vector3 step)
     {
         var original = root.Find(name)!.gameObject;
         for (int i = 1; i <= count; i++)
             EngineObject.Instantiate(original, original.transform.position + step * i, original.transform.rotation, root).name = name + "_copy" + i;
     }
 
-    private static void Click(string name)
+    internal static void Click(string name)
     {
         foreach (var button in EngineObject.FindObjectsOfType<Button>())
         {

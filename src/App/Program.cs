@@ -4,6 +4,11 @@ using Aerofront.Engine;
 using Aerofront.Playtest;
 
 CrashReport.Watch();
+// The menu's first frame formats a local time (the reminder): the time zone and culture data
+// it loads come off the disk here, on a worker, while the window and the scenes are made.
+ThreadPool.QueueUserWorkItem(static _ => _ = TimeProvider.System.GetLocalNow().ToString(System.Globalization.CultureInfo.CurrentCulture));
+if (StartupProbe.IsRaw)
+    return StartupProbe.RunRaw();
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -16,6 +21,13 @@ if (options.Help || options.Version)
     Console.Out.WriteLine(options.Help ? AppOptions.HelpText : AppOptions.VersionText);
     return 0;
 }
+// The physics world and its warm-up are made on a worker while the data loads and the host is
+// made (a benchmark makes hosts of its own, each preparing its own world).
+if (options.Bench is null)
+    Aerofront.Engine.Physics.PrepareWorldForNextHost();
+// The window's font is rasterised on a worker while the data loads and the window opens.
+if (!options.Headless && options.Bench is null)
+    Aerofront.Engine.Backends.RaylibUiFont.Prepare();
 // Every data file is checked before anything is written: a broken one stops the game here.
 ContentData data;
 try

@@ -27,6 +27,11 @@ internal static class WindowRun
         }
         if (options.Screenshot is { } stale && File.Exists(stale))
             File.Delete(stale); // so a failed save is not mistaken for an old picture
+        // The splash plays the brand video in its first frame: start its decoder now, while the
+        // window, the host and the first scene are made, so that frame does not wait for ffmpeg.
+        var videoOutput = new RaylibVideoOutput();
+        if ((replay is null ? options.Mission : replay.Mission) is null)
+            videoOutput.PrepareForWindow(Path.Combine(AppContext.BaseDirectory, "videos", GameContent.BrandVideo), RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
         GameWindow screen;
         try
         {
@@ -34,6 +39,7 @@ internal static class WindowRun
         }
         catch (InvalidOperationException e)
         {
+            videoOutput.Discard();
             AppConsole.Error(e.Message);
             return 2;
         }
@@ -49,28 +55,36 @@ internal static class WindowRun
             }
             catch (DataDirectoryException e)
             {
+                videoOutput.Discard();
                 AppConsole.Error(e.Message);
                 return 2;
             }
             screen.Attach(host);
             if (options.WindowMode is { } mode && window.IsFullscreen != (mode == "fullscreen"))
                 window.ToggleFullscreen();
-            using (host)
+            try
             {
-                try
+                using (host)
                 {
-                    return Loop(host, window, options, script, replay);
+                    try
+                    {
+                        return Loop(host, window, options, videoOutput, script, replay);
+                    }
+                    catch (Exception e)
+                    {
+                        // Shown while the window is still open; leaving the block then quits the host, which saves.
+                        return CrashReport.Crash(e, window, Math.Min(options.Seconds ?? 60, 60));
+                    }
                 }
-                catch (Exception e)
-                {
-                    // Shown while the window is still open; leaving the block then quits the host, which saves.
-                    return CrashReport.Crash(e, window, Math.Min(options.Seconds ?? 60, 60));
-                }
+            }
+            finally
+            {
+                videoOutput.Discard();
             }
         }
     }
 
-    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script, InputRecording? replay)
+    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, RaylibVideoOutput videoOutput, ScriptSession? script, InputRecording? replay)
     {
         var runner = script?.Start(host);
         GraphicsSettings.RunOverride = options.Quality;
@@ -89,11 +103,12 @@ internal static class WindowRun
         LinksService.Of(host).Launcher = new LinksDesktopLauncher();
         SdkServices.UseDesktopNotifications(host);
         var video = VideoSystem.Of(host);
-        video.Output = new RaylibVideoOutput();
+        video.Output = videoOutput;
         if (replay is not null)
             HostFactory.OpenFirstScene(host, replay.Mission, replay.Plane);
         else
             HostFactory.OpenFirstScene(host, options);
+        var probe = StartupProbe.ForGame();
         long frames = 0;
         long allocatedAtWarmUp = 0;
         bool screenshotRequested = false;
@@ -103,7 +118,10 @@ internal static class WindowRun
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             // A full-screen video holds the game's frames until it ends or is skipped.
             if (video.IsPlaying && !QuitSignals.Received && !(options.Seconds is double cap && host.Clock.Now >= cap) && video.ShowFrame())
+            {
+                probe?.VideoShown(video);
                 continue;
+            }
             bool last = options.Seconds is double limit && host.Clock.Now >= limit;
             if (last && options.Screenshot is { } path && !screenshotRequested)
                 screenshotRequested = window.SaveScreenshot(path);
@@ -112,7 +130,7 @@ internal static class WindowRun
                 host.SkipDrawing = replayer.Frame < replay!.WatchFrom;
             host.Frame();
             frames++;
-            if (last)
+            if (last || probe?.AfterFrame() == true)
                 break;
             if (replayer is { IsFinished: true })
             {

@@ -1,4 +1,5 @@
 using Aerofront.Engine;
+using Aerofront.Engine.Backends;
 using Aerofront.Game;
 using Aerofront.Sdk;
 
@@ -11,13 +12,19 @@ public static class GameContent
     public const int MenuScene = 1;
     public const int GameplayScene = 2;
 
+    /// <summary>The brand video the splash scene plays (from the videos folder), for starting its decoder early.</summary>
+    public const string BrandVideo = "Kestova.mp4";
+
     /// <summary>The names the data files may use: skies, control sets and mission content roots.</summary>
     public static ContentNames Names { get; } = new(Skies.Names, ControlSets.Names, MissionContent.Names);
 
     /// <summary>Registers the scenes, built from the given (already checked) data.</summary>
     public static void RegisterScenes(EngineHost host, ContentData data)
     {
-        GameSounds.Prepare();
+        if (host.Audio is not NullAudio)
+            GameSounds.Prepare();
+        // No handler of the game keeps a collision past its call: one record serves them all.
+        Physics.reuseCollisionCallbacks = true;
         SdkServices.Install(host, data.Sdk);
         GameControls.Define(InputSystem.For(host).Bindings);
         UseLinks(data.Settings);

@@ -9,8 +9,11 @@ namespace Aerofront.Playtest;
 /// --bench: the whole-game figures, one JSON line each. Headless, every mission under the test
 /// pilot: simulation milliseconds per frame (median, 95th percentile, worst) and managed bytes
 /// allocated per frame, told apart for frames in steady flight and frames with the guns held.
-/// In the window (vsync off), three missions under the pilot: render and whole-frame
-/// milliseconds. Last the engine-overhead ratio of <see cref="RenderBench"/>. Each run has a
+/// Each mission's worst frame while it opens (after its first frame, up to 6 s: the loading and
+/// objective screens and the first seconds of flight). Then the start-up times of
+/// <see cref="StartupBench"/>; in the window (vsync off), three missions under the pilot:
+/// render and whole-frame milliseconds and the worst opening frame. Last the engine-overhead
+/// ratio of <see cref="RenderBench"/>. Every line carries the machine's load; each run has a
 /// fresh data directory of its own, so the player's saves are never touched.
 /// </summary>
 internal static class GameBench
@@ -25,6 +28,8 @@ internal static class GameBench
         {
             for (int mission = 0; mission < data.Missions.Missions.Count; mission++)
                 Print(Headless(options.ForAutoplay(mission, Path.Combine(root, $"h{mission}")), data, seconds));
+            if (StartupBench.Run() != 0)
+                return 2;
             foreach (int mission in WindowMissions)
             {
                 if (mission >= data.Missions.Missions.Count)
@@ -50,25 +55,32 @@ internal static class GameBench
     {
         using var host = HostFactory.CreateHeadless(options, data);
         var pilot = Autopilot.Install(host);
+        int collections = GC.CollectionCount(0);
         HostFactory.OpenFirstScene(host, options);
         long frames = (long)Math.Round(seconds * options.Fps);
         // The loading and objective screens are not flight: count from 6 s on.
         long from = (long)(options.Fps * 6);
         long flyingBytes = 0, flyingFrames = 0, firingBytes = 0, firingFrames = 0;
         string outcome = MissionWatch.None;
+        var opening = new OpeningFrames();
         for (long frame = 0; frame < frames && outcome == MissionWatch.None; frame++)
         {
             if (frame == from)
             {
                 host.Timings.Reset();
                 host.Timings.WarmUpSeconds = 0; // warmed up by the first seconds
+                collections = GC.CollectionCount(0);
             }
             long before = GC.GetAllocatedBytesForCurrentThread();
+            opening.Begin();
             host.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             outcome = MissionWatch.Outcome;
             if (frame < from)
+            {
+                opening.End(frame);
                 continue;
+            }
             if (pilot.Firing)
             {
                 firingBytes += bytes;
@@ -90,10 +102,14 @@ internal static class GameBench
             ["simMsP50"] = Math.Round(t.SimPercentile(0.5), 3),
             ["simMsP95"] = Math.Round(t.SimPercentile(0.95), 3),
             ["simMsMax"] = Math.Round(t.SimMax, 3),
+            ["openingWorstMs"] = Math.Round(opening.WorstMs, 1),
+            ["openingFramesOver50Ms"] = opening.Over50,
             ["bytesPerFrameFlying"] = flyingFrames > 0 ? flyingBytes / flyingFrames : 0,
             ["bytesPerFrameFiring"] = firingFrames > 0 ? firingBytes / firingFrames : 0,
             ["firingFrames"] = firingFrames,
             ["exceptions"] = host.ExceptionCount,
+            ["gcCollectionsInFlight"] = GC.CollectionCount(0) - collections,
+            ["load"] = StartupBench.Load(),
         };
     }
 
@@ -104,8 +120,9 @@ internal static class GameBench
         {
             screen = GameWindow.Open(vsync: false);
         }
-        catch (InvalidOperationException)
+        catch (InvalidOperationException e)
         {
+            Console.Error.WriteLine($"Aerofront: {e.Message}");
             return null;
         }
         using (screen)
@@ -119,7 +136,8 @@ internal static class GameBench
             // The loading screen draws nearly nothing: time the flight from 6 s on.
             double from = 6;
             bool reset = false;
-            while (host.Clock.Now < from + seconds && !host.QuitRequested)
+            var opening = new OpeningFrames();
+            for (long frame = 0; host.Clock.Now < from + seconds && !host.QuitRequested; frame++)
             {
                 if (!reset && host.Clock.Now >= from)
                 {
@@ -127,7 +145,10 @@ internal static class GameBench
                     host.Timings.WarmUpSeconds = 0;
                     reset = true;
                 }
+                opening.Begin();
                 host.Frame();
+                if (!reset)
+                    opening.End(frame);
             }
             var t = host.Timings;
             return new Dictionary<string, object>
@@ -143,6 +164,9 @@ internal static class GameBench
                 ["frameMsP95"] = Math.Round(t.FramePercentile(0.95), 3),
                 ["simMsP50"] = Math.Round(t.SimPercentile(0.5), 3),
                 ["fps"] = Math.Round(t.FramesPerSecond, 1),
+                ["openingWorstMs"] = Math.Round(opening.WorstMs, 1),
+                ["openingFramesOver50Ms"] = opening.Over50,
+                ["load"] = StartupBench.Load(),
             };
         }
     }

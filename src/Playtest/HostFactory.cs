@@ -16,7 +16,7 @@ internal static class HostFactory
 
     /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
     public static EngineHost CreateHeadless(IRunOptions options, ContentData data) =>
-        Create(options, data, Recordable(options, new SimulatedClock(options.Fps)), null, null, null, null, "headless");
+        Create(options, data, Recordable(options, new SimulatedClock(options.Fps)), null, new NullRenderer { RecordsParticles = false }, null, null, "headless");
 
     /// <summary>The window's host: real clock, the window's renderer, the audio device and raylib's keys, mouse, touch and pad.</summary>
     public static EngineHost CreateWindowed(IRunOptions options, ContentData data, RaylibWindow window, IRenderBackend renderer, IAudioBackend audio) =>
@@ -48,6 +48,7 @@ internal static class HostFactory
         });
         Log.Info($"{Application.ProductName} started (replay of {recording.Frames.Count} frames)");
         QuitSignals.Install(host);
+        Physics.PrepareWorld();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.Apply();
         DifficultySettings.RunOverride = difficulty;
@@ -82,6 +83,7 @@ internal static class HostFactory
         QuitSignals.Install(host);
         if (newPlayer)
             FlightPreferences.WriteNewPlayerDefaults();
+        Physics.PrepareWorld();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.RunOverride = options.Quality;
         FlightPreferences.RunControls = options.Controls;

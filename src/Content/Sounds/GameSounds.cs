@@ -54,18 +54,13 @@ public static class GameSounds
     public static IReadOnlyCollection<string> Names => Clips.Keys;
 
     /// <summary>
-    /// Starts making the music loops (a quarter of a second each) on worker threads, so that the
-    /// first scene does not wait for them one after the other; <see cref="Get"/> waits for any
-    /// still being made. Calling it again does nothing new.
+    /// Starts composing the music loops on worker threads, for a game that will play them; a
+    /// silent run never composes them at all. Calling it again does nothing new.
     /// </summary>
     public static void Prepare()
     {
-        foreach (string music in new[] { MenuMusic, GameplayMusic })
-        {
-            var clip = Clips[music];
-            if (!clip.IsValueCreated)
-                ThreadPool.QueueUserWorkItem(static c => MakeQuietly(c), clip, preferLocal: false);
-        }
+        Get(MenuMusic).Prepare();
+        Get(GameplayMusic).Prepare();
     }
 
     /// <summary>The named clip; throws naming the known clips when there is no such sound.</summary>
@@ -74,18 +69,6 @@ public static class GameSounds
         if (Clips.TryGetValue(name, out var clip))
             return clip.Value;
         throw new ArgumentException($"there is no sound named '{name}'; the game has {string.Join(", ", Clips.Keys)}", nameof(name));
-    }
-
-    // A failure is kept by the clip and thrown again to the main thread's Get, where it is reported.
-    private static void MakeQuietly(Lazy<AudioClip> clip)
-    {
-        try
-        {
-            _ = clip.Value;
-        }
-        catch (Exception)
-        {
-        }
     }
 
     private static Lazy<AudioClip> Make(string name, Func<string, AudioClip> synth) =>

@@ -19,8 +19,22 @@ internal sealed class LoopComposer
     public LoopComposer(float bpm, int bars)
     {
         BeatSeconds = 60f / bpm;
-        buffer = new float[(int)MathF.Round(bars * 4 * BeatSeconds * Rate)];
+        buffer = new float[Frames(bpm, bars)];
     }
+
+    /// <summary>
+    /// A loop made only when it is first played (or <see cref="AudioClip.Prepare"/>d): its length
+    /// is known from the tempo, and a silent run never pays for composing it.
+    /// </summary>
+    public static AudioClip Deferred(string name, float bpm, int bars, float peak, Action<LoopComposer> compose) =>
+        AudioClip.CreateDeferred(name, Frames(bpm, bars), 1, Rate, () =>
+        {
+            var song = new LoopComposer(bpm, bars);
+            compose(song);
+            return song.Finish(peak);
+        });
+
+    private static int Frames(float bpm, int bars) => (int)MathF.Round(bars * 4 * (60f / bpm) * Rate);
 
     public float BeatSeconds { get; }
 
@@ -82,8 +96,8 @@ internal sealed class LoopComposer
         });
     }
 
-    /// <summary>The finished loop, its loudest peak brought to <paramref name="peak"/>.</summary>
-    public AudioClip Build(string name, float peak)
+    /// <summary>The finished loop's samples, its loudest peak brought to <paramref name="peak"/>.</summary>
+    private float[] Finish(float peak)
     {
         float max = 0f;
         foreach (float s in buffer)
@@ -92,7 +106,7 @@ internal sealed class LoopComposer
         var data = new float[buffer.Length];
         for (int i = 0; i < data.Length; i++)
             data[i] = buffer[i] * k;
-        return AudioClip.Create(name, data, 1, Rate);
+        return data;
     }
 
     // Renders voice(t) from the beat for beats (plus a release tail), through a one-pole

@@ -35,9 +35,12 @@ internal static class MusicLoops
         new[] { (0f, 2f, 74), (2f, 1f, 71), (3f, 1f, 74), (4f, 4f, 79) },
     };
 
-    public static Engine.AudioClip Menu(string name)
+    public static Engine.AudioClip Menu(string name) => LoopComposer.Deferred(name, 96f, 16, 0.5f, ComposeMenu);
+
+    public static Engine.AudioClip Gameplay(string name) => LoopComposer.Deferred(name, 116f, 16, 0.55f, ComposeGameplay);
+
+    private static void ComposeMenu(LoopComposer song)
     {
-        var song = new LoopComposer(96f, 16);
         for (int bar = 0; bar < 16; bar++)
         {
             var chord = MenuChords[bar / 2 % 4];
@@ -60,12 +63,10 @@ internal static class MusicLoops
                 song.Pluck(b + step * 0.5f, 0.5f, chord[n] + lift, step == 0 ? 0.14f : 0.1f, 0.2f);
             }
         }
-        return song.Build(name, 0.5f);
     }
 
-    public static Engine.AudioClip Gameplay(string name)
+    private static void ComposeGameplay(LoopComposer song)
     {
-        var song = new LoopComposer(116f, 16);
         for (int bar = 0; bar < 16; bar++)
         {
             int chordIndex = bar / 2 % 4;
@@ -99,6 +100,5 @@ internal static class MusicLoops
                     song.Pluck(b + step + 0.75f, 0.25f, chord[1 + step % (chord.Length - 1)] + 12, 0.05f, 0.2f);
             }
         }
-        return song.Build(name, 0.55f);
     }
 }

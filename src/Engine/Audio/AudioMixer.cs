@@ -134,7 +134,13 @@ internal sealed class AudioMixer
     private void MixVoice(ref Voice v, Span<float> output, int frames)
     {
         var clip = v.Clip!;
-        var data = clip.Data;
+        // A loop still being synthesised waits at its start; it is never waited for here.
+        if (!clip.TryGetData(out var data))
+        {
+            if (v.Releasing)
+                v = default;
+            return;
+        }
         int channels = clip.channels;
         int length = clip.samples;
         var s = v.Settings;

@@ -9,6 +9,12 @@ public sealed class NullRenderer : IRenderBackend
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>
+    /// Off for a run that no one inspects (the App's headless runs): the world then skips
+    /// ordering particles, which only a drawing or counting renderer needs.
+    /// </summary>
+    public bool RecordsParticles { get; init; } = true;
+
     /// <summary>Cameras in the order their views were drawn in the last frame.</summary>
     public IReadOnlyList<Camera> Views => views;
 

@@ -12,11 +12,67 @@ public sealed class Transform : Component
     [NonSerialized]
     internal readonly List<Transform> children = new();
 
-    public Vector3 localPosition { get; set; }
+    // Bumped by every pose and parent change anywhere, so "has anything here moved since then"
+    // is a walk up the parents comparing numbers (see ChainStamp), with no pose maths.
+    private static long clock;
 
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    [NonSerialized]
+    private long stamp = ++clock;
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    private Vector3 localPositionValue;
+    private Quaternion localRotationValue = Quaternion.Identity;
+    private Vector3 localScaleValue = Vector3.One;
+
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            localPositionValue = value;
+            stamp = ++clock;
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            localRotationValue = value;
+            stamp = ++clock;
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            localScaleValue = value;
+            stamp = ++clock;
+        }
+    }
+
+    /// <summary>The stamp of the latest pose or parent change of any transform, this moment.</summary>
+    internal static long Now => clock;
+
+    /// <summary>
+    /// The latest change to this transform or any of its parents: while it is not past a moment
+    /// taken with <see cref="Now"/>, the world pose and scale are what they were then.
+    /// </summary>
+    internal long ChainStamp
+    {
+        get
+        {
+            long latest = stamp;
+            for (var t = parentTransform; t is not null; t = t.parentTransform)
+            {
+                if (t.stamp > latest)
+                    latest = t.stamp;
+            }
+            return latest;
+        }
+    }
 
     public Transform? parent
     {
@@ -44,22 +100,66 @@ public sealed class Transform : Component
         return children[index];
     }
 
+    // World values as last worked out, and the moment they were (0: never). Good while nothing
+    // on the parent chain has changed since, and then exactly what working them out again gives.
+    [NonSerialized]
+    private long positionAt, rotationAt, scaleAt;
+
+    [NonSerialized]
+    private Vector3 positionMemo, scaleMemo;
+
+    [NonSerialized]
+    private Quaternion rotationMemo;
+
     public Vector3 position
     {
-        get => parentTransform is null ? localPosition : parentTransform.TransformPoint(localPosition);
+        get
+        {
+            if (parentTransform is null)
+                return localPositionValue;
+            if (positionAt == 0 || ChainStamp > positionAt)
+            {
+                positionMemo = parentTransform.TransformPoint(localPositionValue);
+                positionAt = clock;
+            }
+            return positionMemo;
+        }
         set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parentTransform is null ? localRotation : Quaternion.Normalize(parentTransform.rotation * localRotation);
+        get
+        {
+            if (parentTransform is null)
+                return localRotationValue;
+            if (rotationAt == 0 || ChainStamp > rotationAt)
+            {
+                rotationMemo = Quaternion.Normalize(parentTransform.rotation * localRotationValue);
+                rotationAt = clock;
+            }
+            return rotationMemo;
+        }
         set => localRotation = parentTransform is null
             ? Quaternion.Normalize(value)
             : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * value);
     }
 
     /// <summary>World scale, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 lossyScale => parentTransform is null ? localScale : parentTransform.lossyScale * localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parentTransform is null)
+                return localScaleValue;
+            if (scaleAt == 0 || ChainStamp > scaleAt)
+            {
+                scaleMemo = parentTransform.lossyScale * localScaleValue;
+                scaleAt = clock;
+            }
+            return scaleMemo;
+        }
+    }
 
     public Vector3 eulerAngles
     {
@@ -198,6 +298,7 @@ public sealed class Transform : Component
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        stamp = ++clock;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(

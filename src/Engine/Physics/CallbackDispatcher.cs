@@ -10,6 +10,7 @@ internal sealed class CallbackDispatcher
 {
     private readonly EngineHost host;
     private readonly List<Behaviour> receivers = new(16);
+    private Collision? reused;
 
     public CallbackDispatcher(EngineHost host) => this.host = host;
 
@@ -40,7 +41,7 @@ internal sealed class CallbackDispatcher
             return;
         Collect(self, kind);
         // Made only when someone listens: most contacts (spent bullets on terrain) have no listener.
-        var collision = kind == BehaviourKinds.Collision && receivers.Count > 0 ? new Collision(other, point, relativeVelocity) : null;
+        var collision = kind == BehaviourKinds.Collision && receivers.Count > 0 ? Make(other, point, relativeVelocity) : null;
         foreach (var b in receivers)
         {
             if (b.destroyed || !InWorld(self, other))
@@ -59,6 +60,11 @@ internal sealed class CallbackDispatcher
         }
         receivers.Clear();
     }
+
+    private Collision Make(Collider other, Vector3 point, Vector3 relativeVelocity) =>
+        Physics.reuseCollisionCallbacks
+            ? (reused ??= new Collision(other, point, relativeVelocity)).Refill(other, point, relativeVelocity)
+            : new Collision(other, point, relativeVelocity);
 
     private static bool InWorld(Collider a, Collider b) => a.world is not null && b.world is not null;
 

@@ -70,6 +70,14 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     internal Quaternion staticRotation;
 
+    /// <summary>The moment (<see cref="Transform.Now"/>) the static pose was last found unchanged or pushed.</summary>
+    [NonSerialized]
+    internal long staticSeen;
+
+    /// <summary>The moment the placement was last found unchanged or applied.</summary>
+    [NonSerialized]
+    internal long placedSeen;
+
     [NonSerialized]
     internal List<Collider>? ignored;
 

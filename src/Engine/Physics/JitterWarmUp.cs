@@ -23,6 +23,9 @@ internal static class JitterWarmUp
 
     public static void Run(World world)
     {
+        // New shapes every time, as Jitter numbers them: a world gets the numbers it always got.
+        scratchA = new BoxShape(1f);
+        scratchB = new BoxShape(1f);
         TouchSolverScratch();
         var bodies = new RigidBody[Pairs * 2];
         for (int i = 0; i < Pairs; i++)
@@ -65,11 +68,25 @@ internal static class JitterWarmUp
         return body;
     }
 
+    // The last warm-up's pair, reused by WarmThread so that it asks Jitter for no numbers.
+    private static BoxShape? scratchA, scratchB;
+
+    /// <summary>
+    /// Warms what Jitter keeps per thread, for the thread that steps the world: the collision
+    /// solver's scratch and the tree's search stack. Asks Jitter for no new numbers.
+    /// </summary>
+    public static void WarmThread(World world)
+    {
+        TouchSolverScratch();
+        var box = new JBoundingBox(new JVector(-1f, Depth - 1f, -1f), new JVector(1f, Depth + 1f, 1f));
+        world.DynamicTree.Query(new List<IDynamicTreeProxy>(4), in box);
+    }
+
     /// <summary>Two boxes one inside the other: deep enough that the solver refines with EPA.</summary>
     private static void TouchSolverScratch()
     {
-        var a = new BoxShape(1f);
-        var b = new BoxShape(1f);
+        var a = scratchA!;
+        var b = scratchB!;
         var orientation = JQuaternion.Identity;
         var position = new JVector(0.1f, 0f, 0f);
         NarrowPhase.MprEpa(in a, in b, in orientation, in position, out _, out _, out _, out _, 0f);

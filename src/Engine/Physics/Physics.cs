@@ -3,12 +3,30 @@ namespace Aerofront.Engine;
 /// <summary>Settings of and queries on the current host's physics world.</summary>
 public static class Physics
 {
+    static Physics() => StaticReset.Register(() => reuseCollisionCallbacks = false);
+
+    /// <summary>
+    /// Hands every <c>OnCollisionEnter</c> the same <see cref="Collision"/>, refilled, instead of
+    /// a new one per call: for handlers that keep nothing of it past the call. Off in each new host.
+    /// </summary>
+    public static bool reuseCollisionCallbacks { get; set; }
+
     /// <summary>Acceleration of every body that uses gravity; (0, −9.81, 0) in each new host.</summary>
     public static Vector3 gravity
     {
         get => PhysicsWorld.Existing(EngineHost.Current)?.Gravity ?? PhysicsWorld.DefaultGravity;
         set => PhysicsWorld.For(EngineHost.Current).Gravity = value;
     }
+
+    /// <summary>
+    /// Starts making the current host's physics world on a worker thread, for a game that will
+    /// need it soon: the frame that first uses physics then finds it ready. The world is the
+    /// same as one made on demand.
+    /// </summary>
+    public static void PrepareWorld() => PhysicsWorld.Prepare(EngineHost.Current);
+
+    /// <summary>As <see cref="PrepareWorld"/> before the host is made (at launch): the next host takes the world.</summary>
+    public static void PrepareWorldForNextHost() => PhysicsWorld.PrepareForNextHost();
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/>; triggers are

@@ -121,11 +121,17 @@ internal sealed partial class PhysicsWorld
                 pending.Add(c);
                 continue;
             }
+            // Nothing on its parent chain has changed since the last look: the placement is the same.
+            var t = c.transform;
+            if (t.ChainStamp <= c.placedSeen)
+                continue;
+            long now = Transform.Now;
             if (!ShapeBuilder.Placement(c, c.owner, out var p, out var q, out var scale))
             {
                 pending.Add(c); // moved out from under its body: find its new owner
                 continue;
             }
+            c.placedSeen = now;
             if (p != c.placedPosition || q != c.placedRotation || scale != c.placedScale)
                 Replace(c, p, q, scale);
         }

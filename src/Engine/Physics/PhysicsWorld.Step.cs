@@ -6,10 +6,20 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed partial class PhysicsWorld
 {
+    /// <summary>Wall-clock ticks (<see cref="System.Diagnostics.Stopwatch"/>) spent in all steps so far, for the benchmarks.</summary>
+    public long StepTicks { get; private set; }
+
     public override void FixedStep(float deltaTime)
     {
         if (deltaTime <= 0f || (bodies.Count == 0 && colliders.Count == 0))
             return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Step(deltaTime);
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    private void Step(float deltaTime)
+    {
         StepIndex++;
         NoticeShapeChanges();
         EnsureSynced();
@@ -33,6 +43,10 @@ internal sealed partial class PhysicsWorld
             if (body is null)
                 continue;
             var t = c.transform;
+            // Nothing on its parent chain has changed since the last look: the pose is the same.
+            if (t.ChainStamp <= c.staticSeen)
+                continue;
+            c.staticSeen = Transform.Now;
             var p = t.position;
             var q = t.rotation;
             if (p == c.staticPosition && q == c.staticRotation)
@@ -56,14 +70,18 @@ internal sealed partial class PhysicsWorld
             if (body is null)
                 continue; // swept: the mover reads its transform after the step
             var t = rb.transform;
-            var p = t.position;
-            var q = t.rotation;
-            if (p != rb.syncedPosition || q != rb.syncedRotation)
+            if (t.ChainStamp > rb.syncedSeen)
             {
-                body.Position = p;
-                body.Orientation = q;
-                rb.syncedPosition = p;
-                rb.syncedRotation = q;
+                rb.syncedSeen = Transform.Now;
+                var p = t.position;
+                var q = t.rotation;
+                if (p != rb.syncedPosition || q != rb.syncedRotation)
+                {
+                    body.Position = p;
+                    body.Orientation = q;
+                    rb.syncedPosition = p;
+                    rb.syncedRotation = q;
+                }
             }
             if (!rb.IsSolved)
                 continue;
@@ -111,6 +129,7 @@ internal sealed partial class PhysicsWorld
                 // Read back: a parented transform may round, and must not look moved next step.
                 rb.syncedPosition = t.position;
                 rb.syncedRotation = t.rotation;
+                rb.syncedSeen = Transform.Now;
             }
             if (!rb.IsSwept)
             {

@@ -23,13 +23,16 @@ internal sealed partial class PhysicsWorld : EngineSystem
     private readonly HashSet<Rigidbody> touchedBodies = new();
     private int nextColliderId;
 
-    static PhysicsWorld() => StaticReset.Register(() => last = null);
+    static PhysicsWorld() => StaticReset.Register(() =>
+    {
+        last = null;
+        DropPrepared();
+    });
 
     private PhysicsWorld(EngineHost host)
     {
         Host = host;
-        World = new World { AllowDeactivation = true };
-        JitterWarmUp.Run(World);
+        World = TakeWorld(host);
         Contacts = new ContactTracker(this);
         World.NarrowPhaseFilter = Contacts;
         World.BroadPhaseFilter = Contacts;

@@ -79,6 +79,10 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized]
     internal Quaternion syncedRotation;
 
+    /// <summary>The moment (<see cref="Transform.Now"/>) the transform was last known to hold the synced pose.</summary>
+    [NonSerialized]
+    internal long syncedSeen;
+
     /// <summary>Poses after the last two fixed steps, for drawing in between.</summary>
     [NonSerialized]
     internal Vector3 previousPosition;

@@ -189,7 +189,9 @@ internal sealed class RenderWorld : EngineSystem
         backend.BeginView(view);
         for (int i = 0; i < solid.Count; i++)
             backend.DrawMeshes(solid[i].mesh!, solid[i].material!, solid[i].Span);
-        particleOrder.Draw(particles, camera.cullingMask, eye, Vector3.Transform(Vector3.UnitZ, rotation), backend);
+        // Ordering billboards for a renderer that neither shows nor counts them is wasted work.
+        if (backend is not NullRenderer { RecordsParticles: false })
+            particleOrder.Draw(particles, camera.cullingMask, eye, Vector3.Transform(Vector3.UnitZ, rotation), backend);
         for (int i = 0; i < seeThrough.Count; i++)
             backend.DrawMeshes(seeThrough[i].mesh!, seeThrough[i].material!, seeThrough[i].Span);
         backend.EndView();

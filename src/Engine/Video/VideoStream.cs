@@ -27,6 +27,13 @@ public sealed class VideoStream : IDisposable
     /// </summary>
     public static VideoStream? Open(string? ffmpegPath, string path, int width, int height, double frameRate, int audioRate, out string problem)
     {
+        var video = OpenPicture(ffmpegPath, path, width, height, frameRate, out problem);
+        return video is null ? null : WithSound(video, ffmpegPath!, path, audioRate);
+    }
+
+    /// <summary>The picture half of <see cref="Open"/>: ffmpeg started and its first picture waited for.</summary>
+    internal static FfmpegVideoDecoder? OpenPicture(string? ffmpegPath, string path, int width, int height, double frameRate, out string problem)
+    {
         if (ffmpegPath is null)
         {
             problem = $"ffmpeg was not found (install ffmpeg, or set {FfmpegLocator.EnvironmentOverride} to its path)";
@@ -51,6 +58,13 @@ public sealed class VideoStream : IDisposable
             video.Dispose();
             return null;
         }
+        problem = "";
+        return video;
+    }
+
+    /// <summary>A decoding picture and, when <paramref name="audioRate"/> is above 0, its sound track decoding beside it.</summary>
+    internal static VideoStream WithSound(FfmpegVideoDecoder video, string ffmpegPath, string path, int audioRate)
+    {
         FfmpegAudioDecoder? audio = null;
         if (audioRate > 0)
         {
@@ -63,7 +77,6 @@ public sealed class VideoStream : IDisposable
                 // The picture decodes, so ffmpeg runs: a second start failing leaves the video silent.
             }
         }
-        problem = "";
         return new VideoStream(video, audio);
     }
 

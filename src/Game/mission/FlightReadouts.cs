@@ -29,6 +29,13 @@ public sealed class FlightReadouts : Behaviour
 
     private readonly GUIStyle style = new() { alignment = TextAnchor.MiddleLeft };
     private readonly GUIStyle warningStyle = new() { alignment = TextAnchor.MiddleCenter };
+    // The figures a flight shows (km/h, metres, degrees), made once per process.
+    private static readonly NumberTexts Speed = Figures("SPD", 0, 3000, "km/h");
+    private static readonly NumberTexts Height = Figures("ALT", 0, 4000, "m");
+    private static readonly NumberTexts HeadingTexts = Figures("HDG", 0, 359, "°");
+    private static readonly NumberTexts Bearing = Figures("BRG", 0, 359, "°");
+    private static readonly NumberTexts Elevation = Figures("ELV", -90, 90, "°");
+
     private readonly string[] lines = new string[3];
     private readonly int[] shown = { int.MinValue, int.MinValue, int.MinValue };
     private AudioSource? audioSource;
@@ -66,6 +73,8 @@ public sealed class FlightReadouts : Behaviour
 
     protected override void Awake()
     {
+        foreach (var texts in new[] { Speed, Height, HeadingTexts, Bearing, Elevation })
+            texts.Fill();
         audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         audioSource.playOnAwake = false;
     }
@@ -100,9 +109,9 @@ public sealed class FlightReadouts : Behaviour
         Altitude = HeightAbove(player.position);
         var forward = player.forward;
         Heading = Compass(forward);
-        Write(0, "SPD", (int)MathF.Round(AirspeedKmh), "km/h");
-        Write(1, "ALT", (int)MathF.Round(Altitude), "m");
-        Write(2, "HDG", Heading, "°");
+        Write(0, Speed, (int)MathF.Round(AirspeedKmh));
+        Write(1, Height, (int)MathF.Round(Altitude));
+        Write(2, HeadingTexts, Heading);
         var engineRunning = Gameplay_Script_Handler.gsh!.gameUI.GameplayButtons?.transform.childCount > 1
             && Gameplay_Script_Handler.gsh.gameUI.GameplayButtons!.transform.GetChild(1).gameObject.activeSelf;
         PullUp = engineRunning && Altitude < warningHeight && velocity.Y <= 2f;
@@ -121,8 +130,8 @@ public sealed class FlightReadouts : Behaviour
         var aim = (launcher?.transform ?? gun.transform).forward;
         GunBearing = Compass(aim);
         GunElevation = (int)MathF.Round(MathF.Asin(Math.Clamp(aim.Y, -1f, 1f)) * 180f / MathF.PI);
-        Write(0, "BRG", GunBearing, "°");
-        Write(1, "ELV", GunElevation, "°");
+        Write(0, Bearing, GunBearing);
+        Write(1, Elevation, GunElevation);
         lines[2] = "";
         shown[2] = int.MinValue;
     }
@@ -148,13 +157,12 @@ public sealed class FlightReadouts : Behaviour
         return ((degrees % 360) + 360) % 360;
     }
 
-    // Formats only when the figure changes, so a steady flight allocates nothing.
-    private void Write(int line, string caption, int value, string unit)
+    private void Write(int line, NumberTexts texts, int value)
     {
         if (shown[line] == value && lines[line] is not null)
             return;
         shown[line] = value;
-        lines[line] = caption + " " + value.ToString(CultureInfo.InvariantCulture) + " " + unit;
+        lines[line] = texts[value];
     }
 
     /// <summary>Where the readouts' panel is drawn (window pixels) in the given mode; empty for none.</summary>
@@ -173,6 +181,9 @@ public sealed class FlightReadouts : Behaviour
     private static float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
 
     private static int LineCount(ReadoutMode mode) => mode == ReadoutMode.Gun ? 2 : 3;
+
+    private static NumberTexts Figures(string caption, int low, int high, string unit) =>
+        new(low, high, value => caption + " " + value.ToString(CultureInfo.InvariantCulture) + " " + unit);
 
     protected override void OnGUI()
     {

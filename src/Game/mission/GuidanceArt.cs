@@ -24,6 +24,16 @@ public static class GuidanceArt
     private static readonly Lazy<Texture2D> SquareTexture = new(() => Paint("Guidance square", (x, y) =>
         MathF.Max(MathF.Abs(x), MathF.Abs(y)) is var m && m <= 0.8f && m >= 0.56f));
 
+    /// <summary>Paints every picture not painted yet (behind the loading screen, not mid-flight).</summary>
+    public static void Prepare()
+    {
+        foreach (var arrow in Arrows)
+            _ = arrow.Value;
+        _ = Ring;
+        _ = Triangle;
+        _ = Square;
+    }
+
     /// <summary>A thin circle: the nearest target's emphasis (the guns' own lock marks are brackets and diamonds).</summary>
     public static Texture2D Ring => RingTexture.Value;
 

@@ -32,7 +32,10 @@ public sealed class TargetGuidance : Behaviour
     private readonly List<(GameObject Target, bool Aircraft, BattleShip? Ship, DamageManager? Damage)> targets = new();
     private readonly List<GuidanceMark> marks = new();
     private readonly GUIStyle style = new() { alignment = TextAnchor.MiddleCenter, boxColor = new Color(0f, 0f, 0f, 0.5f) };
-    private readonly Dictionary<int, string> distanceTexts = new();
+    // Tens of metres up to 30 km, made once per process.
+    private static readonly NumberTexts DistanceTexts = new(0, 3000, step => step < 100
+        ? (step * 10).ToString(CultureInfo.InvariantCulture) + " m"
+        : (step / 100f).ToString("0.0", CultureInfo.InvariantCulture) + " km");
     private readonly List<Rect> keptClear = new();
     private readonly List<Rect> labels = new();
     private FlightReadouts? readouts;
@@ -47,7 +50,12 @@ public sealed class TargetGuidance : Behaviour
     /// <summary>The HUD panels the marks and labels kept off this frame.</summary>
     public IReadOnlyList<Rect> KeptClear => keptClear;
 
-    protected override void Awake() => readouts = GetComponent<FlightReadouts>();
+    protected override void Awake()
+    {
+        readouts = GetComponent<FlightReadouts>();
+        DistanceTexts.Fill();
+        GuidanceArt.Prepare();
+    }
 
     protected override void LateUpdate()
     {
@@ -335,17 +343,5 @@ public sealed class TargetGuidance : Behaviour
     }
 
     // "850 m", "2.4 km": cached per 10 m step, so a steady chase allocates little.
-    private string DistanceText(float metres)
-    {
-        int step = (int)(metres / 10f);
-        if (distanceTexts.TryGetValue(step, out var text))
-            return text;
-        text = metres < 1000f
-            ? (step * 10).ToString(CultureInfo.InvariantCulture) + " m"
-            : (step / 100f).ToString("0.0", CultureInfo.InvariantCulture) + " km";
-        if (distanceTexts.Count > 4000)
-            distanceTexts.Clear();
-        distanceTexts[step] = text;
-        return text;
-    }
+    private static string DistanceText(float metres) => DistanceTexts[(int)(metres / 10f)];
 }

@@ -134,4 +134,32 @@ public sealed class FfmpegDecodingTests : IDisposable
         var line = Assert.Single(host.Capture.Lines, l => l.StartsWith("Video: ", StringComparison.Ordinal));
         Assert.StartsWith($"Video: cannot play '{path}': {problem}", line);
     }
+
+    // A decoder started ahead is what plays its own file; another file is opened afresh, and a
+    // prepared file that cannot be shown fails exactly as an unprepared one does.
+    [Theory]
+    [InlineData("the prepared file", 5)]
+    [InlineData("another file", 3)]
+    [InlineData("an unreadable prepared file", 0)]
+    public void APreparedVideoPlaysOnlyForTheFileItWasPreparedFor(string played, int frames)
+    {
+        string tiny = TinyMp4();
+        string shorter = Make("shorter.mp4", "-f", "lavfi", "-i", "testsrc=size=64x48:rate=10:duration=0.3", "-c:v", "mpeg4");
+        string broken = Path.Combine(dir, "broken.mp4");
+        File.WriteAllText(broken, "this is not a video");
+        using var host = new EngineHost();
+        var video = VideoSystem.Of(host);
+        var output = new DrainingOutput();
+        video.Output = output;
+        output.Prepare(played == "an unreadable prepared file" ? broken : tiny);
+        int ended = 0;
+        video.Play(played switch { "another file" => shorter, "an unreadable prepared file" => broken, _ => tiny }, FullScreenVideoMode.CancelOnInput, () => ended++);
+        while (video.IsPlaying)
+            video.ShowFrame();
+
+        Assert.Equal(frames, output.Frames.Count);
+        Assert.Equal(1, ended);
+        if (frames == 0)
+            Assert.Contains(host.Capture.Lines, l => l.StartsWith($"Video: cannot play '{broken}': ffmpeg could not decode it (", StringComparison.Ordinal));
+    }
 }

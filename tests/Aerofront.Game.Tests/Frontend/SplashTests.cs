@@ -25,6 +25,15 @@ public class SplashTests
         Assert.Equal(video, splash.ChosenVideo);
     }
 
+    // The window starts this video's decoder before the splash asks for it.
+    [Fact]
+    public void TheSplashPlaysTheBrandVideoTheWindowPrepares()
+    {
+        using var game = new GameFixture();
+        game.Host.LoadSceneNow(0);
+        Assert.Equal(Aerofront.Content.GameContent.BrandVideo, game.Find("SplashVideo").GetComponent<SplashVideo>()!.ChosenVideo);
+    }
+
     [Fact]
     public void WithoutAVideoTheMenuComesAsSoonAsItHasLoaded()
     {

@@ -11,15 +11,30 @@ namespace Aerofront.Engine.Backends;
 public sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
     private readonly Func<Texture2D, RTexture> textures;
-    private readonly Font font;
-    private readonly bool ownsFont;
+    private Font font;
+    private bool fontLoaded;
+    private bool ownsFont;
 
     /// <param name="textures">The renderer's upload cache (uploads on first use).</param>
     public RaylibUiPainter(Func<Texture2D, RTexture> textures)
     {
         this.textures = textures;
-        font = RaylibUiFont.Load();
-        ownsFont = font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+    }
+
+    // Taken at the first text, not at start: the splash shows none, so its frame never waits for
+    // the atlas (rasterised meanwhile if RaylibUiFont.Prepare was called).
+    private Font Font
+    {
+        get
+        {
+            if (!fontLoaded)
+            {
+                fontLoaded = true;
+                font = RaylibUiFont.Load();
+                ownsFont = font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+            }
+            return font;
+        }
     }
 
     public void BeginFrame()
@@ -58,9 +73,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     public void FillCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, ToColor(color));
 
     public void DrawText(string text, Vector2 topLeft, float pixelSize, Color color) =>
-        Raylib.DrawTextEx(font, text, topLeft, pixelSize, 0f, ToColor(color));
+        Raylib.DrawTextEx(Font, text, topLeft, pixelSize, 0f, ToColor(color));
 
-    public float MeasureText(string text, float pixelSize) => Raylib.MeasureTextEx(font, text, pixelSize, 0f).X;
+    public float MeasureText(string text, float pixelSize) => Raylib.MeasureTextEx(Font, text, pixelSize, 0f).X;
 
     public void Dispose()
     {

@@ -16,6 +16,18 @@ public sealed class RaylibVideoOutput : FfmpegVideoOutput
 
     protected override (int Width, int Height) FrameSize() => DecodeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Prepares a video for a window about to open at this size (see <see cref="FfmpegVideoOutput.Prepare(string)"/>).</summary>
+    public void PrepareForWindow(string path, int windowWidth, int windowHeight)
+    {
+        var (width, height) = DecodeSize(windowWidth, windowHeight);
+        Prepare(path, width, height);
+    }
+
+    // Frames are drawn fitted on black and scaled on the GPU: a window a few pixels off the size
+    // a video was prepared for (a window manager's frame) shows it as well.
+    protected override bool Fits(int decodedWidth, int decodedHeight, int width, int height) =>
+        Math.Abs((double)decodedWidth / decodedHeight - (double)width / height) < 0.1 && Math.Abs(decodedWidth - width) <= width / 4;
+
     protected override IVideoPlayback Show(VideoStream stream, FullScreenVideoMode mode) => new RaylibVideoPlayback(stream, mode);
 
     /// <summary>The window's shape, shrunk to fit 1280×720 and rounded down to even sizes for the scaler.</summary>
