@@ -1,3 +1,5 @@
+#pragma warning disable RS0030 // times the engine's step and its bare-Jitter twin for the battle benchmark
+
 using System.Diagnostics;
 using Jitter2;
 using Jitter2.Collision.Shapes;

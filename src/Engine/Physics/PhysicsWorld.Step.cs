@@ -1,3 +1,5 @@
+#pragma warning disable RS0030 // times the engine's step and its bare-Jitter twin for the battle benchmark
+
 namespace Aerofront.Engine;
 
 /// <summary>
