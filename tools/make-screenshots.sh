@@ -35,3 +35,4 @@ run tools/screenshots/settings-graphics.txt --mission 1
 run tools/screenshots/settings-menu.txt
 run tools/screenshots/settings-difficulty.txt
 run tools/screenshots/level-difficulty.txt
+run tools/screenshots/level-medals.txt

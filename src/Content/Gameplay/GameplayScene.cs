@@ -152,6 +152,7 @@ internal sealed class GameplayScene
         skybox = Skies.ByName(mission.skybox),
         Controls = parts.ControlSets[mission.Controls],
         LevelGameobject = roots[mission.LevelGameobject],
+        medals = mission.medals,
     };
 
     private static void Bind(HudParts parts, Gameplay_Script_Handler controller)
