@@ -52,12 +52,41 @@ public class MissionRecordRunTests
         }
     }
 
+    [Fact]
+    public void TheBestRunIsKeptBesideTheSaveFoundAgainAndReplaysToTheSameEnd()
+    {
+        using var dir = new TempDataDirectory();
+        string best = Path.Combine(dir.Path, "replays", "best_mission_1.replay");
+        using (var host = Start(dir, "--record", dir.File("run.replay")))
+        {
+            ReplayKeeper.Install(host, RunRecording.Start(host, Options(dir, "--record", dir.File("run.replay")), window: false)!, dir.Path);
+            Autopilot.Install(host);
+            PlayToTheEnd(host);
+            Step(host, () => false, 2.5);
+            Assert.True(File.Exists(best), "the first win is the best run so far");
+            Assert.True(ReplayLibrary.CanWatchBest(CoastalStrike));
+        }
+        using (var host = Start(dir, "--record", dir.File("run2.replay")))
+        {
+            Assert.False(ReplayLibrary.CanWatchBest(CoastalStrike));
+            ReplayKeeper.Install(host, RunRecording.Start(host, Options(dir, "--record", dir.File("run2.replay")), window: false)!, dir.Path);
+            Assert.True(ReplayLibrary.CanWatchBest(CoastalStrike), "a later session finds the kept best run");
+        }
+
+        var replayed = AppProcess.RunIn(dir.Path, "--headless", "--replay", best);
+        Assert.True(replayed.ExitCode == 0, replayed.Stderr);
+        Assert.Contains("\"replayMatches\":true", replayed.LastStdoutLine);
+    }
+
     private static string Key(string prefix) => prefix + CoastalStrike.ToString(CultureInfo.InvariantCulture);
 
-    private static EngineHost Start(TempDataDirectory dir)
-    {
-        var options = AppOptions.Parse(["--headless", "--mission", "1", "--seconds", "300", "--seed", "3", "--data-dir", dir.Path], out var error)
+    private static AppOptions Options(TempDataDirectory dir, params string[] more) =>
+        AppOptions.Parse(["--headless", "--mission", "1", "--seconds", "300", "--seed", "3", "--data-dir", dir.Path, .. more], out var error)
             ?? throw new InvalidOperationException(error);
+
+    private static EngineHost Start(TempDataDirectory dir, params string[] more)
+    {
+        var options = Options(dir, more);
         var host = HostFactory.CreateHeadless(options, ContentData.LoadShipped());
         HostFactory.OpenFirstScene(host, options);
         return host;

@@ -73,11 +73,18 @@ internal static class LevelSelectionScreen
         menu.rewardedAdsButton = unlock.gameObject;
         var back = MenuUi.Button(screen.transform, "backButton", "BACK  [Esc]", UiAnchor.Bottom, new Vector2(-300f, 90f), new Vector2(420f, 100f), menu.backButton,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
+        var offer = screen.AddComponent<BestRunOffer>();
+        var watch = MenuUi.Button(screen.transform, "watchBest", "WATCH BEST  [R]", UiAnchor.Bottom, new Vector2(-750f, 90f), new Vector2(380f, 100f), offer.watchBest, [KeyCode.R]);
+        watch.interactable = false;
+        watch.gameObject.SetActive(false);
+        offer.watchButton = watch;
+        offer.missions = count;
         items.Add(unlock);
         items.Add(back);
         items.Add(difficulty);
-        MenuUi.Footer(screen.transform, "Up/Down choose    Enter play    1-9, 0, -, = play that mission    D difficulty    Esc back");
-        MenuUi.Focus(screen, false, items.ToArray());
+        items.Add(watch);
+        MenuUi.Footer(screen.transform, "Up/Down choose    Enter play    1-9, 0, -, = play that mission    D difficulty    R its best run    Esc back");
+        offer.focus = MenuUi.Focus(screen, false, items.ToArray());
     }
 
     // Left of the title: the best medal over the best time.
