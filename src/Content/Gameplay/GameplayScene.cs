@@ -71,6 +71,7 @@ internal sealed class GameplayScene
         GameplayHud.Build(hud.transform, parts);
         GameplayDialogs.Build(hud.transform, parts);
         PilotAids.Build(hud.transform, parts);
+        hud.AddComponent<HudScaler>();
 
         var controller = new GameObject("GameplayController").AddComponent<Gameplay_Script_Handler>();
         controller.PlayerPrefabs.AddRange(playerAircraft);

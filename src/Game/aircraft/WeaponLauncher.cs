@@ -464,8 +464,13 @@ public sealed class WeaponLauncher : WeaponBase
     }
 
     // Centred by whole-pixel halves on a point whose y counts up from the bottom of the screen.
-    private static Rect Centred(Vector3 screen, Texture2D texture, int screenHeight) =>
-        new(screen.X - texture.width / 2, screenHeight - screen.Y - texture.height / 2, texture.width, texture.height);
+    // At the player's HUD scale; at 100 % the texture's own pixels, as always.
+    private static Rect Centred(Vector3 screen, Texture2D texture, int screenHeight)
+    {
+        float scale = HudOptions.Scale;
+        float w = texture.width * scale, h = texture.height * scale;
+        return new(screen.X - MathF.Floor(w / 2), screenHeight - screen.Y - MathF.Floor(h / 2), w, h);
+    }
 
     /// <summary>The screen point the crosshair is drawn at (eased toward the aim point).</summary>
     public Vector3 CrosshairPosition => crosshairPos;

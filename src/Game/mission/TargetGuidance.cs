@@ -221,7 +221,7 @@ public sealed class TargetGuidance : Behaviour
     private static bool Overlaps(Rect box, Rect o) =>
         o.width > 0f && box.xMin < o.xMax && o.xMin < box.xMax && box.yMin < o.yMax && o.yMin < box.yMax;
 
-    private float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+    private float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y) * HudOptions.Scale;
 
     // The point on the inset rectangle along the target's direction from the centre; a target
     // behind the camera points the way it lies to the side, or down when it is straight behind.
