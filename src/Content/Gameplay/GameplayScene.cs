@@ -159,8 +159,9 @@ internal sealed class GameplayScene
     private static void Bind(HudParts parts, Gameplay_Script_Handler controller)
     {
         parts.StartEngine.onClick.AddListener(controller.startEngine);
-        parts.Booster.onPress.AddListener(() => controller.SpeedBooster(true));
-        parts.Booster.onRelease.AddListener(() => controller.SpeedBooster(false));
+        // Held as always, or toggled (the player's setting, read at each press).
+        parts.Booster.onPress.AddListener(() => TriggerModes.BoosterDown(controller));
+        parts.Booster.onRelease.AddListener(() => TriggerModes.BoosterUp(controller));
         parts.Pause.onClick.AddListener(controller.pause_game_play);
         parts.ObjectiveOk.onClick.AddListener(controller.Ok_dailoug_pressed);
         parts.Resume.onClick.AddListener(controller.resume_game_play);
@@ -170,16 +171,8 @@ internal sealed class GameplayScene
             home.onClick.AddListener(controller.home);
         parts.Next.onClick.AddListener(controller.next_button_pressed);
         parts.Rate.onClick.AddListener(controller.rateUSButton);
-        parts.Fire.onPress.AddListener(() =>
-        {
-            controller.fireMinigun(true);
-            controller.OnHoldFire();
-        });
-        parts.Fire.onRelease.AddListener(() =>
-        {
-            controller.fireMinigun(false);
-            controller.OnLeaveFire();
-        });
+        parts.Fire.onPress.AddListener(() => TriggerModes.FireDown(controller));
+        parts.Fire.onRelease.AddListener(() => TriggerModes.FireUp(controller));
         parts.Missile.onPress.AddListener(controller.fireFlakGun);
     }
 }

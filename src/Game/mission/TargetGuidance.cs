@@ -296,7 +296,7 @@ public sealed class TargetGuidance : Behaviour
         {
             var mark = marks[i];
             float size = (mark.nearest ? 46f : 30f) * scale;
-            var color = mark.aircraft ? aircraftColor : groundColor;
+            var color = mark.aircraft ? MarkerPalette.Aircraft(aircraftColor) : MarkerPalette.Ground(groundColor);
             GUI.color = mark.nearest ? color : color.WithAlpha(0.7f);
             var shape = mark.aircraft ? GuidanceArt.Triangle : GuidanceArt.Square;
             var box = new Rect(mark.pixel.X - size * 0.5f, mark.pixel.Y - size * 0.5f, size, size);
