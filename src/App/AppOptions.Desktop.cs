@@ -11,6 +11,9 @@ internal sealed partial class AppOptions
         AppFlag.Choice("--quality", "LEVEL", "graphics preset for this run: low, medium or high (the settings keep the player's own)", "a graphics preset", ["low", "medium", "high"],
             (o, v) => o.Quality = Enum.Parse<GraphicsQuality>(v, ignoreCase: true)),
         AppFlag.Switch("--windowed", "start in a window", o => o.WindowMode = "windowed"),
+        AppFlag.Text("--size", "WxH", "the window's size for this run, e.g. 1600x900 (else the size it had when last closed)",
+            $"a window size from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxWidth}x{WindowSize.MaxHeight} such as 1600x900",
+            v => WindowSize.Parse(v) is not null, (o, v) => o.Size = WindowSize.Parse(v)),
         AppFlag.Switch("--fullscreen", "start fullscreen (borderless)", o => o.WindowMode = "fullscreen"),
         AppFlag.Text("--record", "FILE", "write this run's input, seed and mission to FILE for --replay", "a file name", _ => true, (o, v) => o.RecordFile = v),
         AppFlag.Text("--replay", "FILE", "play back a recorded run from FILE (in the window, or with --headless)", "a replay file", _ => true, (o, v) => o.ReplayFile = v),
@@ -23,6 +26,9 @@ internal sealed partial class AppOptions
 
     public string? RecordFile { get; private set; }
 
+    /// <summary>--size: the window's size for this run.</summary>
+    public (int Width, int Height)? Size { get; private set; }
+
     public string? ReplayFile { get; private set; }
 
     private string? CheckDesktopFlags(string[] args)
@@ -31,6 +37,8 @@ internal sealed partial class AppOptions
             return "--windowed and --fullscreen contradict each other; pick one";
         if (WindowMode is not null && (Headless || Bench is not null))
             return $"--{WindowMode} sets the game window; leave out --headless and --bench";
+        if (Size is not null && (Headless || Bench is not null))
+            return "--size sets the game window; leave out --headless and --bench";
         if (RecordFile is not null && ReplayFile is not null)
             return "--record and --replay are separate runs; pick one";
         if (ReplayFile is not null && (Mission is not null || ScriptFile is not null || Autoplay || Soak || FuzzSeed is not null || Bench is not null))
