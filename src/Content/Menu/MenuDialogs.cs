@@ -21,7 +21,7 @@ internal static class MenuDialogs
 
     private static void BuildSettings(Transform canvas, Menus_Script_Handler menu)
     {
-        var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 920f), "SETTINGS", out var root);
+        var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 1020f), "SETTINGS", out var root);
         menu.settings_Dialoug = root;
         menu.volumeSilder_ref = SliderRow(panel, 0, "volumeSilder_ref", "MASTER VOLUME");
         menu.musicSilder_ref = SliderRow(panel, 1, "musicSilder_ref", "MUSIC VOLUME");
