@@ -36,3 +36,5 @@ run tools/screenshots/settings-menu.txt
 run tools/screenshots/settings-difficulty.txt
 run tools/screenshots/level-difficulty.txt
 run tools/screenshots/attitude-display.txt --mission 1
+run tools/screenshots/level-medals.txt
+run tools/screenshots/settings-hud-sound.txt

@@ -13,6 +13,9 @@ internal sealed partial class AppOptions
         AppFlag.Choice("--controls", "MODE", "flight controls for this run: mouse or stick (the settings keep the player's own)", "a control mode", [FlightPreferences.Mouse, FlightPreferences.Stick],
             (o, v) => o.Controls = v.ToLowerInvariant()),
         AppFlag.Switch("--windowed", "start in a window", o => o.WindowMode = "windowed"),
+        AppFlag.Text("--size", "WxH", "the window's size for this run, e.g. 1600x900 (else the size it had when last closed)",
+            $"a window size from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxWidth}x{WindowSize.MaxHeight} such as 1600x900",
+            v => WindowSize.Parse(v) is not null, (o, v) => o.Size = WindowSize.Parse(v)),
         AppFlag.Switch("--fullscreen", "start fullscreen (borderless)", o => o.WindowMode = "fullscreen"),
         AppFlag.Text("--record", "FILE", "write this run's input, seed and mission to FILE for --replay", "a file name", _ => true, (o, v) => o.RecordFile = v),
         AppFlag.Text("--replay", "FILE", "play back a recorded run from FILE (in the window, or with --headless)", "a replay file", _ => true, (o, v) => o.ReplayFile = v),
@@ -31,6 +34,9 @@ internal sealed partial class AppOptions
     /// <summary>A person plays this run in the window (no pilot, script, benchmark, picture or replay drives it).</summary>
     public bool PlayedByHand => !Headless && !Autoplay && !Soak && FuzzSeed is null && ScriptFile is null && Screenshot is null && Bench is null && ReplayFile is null;
 
+    /// <summary>--size: the window's size for this run.</summary>
+    public (int Width, int Height)? Size { get; private set; }
+
     public string? ReplayFile { get; private set; }
 
     private string? CheckDesktopFlags(string[] args)
@@ -39,6 +45,8 @@ internal sealed partial class AppOptions
             return "--windowed and --fullscreen contradict each other; pick one";
         if (WindowMode is not null && (Headless || Bench is not null))
             return $"--{WindowMode} sets the game window; leave out --headless and --bench";
+        if (Size is not null && (Headless || Bench is not null))
+            return "--size sets the game window; leave out --headless and --bench";
         if (RecordFile is not null && ReplayFile is not null)
             return "--record and --replay are separate runs; pick one";
         if (ReplayFile is not null && (Mission is not null || ScriptFile is not null || Autoplay || Soak || FuzzSeed is not null || Bench is not null))

@@ -60,6 +60,8 @@ internal static class WindowRun
                 return 2;
             }
             screen.Attach(host);
+            if (replay is null)
+                WindowSize.Restore(host, window, options);
             if (options.WindowMode is { } mode && window.IsFullscreen != (mode == "fullscreen"))
                 window.ToggleFullscreen();
             try
@@ -150,6 +152,8 @@ internal static class WindowRun
         if (pilot is not null)
             summary.Add("mission", mission ?? options.Mission ?? -1).Add("outcome", MissionWatch.Outcome).Add("coins", MissionWatch.Coins(host));
         Console.Out.WriteLine(summary.ToJson());
+        if (replay is null)
+            WindowSize.Keep(host, window);
         if (options.Screenshot is { } wanted && (!screenshotRequested || !File.Exists(wanted)))
         {
             AppConsole.Error($"the screenshot {wanted} was not saved (see the log)");

@@ -58,6 +58,9 @@ internal sealed class PulseAudioServer : IDisposable
     /// <summary>Records the sink's monitor as 48 kHz stereo 16-bit samples until stopped.</summary>
     public Recording Record() => new(this);
 
+    /// <summary>Records like <see cref="Record"/> and keeps every sample, for <see cref="Recording.WriteWav"/>.</summary>
+    public Recording RecordSamples() => new(this, keep: true);
+
     public void Dispose()
     {
         if (!daemon.HasExited)
@@ -87,9 +90,11 @@ internal sealed class PulseAudioServer : IDisposable
 
         private readonly Process process;
         private readonly Task<List<(DateTime Time, double Loudness)>> blocks;
+        private readonly MemoryStream? samples;
 
-        public Recording(PulseAudioServer server)
+        public Recording(PulseAudioServer server, bool keep = false)
         {
+            samples = keep ? new MemoryStream() : null;
             string parec = WindowedApp.OnPath("parec") ?? throw new InvalidOperationException("parec is not installed: apt-get install -y pulseaudio-utils (as .ci/run does)");
             var info = ChildProcess.Info(parec, ["--server=" + server.Address, "--device=" + Sink + ".monitor", "--format=s16le", $"--rate={Rate}", "--channels=2", "--latency-msec=10", "--raw"]);
             Isolate(info, server.folder);
@@ -108,6 +113,27 @@ internal sealed class PulseAudioServer : IDisposable
             return heard;
         }
 
+        /// <summary>What was kept, as a 16-bit stereo WAV file (after <see cref="Stop"/>).</summary>
+        public void WriteWav(string path)
+        {
+            var data = samples ?? throw new InvalidOperationException("this recording keeps no samples: use RecordSamples");
+            int bytes = (int)(data.Length / 4 * 4);
+            using var file = new BinaryWriter(File.Create(path));
+            file.Write("RIFF"u8);
+            file.Write(36 + bytes);
+            file.Write("WAVEfmt "u8);
+            file.Write(16);
+            file.Write((short)1);
+            file.Write((short)2);
+            file.Write(Rate);
+            file.Write(Rate * 4);
+            file.Write((short)4);
+            file.Write((short)16);
+            file.Write("data"u8);
+            file.Write(bytes);
+            file.Write(data.GetBuffer(), 0, bytes);
+        }
+
         private List<(DateTime Time, double Loudness)> Read()
         {
             var heard = new List<(DateTime, double)>();
@@ -120,6 +146,7 @@ internal sealed class PulseAudioServer : IDisposable
             while ((read = stream.Read(buffer, held, buffer.Length - held)) > 0)
             {
                 var arrived = DateTime.Now;
+                samples?.Write(buffer, held, read);
                 int total = held + read;
                 int whole = total / 4;
                 for (int f = 0; f < whole; f++)

@@ -71,6 +71,7 @@ internal sealed class GameplayScene
         GameplayHud.Build(hud.transform, parts);
         GameplayDialogs.Build(hud.transform, parts);
         PilotAids.Build(hud.transform, parts);
+        hud.AddComponent<HudScaler>();
 
         var controller = new GameObject("GameplayController").AddComponent<Gameplay_Script_Handler>();
         controller.PlayerPrefabs.AddRange(playerAircraft);
@@ -152,13 +153,15 @@ internal sealed class GameplayScene
         skybox = Skies.ByName(mission.skybox),
         Controls = parts.ControlSets[mission.Controls],
         LevelGameobject = roots[mission.LevelGameobject],
+        medals = mission.medals,
     };
 
     private static void Bind(HudParts parts, Gameplay_Script_Handler controller)
     {
         parts.StartEngine.onClick.AddListener(controller.startEngine);
-        parts.Booster.onPress.AddListener(() => controller.SpeedBooster(true));
-        parts.Booster.onRelease.AddListener(() => controller.SpeedBooster(false));
+        // Held as always, or toggled (the player's setting, read at each press).
+        parts.Booster.onPress.AddListener(() => TriggerModes.BoosterDown(controller));
+        parts.Booster.onRelease.AddListener(() => TriggerModes.BoosterUp(controller));
         parts.Pause.onClick.AddListener(controller.pause_game_play);
         parts.ObjectiveOk.onClick.AddListener(controller.Ok_dailoug_pressed);
         parts.Resume.onClick.AddListener(controller.resume_game_play);
@@ -168,16 +171,8 @@ internal sealed class GameplayScene
             home.onClick.AddListener(controller.home);
         parts.Next.onClick.AddListener(controller.next_button_pressed);
         parts.Rate.onClick.AddListener(controller.rateUSButton);
-        parts.Fire.onPress.AddListener(() =>
-        {
-            controller.fireMinigun(true);
-            controller.OnHoldFire();
-        });
-        parts.Fire.onRelease.AddListener(() =>
-        {
-            controller.fireMinigun(false);
-            controller.OnLeaveFire();
-        });
+        parts.Fire.onPress.AddListener(() => TriggerModes.FireDown(controller));
+        parts.Fire.onRelease.AddListener(() => TriggerModes.FireUp(controller));
         parts.Missile.onPress.AddListener(controller.fireFlakGun);
     }
 }

@@ -20,6 +20,7 @@ internal static class MissionTimer
         track.gameObject.SetActive(false);
         track.gameObject.AddComponent<HudKeepClear>();
         canvas.AddComponent<InPlayCanvas>().heldUntilPlay = track.gameObject;
+        canvas.AddComponent<HudScaler>();
         UiBuilder.Label(track.transform, "TimeCaption", "TIME", 20, UiAnchor.Left, new Vector2(12f, 0f), new Vector2(70f, 30f), TextAnchor.MiddleLeft);
         var text = UiBuilder.Label(track.transform, "TimerText", "", 40, UiAnchor.At(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 56f), TextAnchor.MiddleRight);
         var pulse = new AnimationClip("TimerWarning", AnimationWrapMode.Loop);

@@ -10,6 +10,7 @@ namespace Aerofront.Content;
 internal static class PilotAids
 {
     private static readonly Color ReasonColor = new(1f, 0.55f, 0.45f);
+    private static readonly Color NextMedalColor = new(0.75f, 0.8f, 0.88f);
 
     public static void Build(Transform hud, HudParts parts)
     {
@@ -35,9 +36,18 @@ internal static class PilotAids
         debrief.figuresTexts.Add(Figures(fail, new Vector2(0f, 126f)));
         debrief.figuresTexts.Add(Figures(screens.levelComplete!.transform, new Vector2(0f, -262f)));
 
+        var complete = screens.levelComplete.transform;
+        aids.AddComponent<MedalDebrief>().buildLines = medals =>
+        {
+            medals.medalText = UiBuilder.Label(complete, "medalText", "", 44, UiAnchor.Center, new Vector2(0f, -318f), new Vector2(1200f, 60f));
+            medals.bestText = UiBuilder.Label(complete, "bestText", "", 30, UiAnchor.Center, new Vector2(0f, -368f), new Vector2(1500f, 44f));
+            medals.nextText = UiBuilder.Label(complete, "nextMedalText", "", 26, UiAnchor.Center, new Vector2(0f, -410f), new Vector2(1500f, 40f));
+            medals.nextText.color = NextMedalColor;
+        };
+
         var offer = aids.AddComponent<ReplayOffer>();
         offer.watchButtons.Add(WatchButton(fail, offer, -262f));
-        offer.watchButtons.Add(WatchButton(screens.levelComplete.transform, offer, -360f));
+        offer.watchButtons.Add(WatchButton(complete, offer, -480f));
 
         // Last in the HUD, so it is drawn over the pause dialog and alone takes the keys.
         var settings = DesktopSettingsDialog.Build(hud);

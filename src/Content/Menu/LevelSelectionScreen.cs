@@ -7,8 +7,8 @@ namespace Aerofront.Content;
 /// <summary>
 /// Level selection, <c>level_selection</c>: one button per mission (<c>PlayLevel_i</c>, the
 /// keyboard's number row for the first twelve: 1 to 9, 0, − and =), locked ones dimmed with a lock
-/// caption, won ones with the difficulty they were won on, the difficulty (<c>cycleDifficulty</c>,
-/// key D), the rewarded unlock button
+/// caption, won ones with their best medal and time and the difficulty that medal was won on, the
+/// medals won of the total, the difficulty (<c>cycleDifficulty</c>, key D), the rewarded unlock button
 /// and back. The table's missions in order; one column up to six, two beyond.
 /// </summary>
 internal static class LevelSelectionScreen
@@ -34,6 +34,13 @@ internal static class LevelSelectionScreen
         var size = columns == 1 ? new Vector2(900f, 100f) : new Vector2(760f, 96f);
         var items = new List<Behaviour>();
         var marks = screen.AddComponent<MissionDifficultyMarks>();
+        var medals = screen.AddComponent<MissionMedalMarks>();
+        // Top left, across from the difficulty button.
+        var record = UiBuilder.Panel(screen.transform, "medalRecord", UiAnchor.TopLeft, new Vector2(30f, -40f), new Vector2(420f, 80f), UiBuilder.PanelColor);
+        medals.summary = UiBuilder.Label(record.transform, "medalSummary", "", 28, UiAnchor.Top, new Vector2(0f, -4f), new Vector2(420f, 40f));
+        medals.summary.color = MenuUi.Gold;
+        medals.counts = UiBuilder.Label(record.transform, "medalCounts", "", 24, UiAnchor.Bottom, new Vector2(0f, 4f), new Vector2(420f, 36f));
+        medals.counts.color = MenuUi.Muted;
         var difficulty = MenuUi.Button(screen.transform, "cycleDifficulty", "DIFFICULTY", UiAnchor.TopRight, new Vector2(-30f, -40f), new Vector2(420f, 80f), marks.cycleDifficulty, [KeyCode.D]);
         marks.difficultyCaption = difficulty.transform.Find("Caption")!.GetComponent<Text>()!;
         marks.difficultyCaption.fontSize = 28;
@@ -57,6 +64,7 @@ internal static class LevelSelectionScreen
             var won = UiBuilder.Label(badge.transform, "Caption", "", 24, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
             won.color = MenuUi.Gold;
             marks.wonLabels.Add(won);
+            AddMedalBadge(button.transform, medals);
             menu.level.Add(button.gameObject);
             items.Add(button);
         }
@@ -65,10 +73,27 @@ internal static class LevelSelectionScreen
         menu.rewardedAdsButton = unlock.gameObject;
         var back = MenuUi.Button(screen.transform, nameof(Menus_Script_Handler.backButton), "BACK  [Esc]", UiAnchor.Bottom, new Vector2(-300f, 90f), new Vector2(420f, 100f), menu.backButton,
             new[] { KeyCode.Escape }, new[] { GamepadButton.B });
+        var offer = screen.AddComponent<BestRunOffer>();
+        var watch = MenuUi.Button(screen.transform, "watchBest", "WATCH BEST  [R]", UiAnchor.Bottom, new Vector2(-750f, 90f), new Vector2(380f, 100f), offer.watchBest, [KeyCode.R]);
+        watch.interactable = false;
+        watch.gameObject.SetActive(false);
+        offer.watchButton = watch;
+        offer.missions = count;
         items.Add(unlock);
         items.Add(back);
         items.Add(difficulty);
-        MenuUi.Footer(screen.transform, "Up/Down choose    Enter play    1-9, 0, -, = play that mission    D difficulty    Esc back");
-        MenuUi.Focus(screen, false, items.ToArray());
+        items.Add(watch);
+        MenuUi.Footer(screen.transform, "Up/Down choose    Enter play    1-9, 0, -, = play that mission    D difficulty    R its best run    Esc back");
+        offer.focus = MenuUi.Focus(screen, false, items.ToArray());
+    }
+
+    // Left of the title: the best medal over the best time.
+    private static void AddMedalBadge(Transform button, MissionMedalMarks medals)
+    {
+        var badge = UiBuilder.Panel(button, "BestRun", UiAnchor.Left, new Vector2(8f, 0f), new Vector2(170f, 80f), UiBuilder.PanelColor);
+        medals.medalLabels.Add(UiBuilder.Label(badge.transform, "Medal", "", 26, UiAnchor.Top, new Vector2(0f, -4f), new Vector2(170f, 38f)));
+        var time = UiBuilder.Label(badge.transform, "BestTime", "", 24, UiAnchor.Bottom, new Vector2(0f, 4f), new Vector2(170f, 36f));
+        time.color = MenuUi.Muted;
+        medals.timeLabels.Add(time);
     }
 }

@@ -5,7 +5,7 @@ namespace Aerofront.Content;
 
 /// <summary>
 /// The menu's dialogs, each an opaque panel over a dimmed screen, drawn above every screen:
-/// <c>settings_Dialoug</c> (master and music sliders, invert pitch, fullscreen),
+/// <c>settings_Dialoug</c> (master and music sliders, invert pitch, fullscreen, the settings pages),
 /// <c>aboutUs_Dialoug</c>, <c>notEnoughCoins</c>, and last the loading overlay
 /// <c>loadingScreenObject</c>, which covers everything while it is up.
 /// </summary>
@@ -21,7 +21,7 @@ internal static class MenuDialogs
 
     private static void BuildSettings(Transform canvas, Menus_Script_Handler menu)
     {
-        var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 920f), "SETTINGS", out var root);
+        var panel = MenuUi.Dialog(canvas, "settings_Dialoug", new Vector2(1000f, 1020f), "SETTINGS", out var root);
         menu.settings_Dialoug = root;
         menu.volumeSilder_ref = SliderRow(panel, 0, "volumeSilder_ref", "MASTER VOLUME");
         menu.musicSilder_ref = SliderRow(panel, 1, "musicSilder_ref", "MUSIC VOLUME");
@@ -38,9 +38,11 @@ internal static class MenuDialogs
         var controls = MenuUi.Button(panel, "openSettings", "CONTROLS", UiAnchor.Top, new Vector2(-310f, -600f), new Vector2(290f, 86f), pages.openSettings);
         var graphics = MenuUi.Button(panel, "openGraphics", "GRAPHICS", UiAnchor.Top, new Vector2(0f, -600f), new Vector2(290f, 86f), pages.openGraphics);
         var difficulty = MenuUi.Button(panel, "openDifficulty", "DIFFICULTY", UiAnchor.Top, new Vector2(310f, -600f), new Vector2(290f, 86f), pages.openDifficulty);
+        // The effects volume, the HUD and the accessibility switches.
+        var hudSound = MenuUi.Button(panel, "openHudSound", "HUD & SOUND", UiAnchor.Top, new Vector2(0f, -700f), new Vector2(620f, 86f), pages.openHudSound);
         var close = CloseButton(panel, "settingsDialoug", () => menu.settingsDialoug(false));
         MenuUi.Footer(panel, "Up/Down choose    Left/Right change    Enter select    Esc close", 10f);
-        MenuUi.Focus(root, false, menu.volumeSilder_ref, menu.musicSilder_ref, invert, full, controls, graphics, difficulty, close);
+        MenuUi.Focus(root, false, menu.volumeSilder_ref, menu.musicSilder_ref, invert, full, controls, graphics, difficulty, hudSound, close);
     }
 
     private static void BuildAbout(Transform canvas, Menus_Script_Handler menu)

@@ -1,3 +1,5 @@
+using Aerofront.Game;
+
 namespace Aerofront.Content;
 
 /// <summary>
@@ -36,4 +38,7 @@ public sealed record MissionEntry
     public string Controls { get; init; } = string.Empty;
 
     public string LevelGameobject { get; init; } = string.Empty;
+
+    /// <summary>The medal thresholds; each field is optional in the file.</summary>
+    public MedalRules medals { get; init; } = new();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Aerofront.Game;
 
 namespace Aerofront.Content;
 
@@ -36,6 +37,9 @@ public static class MissionTableLoader
         ("Controls", Kind.Text),
         ("LevelGameobject", Kind.Text),
     };
+
+    // Optional: a mission without them takes the defaults of MedalRules.
+    private static readonly string[] MedalFields = { "goldSeconds", "silverSeconds", "goldHitRate", "silverHitRate", "goldDamage", "silverDamage" };
 
     public static MissionTable Load(string path, ContentNames names) =>
         DataFile.Read(path, document => Read(path, document.RootElement, names));
@@ -79,8 +83,8 @@ public static class MissionTableLoader
         foreach (var property in item.EnumerateObject())
         {
             string name = DataFile.NameOf(path, entry, property);
-            if (Array.FindIndex(Fields, f => f.Name == name) < 0)
-                throw new ContentDataException(path, entry, DataFile.Shown(name), $"unknown field; a mission has {string.Join(", ", Array.ConvertAll(Fields, f => f.Name))}");
+            if (Array.FindIndex(Fields, f => f.Name == name) < 0 && Array.IndexOf(MedalFields, name) < 0)
+                throw new ContentDataException(path, entry, DataFile.Shown(name), $"unknown field; a mission has {string.Join(", ", Array.ConvertAll(Fields, f => f.Name))} and may have {string.Join(", ", MedalFields)}");
             if (!values.TryAdd(name, property.Value))
                 throw new ContentDataException(path, entry, name, "appears twice; keep one");
         }
@@ -102,11 +106,34 @@ public static class MissionTableLoader
             skybox = reader.Name("skybox", names.Skies, "sky"),
             Controls = reader.Name("Controls", names.ControlSets, "control set"),
             LevelGameobject = reader.Name("LevelGameobject", names.LevelRoots, "mission content"),
+            medals = ReadMedals(reader),
         };
         // The tutorial's aircraft is made as the objective screen closes, which needs a flying mission.
         if (mission.isTutorial && !mission.CameraMode)
             throw new ContentDataException(path, entry, "isTutorial", "a tutorial must be a flying mission; set \"CameraMode\" to true or \"isTutorial\" to false");
         return mission;
+    }
+
+    private static MedalRules ReadMedals(FieldReader reader)
+    {
+        var defaults = new MedalRules();
+        var rules = new MedalRules
+        {
+            goldSeconds = reader.OptionalInt("goldSeconds", defaults.goldSeconds, 1, 3600),
+            silverSeconds = reader.OptionalInt("silverSeconds", defaults.silverSeconds, 1, 3600),
+            goldHitRate = reader.OptionalInt("goldHitRate", defaults.goldHitRate, 0, 100),
+            silverHitRate = reader.OptionalInt("silverHitRate", defaults.silverHitRate, 0, 100),
+            goldDamage = reader.OptionalInt("goldDamage", defaults.goldDamage, 0, 100),
+            silverDamage = reader.OptionalInt("silverDamage", defaults.silverDamage, 0, 100),
+        };
+        // Gold that asks less than silver in any figure would make silver unreachable or meaningless.
+        if (rules.goldSeconds > rules.silverSeconds)
+            throw reader.Wrong("goldSeconds", $"gold must ask for no more time than silver ({rules.silverSeconds.ToString(CultureInfo.InvariantCulture)} s), not {rules.goldSeconds.ToString(CultureInfo.InvariantCulture)}");
+        if (rules.goldHitRate < rules.silverHitRate)
+            throw reader.Wrong("goldHitRate", $"gold must ask for at least silver's hit rate ({rules.silverHitRate.ToString(CultureInfo.InvariantCulture)} %), not {rules.goldHitRate.ToString(CultureInfo.InvariantCulture)}");
+        if (rules.goldDamage > rules.silverDamage)
+            throw reader.Wrong("goldDamage", $"gold must allow no more damage than silver ({rules.silverDamage.ToString(CultureInfo.InvariantCulture)} %), not {rules.goldDamage.ToString(CultureInfo.InvariantCulture)}");
+        return rules;
     }
 
     private sealed class FieldReader(string path, string entry, Dictionary<string, JsonElement> values)
@@ -126,6 +153,16 @@ public static class MissionTableLoader
                 throw Wrong(field, $"must be a whole number, not {DataFile.Describe(value)}");
             if (number < minimum)
                 throw Wrong(field, $"must be at least {minimum.ToString(CultureInfo.InvariantCulture)}, not {number.ToString(CultureInfo.InvariantCulture)}");
+            return number;
+        }
+
+        public int OptionalInt(string field, int fallback, int minimum, int maximum)
+        {
+            if (!values.ContainsKey(field))
+                return fallback;
+            int number = Int(field, minimum);
+            if (number > maximum)
+                throw Wrong(field, $"must be at most {maximum.ToString(CultureInfo.InvariantCulture)}, not {number.ToString(CultureInfo.InvariantCulture)}");
             return number;
         }
 
@@ -155,6 +192,6 @@ public static class MissionTableLoader
             return value;
         }
 
-        private ContentDataException Wrong(string field, string problem) => new(path, entry, field, problem);
+        public ContentDataException Wrong(string field, string problem) => new(path, entry, field, problem);
     }
 }

@@ -33,15 +33,30 @@ internal static class DesktopSettingsDialog
 
     // Made when the dialog first opens, so a mission that never opens it has just the objects it
     // always had (its state hash stays as it was): the controls page's flying column and the
-    // difficulty tab with its page.
+    // difficulty tab with its page. With them the row holds five buttons.
     private static void AddLatePages(SettingsDialogTabs tabs)
     {
         var t = tabs.transform;
         FlightControlsColumn.Build(tabs.controls!.transform);
-        var tab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(-385f, 470f), new Vector2(290f, 70f), [], []);
+        var tab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(-400f, 470f), new Vector2(260f, 70f), [], []);
         tab.onClick.AddListener(tabs.showDifficulty);
         tabs.difficulty = DifficultyPage.Build(t).gameObject;
         tabs.difficulty.SetActive(false);
+        // Four tabs in the row now: each a little narrower.
+        var hudTab = UiBuilder.Button(t, "showHudSound", "HUD & SOUND", UiAnchor.Center, new Vector2(445f, 470f), new Vector2(260f, 70f), [], []);
+        hudTab.onClick.AddListener(tabs.showHudSound);
+        Place(t.Find("showControls")!.GetComponent<Button>()!, -125f, 260f);
+        Place(t.Find("showGraphics")!.GetComponent<Button>()!, 150f, 260f);
+        Place(t.Find("closeSettings")!.GetComponent<Button>()!, 715f, 220f);
+        tabs.hudSound = HudSoundPage.Build(t).gameObject;
+        tabs.hudSound.SetActive(false);
+    }
+
+    private static void Place(Button tab, float x, float width)
+    {
+        var rect = tab.GetComponent<RectTransform>()!;
+        rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+        rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
     }
 
     /// <summary>A SETTINGS button that opens the dialog.</summary>

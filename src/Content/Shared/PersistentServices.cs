@@ -21,8 +21,14 @@ internal static class PersistentServices
         string[] children = { "Music", "Spare", "Effects", "Jingles" };
         foreach (var child in children)
             new GameObject(child, go.transform).AddComponent<AudioSource>();
-        go.transform.GetChild(0).GetComponent<AudioSource>()!.loop = true;
+        var music = go.transform.GetChild(0).GetComponent<AudioSource>()!;
+        music.loop = true;
+        music.bus = AudioBus.Music;
         var sound = go.AddComponent<SoundManager_Script>();
+        // Measured to EBU R128 at the default volumes: about -23 LUFS in play (guns over
+        // music) and in the menu (music alone), true peaks well under -1 dBTP.
+        sound.effectsMix = SoundMix.Effects;
+        sound.musicMix = SoundMix.Music;
         sound.mmSound = GameSounds.Get(GameSounds.MenuMusic);
         sound.gpSound = GameSounds.Get(GameSounds.GameplayMusic);
         sound.buttonClick = GameSounds.Get(GameSounds.ButtonClick);

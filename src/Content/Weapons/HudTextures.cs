@@ -3,14 +3,13 @@ using Aerofront.Engine;
 namespace Aerofront.Content;
 
 /// <summary>
-/// The launchers' HUD marks, drawn in code: a green gunsight ring with ticks and a centre dot,
-/// yellow corner brackets round a lockable target, and a red diamond with a cross for the locked one.
+/// The launchers' HUD marks, drawn in code in white for the launcher to colour (MarkerPalette):
+/// a gunsight ring with ticks and a centre dot, corner brackets round a lockable target, and a
+/// diamond with a cross for the locked one.
 /// </summary>
 internal static class HudTextures
 {
-    private static readonly Color Sight = new(0.45f, 1f, 0.5f, 0.95f);
-    private static readonly Color Lockable = new(1f, 0.85f, 0.2f, 0.95f);
-    private static readonly Color LockedRed = new(1f, 0.18f, 0.12f, 1f);
+    private static readonly Color Mark = Color.white;
 
     public static Texture2D Crosshair()
     {
@@ -25,7 +24,7 @@ internal static class HudTextures
             bool tick = (MathF.Abs(dx) < 1.1f && r > 22f && r < 31f) || (MathF.Abs(dy) < 1.1f && r > 22f && r < 31f);
             bool dot = r < 2.2f;
             return ring || tick || dot;
-        }, Sight);
+        }, Mark);
         return t;
     }
 
@@ -40,7 +39,7 @@ internal static class HudTextures
             bool cornerX = x < 14 || x >= size - 14;
             bool cornerY = y < 14 || y >= size - 14;
             return (nearX && cornerY) || (nearY && cornerX);
-        }, Lockable);
+        }, Mark);
         return t;
     }
 
@@ -55,7 +54,7 @@ internal static class HudTextures
             bool diamond = MathF.Abs(d - 32f) < 2.2f;
             bool cross = (MathF.Abs(x - c) < 1.3f || MathF.Abs(y - c) < 1.3f) && d > 10f && d < 24f;
             return diamond || cross;
-        }, LockedRed);
+        }, Mark);
         return t;
     }
 

@@ -60,7 +60,7 @@ internal sealed class AudioMixer
                     Position = start,
                     Settings = settings,
                     // Start at full gain: the clip's own attack decides how it begins.
-                    CurrentGain = settings.Gain,
+                    CurrentGain = settings.Gain * settings.Mix,
                 };
                 return id;
             }
@@ -144,7 +144,7 @@ internal sealed class AudioMixer
         int channels = clip.channels;
         int length = clip.samples;
         var s = v.Settings;
-        float targetGain = v.Releasing ? 0f : s.Gain;
+        float targetGain = v.Releasing ? 0f : s.Gain * s.Mix;
         float gain = v.CurrentGain;
         float gainStep = (targetGain - gain) / frames;
         float pan = Math.Clamp(s.Pan, -1f, 1f);

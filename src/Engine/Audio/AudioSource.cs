@@ -20,6 +20,9 @@ public sealed class AudioSource : Behaviour
 
     public bool mute;
 
+    /// <summary>The group whose volume and balance scale this source (effects unless said otherwise).</summary>
+    public AudioBus bus;
+
     /// <summary>Playback-rate factor (1 normal, 2 an octave up), kept in [0.05, 3].</summary>
     public float pitch = 1f;
 

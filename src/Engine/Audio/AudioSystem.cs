@@ -15,6 +15,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioListener> listeners = new();
     private readonly List<AudioSource> playing = new();
     private float listenerVolume = 1f;
+    private float effectsVolume = 1f;
     private bool suspended;
     private bool skipNextAdvance;
 
@@ -34,6 +35,19 @@ public sealed class AudioSystem : EngineSystem
         get => listenerVolume;
         set => listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The player's effects volume in [0, 1]: every source on <see cref="AudioBus.Effects"/>.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The mix's own balance of the effects (the designer's, not a player setting): a gain, 1 untouched.</summary>
+    public float EffectsMix { get; set; } = 1f;
+
+    /// <summary>The mix's own balance of the music: a gain, 1 untouched.</summary>
+    public float MusicMix { get; set; } = 1f;
 
     /// <summary>The listener that hears: the earliest to wake that is enabled on an active object, or null (silence).</summary>
     public AudioListener? ActiveListener
@@ -164,8 +178,10 @@ public sealed class AudioSystem : EngineSystem
     {
         float pitch = source.ClampedPitch;
         if (listener is null || source.mute)
-            return new AudioVoiceSettings(0f, 0f, pitch, loop);
-        float gain = source.volume * volumeScale * listenerVolume;
+            return new AudioVoiceSettings(0f, 0f, pitch, loop, 1f);
+        bool music = source.bus == AudioBus.Music;
+        float gain = source.volume * volumeScale * listenerVolume * (music ? 1f : effectsVolume);
+        float mix = music ? MusicMix : EffectsMix;
         float pan = 0f;
         float blend = Math.Clamp(source.spatialBlend, 0f, 1f);
         if (blend > 0f)
@@ -176,7 +192,7 @@ public sealed class AudioSystem : EngineSystem
             if (distance > 1e-4f)
                 pan = blend * Math.Clamp(Vector3.Dot(offset / distance, listener.transform.right), -1f, 1f);
         }
-        return new AudioVoiceSettings(gain, pan, pitch, loop);
+        return new AudioVoiceSettings(gain, pan, pitch, loop, mix);
     }
 
     /// <summary>

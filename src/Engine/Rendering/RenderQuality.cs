@@ -39,6 +39,9 @@ public sealed class RenderQuality
     /// <summary>Full-screen screen effects (the booster's blur) are drawn.</summary>
     public bool ScreenEffects { get; set; } = true;
 
+    /// <summary>The view shakes on a vibration; off for players who get motion sick.</summary>
+    public bool CameraShake { get; set; } = true;
+
     /// <summary>Water mirrors the sky; off, the sea is drawn in its plain colour.</summary>
     public bool Reflections { get; set; } = true;
 

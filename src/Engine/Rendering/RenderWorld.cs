@@ -114,7 +114,11 @@ internal sealed class RenderWorld : EngineSystem
     }
 
     /// <summary>Shakes every view for the given real seconds (vibration on the desktop).</summary>
-    public void Shake(float seconds) => shakeUntil = Math.Max(shakeUntil, host.Clock.Now + seconds);
+    public void Shake(float seconds)
+    {
+        if (Quality.CameraShake)
+            shakeUntil = Math.Max(shakeUntil, host.Clock.Now + seconds);
+    }
 
     public override void SceneUnloaded(Scene scene) => Settings.Reset();
 

@@ -431,7 +431,7 @@ public sealed class WeaponLauncher : WeaponBase
         var camera = CurrentCamera;
         if (!ShowHUD || !camera.Alive())
             return;
-        style.normal.textColor = Color.red;
+        style.normal.textColor = MarkerPalette.Locked.WithAlpha(1f);
         style.fontSize = 25;
         var cameraTransform = camera!.transform;
         var toTarget = marked.transform.position - cameraTransform.position;
@@ -440,7 +440,7 @@ public sealed class WeaponLauncher : WeaponBase
         var screen = camera.WorldToScreenPoint(marked.transform.position);
         int height = Screen.height;
         if (texture is not null)
-            GUI.DrawTexture(Centred(screen, texture, height), texture);
+            DrawTinted(Centred(screen, texture, height), texture, locked ? MarkerPalette.Locked : MarkerPalette.Lockable);
         if (!locked)
             return;
         int metres = (int)MathF.Floor(Vector3.Distance(transform.position, marked.transform.position));
@@ -460,12 +460,26 @@ public sealed class WeaponLauncher : WeaponBase
         var screen = camera!.WorldToScreenPoint(AimPoint);
         crosshairPos += (screen - crosshairPos) / 5f;
         if (CrosshairTexture is not null)
-            GUI.DrawTexture(Centred(crosshairPos, CrosshairTexture, Screen.height), CrosshairTexture);
+            DrawTinted(Centred(crosshairPos, CrosshairTexture, Screen.height), CrosshairTexture, MarkerPalette.Sight);
+    }
+
+    // The marks are white shapes: the palette colours them.
+    private static void DrawTinted(Rect at, Texture2D texture, Color tint)
+    {
+        var saved = GUI.color;
+        GUI.color = tint;
+        GUI.DrawTexture(at, texture);
+        GUI.color = saved;
     }
 
     // Centred by whole-pixel halves on a point whose y counts up from the bottom of the screen.
-    private static Rect Centred(Vector3 screen, Texture2D texture, int screenHeight) =>
-        new(screen.X - texture.width / 2, screenHeight - screen.Y - texture.height / 2, texture.width, texture.height);
+    // At the player's HUD scale; at 100 % the texture's own pixels, as always.
+    private static Rect Centred(Vector3 screen, Texture2D texture, int screenHeight)
+    {
+        float scale = HudOptions.Scale;
+        float w = texture.width * scale, h = texture.height * scale;
+        return new(screen.X - MathF.Floor(w / 2), screenHeight - screen.Y - MathF.Floor(h / 2), w, h);
+    }
 
     /// <summary>The screen point the crosshair is drawn at (eased toward the aim point).</summary>
     public Vector3 CrosshairPosition => crosshairPos;

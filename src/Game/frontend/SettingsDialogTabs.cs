@@ -11,6 +11,8 @@ public sealed class SettingsDialogTabs : Behaviour
 
     public GameObject? difficulty;
 
+    public GameObject? hudSound;
+
     /// <summary>Adds pages the first time the dialog opens, then is cleared.</summary>
     [NonSerialized]
     public Action<SettingsDialogTabs>? buildOnFirstOpen;
@@ -60,11 +62,21 @@ public sealed class SettingsDialogTabs : Behaviour
 
     public void showDifficulty() => Show(difficulty);
 
+    public void showHudSound() => Show(hudSound);
+
+    /// <summary>Opens the dialog at the HUD &amp; SOUND page.</summary>
+    public void openHudSound()
+    {
+        openSettings();
+        showHudSound();
+    }
+
     private void Show(GameObject? page)
     {
         ClickSound.Play();
         controls?.SetActive(ReferenceEquals(page, controls));
         graphics?.SetActive(ReferenceEquals(page, graphics));
         difficulty?.SetActive(ReferenceEquals(page, difficulty));
+        hudSound?.SetActive(ReferenceEquals(page, hudSound));
     }
 }

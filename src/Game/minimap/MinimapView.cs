@@ -95,7 +95,7 @@ public sealed class MinimapView : Behaviour
                 at = Vector2.Normalize(at) * reach;
             }
             var p = centre + at;
-            GUI.color = marker.color;
+            GUI.color = MarkerPalette.OfRadar(marker.shape, marker.color);
             GUI.DrawTexture(new Rect(p.X - size * 0.5f, p.Y - size * 0.5f, size, size), MinimapArt.ShapeOf(marker.shape));
             drawn.Add((marker, p));
         }

@@ -178,7 +178,7 @@ public sealed class FlightReadouts : Behaviour
     /// <summary>Where PULL UP is drawn while it shows; empty otherwise.</summary>
     public Rect WarningBox => PullUp ? new Rect(Screen.width * 0.5f - 300f * Scale, Screen.height * 0.62f, 600f * Scale, 110f * Scale) : default;
 
-    private static float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+    private static float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y) * HudOptions.Scale;
 
     private static int LineCount(ReadoutMode mode) => mode == ReadoutMode.Gun ? 2 : 3;
 

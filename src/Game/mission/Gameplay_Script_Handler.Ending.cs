@@ -179,7 +179,7 @@ public sealed partial class Gameplay_Script_Handler
         if (selectedLevel_Prefs + 1 == PlayerPrefs.GetInt("unlockLevel", 1))
             PlayerPrefs.SetInt("unlockLevel", PlayerPrefs.GetInt("unlockLevel", 1) + 1);
         unlockedLevel_Prefs = PlayerPrefs.GetInt("unlockLevel", 1);
-        BestDifficulty.RecordWin(selectedLevel_Prefs, Difficulty.Preset);
+        AwardMedal();
         Handheld.Vibrate();
         var sound = SoundManager_Script._instance;
         if (sound.Alive())

@@ -46,8 +46,9 @@ public sealed partial class Gameplay_Script_Handler
     public void SpeedBooster(bool isPressed)
     {
         var quality = QualityManagement.instance;
+        // Reduced screen effects: no blur for players who get motion sick.
         if (quality.Alive() && quality!.isHighEndDevice && boostEffect is not null)
-            boostEffect.enabled = isPressed;
+            boostEffect.enabled = isPressed && !HudOptions.ReducedEffects;
         boosterPressed = isPressed;
         StartRoutine(SpeedBoosterCo());
         var flame = player.Alive() ? player!.GetComponent<PlayerController>()?.boostEffect : null;

@@ -42,5 +42,8 @@ public sealed partial class Gameplay_Script_Handler
 
         /// <summary>Root of the mission's content; its first child is the player's spawn point.</summary>
         public GameObject? LevelGameobject;
+
+        /// <summary>What bronze, silver and gold ask of a completed run.</summary>
+        public MedalRules medals = new();
     }
 }

@@ -229,7 +229,7 @@ public sealed class TargetGuidance : Behaviour
     private static bool Overlaps(Rect box, Rect o) =>
         o.width > 0f && box.xMin < o.xMax && o.xMin < box.xMax && box.yMin < o.yMax && o.yMin < box.yMax;
 
-    private float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+    private float Scale => MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y) * HudOptions.Scale;
 
     // The point on the inset rectangle along the target's direction from the centre; a target
     // behind the camera points the way it lies to the side, or down when it is straight behind.
@@ -304,7 +304,7 @@ public sealed class TargetGuidance : Behaviour
         {
             var mark = marks[i];
             float size = (mark.nearest ? 46f : 30f) * scale;
-            var color = mark.aircraft ? aircraftColor : groundColor;
+            var color = mark.aircraft ? MarkerPalette.Aircraft(aircraftColor) : MarkerPalette.Ground(groundColor);
             GUI.color = mark.nearest ? color : color.WithAlpha(0.7f);
             var shape = mark.aircraft ? GuidanceArt.Triangle : GuidanceArt.Square;
             var box = new Rect(mark.pixel.X - size * 0.5f, mark.pixel.Y - size * 0.5f, size, size);

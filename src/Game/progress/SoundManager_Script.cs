@@ -7,7 +7,7 @@ namespace Aerofront.Game;
 /// audio listener and at least four children with an audio source each, addressed by position:
 /// 0 music, 1 unused, 2 interface effects (click, ding), 3 jingles (fail, complete).
 /// </summary>
-public sealed class SoundManager_Script : Behaviour
+public sealed partial class SoundManager_Script : Behaviour
 {
     private const int MusicChild = 0;
     private const int EffectsChild = 2;
@@ -40,7 +40,10 @@ public sealed class SoundManager_Script : Behaviour
     protected override void Awake()
     {
         if (!_instance.Alive())
+        {
             _instance = this;
+            ApplyMix();
+        }
         else if (_instance != this)
             Destroy(gameObject);
         DontDestroyOnLoad(gameObject);

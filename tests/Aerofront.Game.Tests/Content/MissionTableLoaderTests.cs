@@ -34,6 +34,11 @@ public sealed class MissionTableLoaderTests : IDisposable
     [InlineData(1, "objectiveText", "\"  \"", "field \"objectiveText\": is empty")]
     [InlineData(1, "isMisile", "true", "mission 1 (\"Coastal Strike\"), field \"isMisile\": unknown field")]
     [InlineData(3, "isTutorial", "true", "mission 3 (\"Hold the Airfield\"), field \"isTutorial\": a tutorial must be a flying mission")]
+    [InlineData(1, "goldHitRate", "101", "mission 1 (\"Coastal Strike\"), field \"goldHitRate\": must be at most 100, not 101")]
+    [InlineData(1, "silverSeconds", "\"fast\"", "field \"silverSeconds\": must be a whole number, not \"fast\"")]
+    [InlineData(1, "goldSeconds", "500", "field \"goldSeconds\": gold must ask for no more time than silver (60 s), not 500")]
+    [InlineData(2, "goldDamage", "80", "mission 2 (\"Harbour Raid\"), field \"goldDamage\": gold must allow no more damage than silver (50 %), not 80")]
+    [InlineData(1, "silverHitRate", "30", "field \"goldHitRate\": gold must ask for at least silver's hit rate (30 %), not 20")]
     public void BrokenFieldIsNamedWithItsMission(int mission, string field, string json, string expected)
     {
         var table = ShippedTable();
@@ -132,6 +137,21 @@ public sealed class MissionTableLoaderTests : IDisposable
         var error = Assert.Throws<ContentDataException>(() => GameSettingsLoader.Load(path));
         Assert.Contains(expected, error.Message);
         Assert.StartsWith("settings.json, ", error.Message);
+    }
+
+    [Fact]
+    public void AMissionWithoutMedalFieldsTakesTheDefaults()
+    {
+        var table = ShippedTable();
+        var mission = table["missions"]![1]!.AsObject();
+        foreach (var field in new[] { "goldSeconds", "silverSeconds", "goldHitRate", "silverHitRate", "goldDamage", "silverDamage" })
+            Assert.True(mission.Remove(field), field);
+        string path = Path.Combine(directory, "missions.json");
+        File.WriteAllText(path, table.ToJsonString());
+        var loaded = MissionTableLoader.Load(path, GameContent.Names);
+        var defaults = new MedalRules();
+        Assert.Equivalent(defaults, loaded[1].medals);
+        Assert.Equal(120, loaded[2].medals.goldSeconds); // the others keep their own
     }
 
     private static string ReplaceFirst(string text, string find, string replace)

@@ -56,6 +56,12 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
 
     public int Height => Raylib.GetRenderHeight();
 
+    /// <summary>The window's size in screen units, as the window manager sizes it (not fullscreen).</summary>
+    public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Sizes the window (in a window, not fullscreen).</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     public bool CloseRequested { get; private set; }
 
     public float ContentScale => Raylib.GetWindowScaleDPI().X;

@@ -1,12 +1,13 @@
 namespace Aerofront.Engine;
 
 /// <summary>
-/// The last recorded run of each mission this session, by mission index, and how to show one
-/// (the App opens a second window on it). Empty in a new host.
+/// The last recorded run of each mission this session and the best run kept of each, by mission
+/// index, and how to show one (the App opens a second window on it). Empty in a new host.
 /// </summary>
 public static class ReplayLibrary
 {
     private static readonly Dictionary<int, string> LastRuns = new();
+    private static readonly Dictionary<int, string> BestRuns = new();
 
     /// <summary>Shows the replay file; null where replays cannot be watched (headless, tests).</summary>
     public static Action<string>? Viewer;
@@ -14,6 +15,7 @@ public static class ReplayLibrary
     static ReplayLibrary() => StaticReset.Register(static () =>
     {
         LastRuns.Clear();
+        BestRuns.Clear();
         Viewer = null;
     });
 
@@ -25,11 +27,17 @@ public static class ReplayLibrary
     /// <summary>There is a last run of the mission and a way to show it.</summary>
     public static bool CanWatch(int mission) => Viewer is not null && LastRunOf(mission) is { } path && File.Exists(path);
 
-    public static bool Watch(int mission)
+    public static bool Watch(int mission) => CanWatch(mission) && Show(LastRunOf(mission)!);
+
+    public static void KeepBest(int mission, string path) => BestRuns[mission] = path;
+
+    /// <summary>There is a best run of the mission on disk and a way to show it.</summary>
+    public static bool CanWatchBest(int mission) => Viewer is not null && BestRuns.TryGetValue(mission, out var path) && File.Exists(path);
+
+    public static bool WatchBest(int mission) => CanWatchBest(mission) && Show(BestRuns[mission]);
+
+    private static bool Show(string path)
     {
-        if (!CanWatch(mission))
-            return false;
-        string path = LastRunOf(mission)!;
         Log.Info("Watching the replay " + path);
         Viewer!(path);
         return true;
