@@ -28,7 +28,10 @@ internal sealed partial class PhysicsWorld : EngineSystem
     private PhysicsWorld(EngineHost host)
     {
         Host = host;
-        World = new World { AllowDeactivation = true };
+        // Jitter's table of potential pairs hashes with a seed of its own per process, so the
+        // order it finds contacts in differs between two runs of the same input; the regular
+        // solver's result follows that order, the deterministic one does not (replays rely on it).
+        World = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
         JitterWarmUp.Run(World);
         Contacts = new ContactTracker(this);
         World.NarrowPhaseFilter = Contacts;
