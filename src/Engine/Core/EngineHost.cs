@@ -165,6 +165,11 @@ public sealed class EngineHost : IDisposable
             RunPass(Lifecycle.Guis, Phase.OnGUI);
             RunSystems(Hook.Present, 0f);
         }
+        else
+        {
+            // Weapons lock only onto what a camera saw, so a skipped frame still culls: the run stays the same run.
+            RunSystems(Hook.RenderUnseen, 0f);
+        }
         Renderer.EndFrame();
         Timings.EndRender();
         Audio.Update();
@@ -331,6 +336,7 @@ public sealed class EngineHost : IDisposable
                     case Hook.Input: system.Input(); break;
                     case Hook.FixedStep: system.FixedStep(deltaTime); break;
                     case Hook.Render: system.Render(); break;
+                    case Hook.RenderUnseen: system.RenderUnseen(); break;
                     case Hook.Present: system.Present(); break;
                     default: system.EndOfFrame(); break;
                 }
@@ -365,6 +371,7 @@ public sealed class EngineHost : IDisposable
     {
         Input,
         FixedStep,
+        RenderUnseen,
         Render,
         Present,
         EndOfFrame,
