@@ -8,6 +8,7 @@ namespace Aerofront.App;
 /// <summary>Builds the game's host from the command line: clock, store, log and scenes.</summary>
 internal static class HostFactory
 {
+
     /// <exception cref="DataDirectoryException">The data directory cannot be made; the message says what to do.</exception>
     public static EngineHost CreateHeadless(AppOptions options, ContentData data) =>
         Create(options, data, Recordable(options, new SimulatedClock(options.Fps)), null, null, null, null, "headless");
@@ -25,19 +26,26 @@ internal static class HostFactory
     /// saves are neither read nor written, and no data directory is claimed), silent devices, a
     /// log on stderr only.
     /// </summary>
-    public static EngineHost CreateReplay(ContentData data, InputRecording recording, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio)
+    public static EngineHost CreateReplay(ContentData data, InputRecording recording, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio) =>
+        CreateReplay(data, recording, window, renderer, audio, new ReplayClock(recording), null, null);
+
+    /// <summary>As above on the given clock and devices (silent to the game while it replays), and with a log directory, logging to its file too.</summary>
+    public static EngineHost CreateReplay(ContentData data, InputRecording recording, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, ReplayClock clock, IInputBackend? input, string? logDirectory)
     {
+        var logFile = logDirectory is null ? null : OpenLogFile(logDirectory).Sink;
         var prefs = PreferenceStore.InMemory();
         InputReplayer.RestorePrefs(prefs, recording);
         var host = new EngineHost(new HostOptions
         {
-            Clock = new ReplayClock(recording),
+            Clock = clock,
             Seed = recording.Seed,
             LogToConsole = true,
+            LogSinks = logFile is null ? [] : [logFile],
             Prefs = prefs,
             Window = window,
             Renderer = renderer,
             Audio = audio,
+            Input = input,
         });
         Log.Info($"{Application.ProductName} started (replay of {recording.Frames.Count} frames)");
         GameContent.RegisterScenes(host, data);

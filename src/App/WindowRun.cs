@@ -51,34 +51,55 @@ internal static class WindowRun
                 AppConsole.Error(e.Message);
                 return 2;
             }
-            renderer.Timings = host.Timings;
             if (options.WindowMode is { } mode && window.IsFullscreen != (mode == "fullscreen"))
                 window.ToggleFullscreen();
             using var painter = new RaylibUiPainter(renderer.Textures.Get);
-            UiSystem.For(host).Painter = painter;
-            using (host)
-                return Loop(host, window, options, script, replay);
+            var run = new WindowSession(data, options, window, renderer, painter);
+            try
+            {
+                return Loop(host, run, script, replay);
+            }
+            finally
+            {
+                run.Host?.Dispose();
+                host.Dispose();
+            }
         }
     }
 
-    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, ScriptSession? script, InputRecording? replay)
+    /// <summary>What every host of the window's run is given; <see cref="Host"/> is the one running.</summary>
+    private sealed record WindowSession(ContentData Data, AppOptions Options, RaylibWindow Window, RaylibRenderer Renderer, RaylibUiPainter Painter)
     {
+        public EngineHost? Host { get; set; }
+
+        public void Prepare(EngineHost host)
+        {
+            Host = host;
+            Renderer.Timings = host.Timings;
+            UiSystem.For(host).Painter = Painter;
+            GraphicsSettings.RunOverride = Options.Quality;
+            GraphicsSettings.Apply();
+            // A second in the window: start-up drawing and the first compilations, not play.
+            host.Timings.WarmUpSeconds = 1.0;
+            AudioSystem.Install(host);
+            LinksService.Of(host).Launcher = new LinksDesktopLauncher();
+            SdkServices.UseDesktopNotifications(host);
+            VideoSystem.Of(host).Output = new RaylibVideoOutput();
+        }
+    }
+
+    private static int Loop(EngineHost host, WindowSession run, ScriptSession? script, InputRecording? replay)
+    {
+        var (options, window) = (run.Options, run.Window);
         var runner = script?.Start(host);
-        GraphicsSettings.RunOverride = options.Quality;
-        GraphicsSettings.Apply();
         var recorder = RunRecording.Start(host, options, window: true);
         if (recorder is not null)
             ReplayKeeper.Install(host, recorder, DataDirectory.Resolve(options.DataDirectory));
         var replayer = host.GetSystem<InputReplayer>();
         string? replayHash = null;
-        // A second in the window: start-up drawing and the first compilations, not play.
-        host.Timings.WarmUpSeconds = 1.0;
         Autopilot? pilot = options.Autoplay ? Autopilot.Install(host) : null;
-        AudioSystem.Install(host);
-        LinksService.Of(host).Launcher = new LinksDesktopLauncher();
-        SdkServices.UseDesktopNotifications(host);
+        run.Prepare(host);
         var video = VideoSystem.Of(host);
-        video.Output = new RaylibVideoOutput();
         if (replay is not null)
             HostFactory.OpenFirstScene(host, replay.Mission, replay.Plane);
         else
@@ -103,6 +124,13 @@ internal static class WindowRun
             frames++;
             if (last)
                 break;
+            if (ReplayViewer.Take() is { } watch && replay is null)
+            {
+                host = WindowReplayWatch.Watch(host, watch, run.Data, options, window, run.Renderer, run.Prepare);
+                recorder = InputRecorder.Of(host);
+                video = VideoSystem.Of(host);
+                pilot = options.Autoplay ? Autopilot.Install(host) : null;
+            }
             if (replayer is { IsFinished: true })
             {
                 replayHash = StateHash.Of(host);

@@ -60,7 +60,13 @@ public sealed class EngineHost : IDisposable
 
     public IHostClock Clock { get; }
 
-    public PreferenceStore Prefs { get; }
+    public PreferenceStore Prefs { get; private set; }
+
+    /// <summary>
+    /// From now on the host keeps its preferences in this store: a replay, which ran on a store in
+    /// memory, that the player goes on playing from with the saves on disk.
+    /// </summary>
+    public void UsePrefs(PreferenceStore prefs) => Prefs = prefs;
 
     public IWindowBackend Window { get; }
 

@@ -8,13 +8,13 @@ namespace Aerofront.Engine;
 public sealed class InputRecorder : EngineSystem
 {
     private readonly EngineHost host;
-    private readonly RecordingClock clock;
+    private readonly IRecordableClock clock;
     private readonly List<ReplayButtonEvent> pending = new();
     private readonly ReplayFrame frame = new();
     // A button's path is worked out once and checked on each press without building it again.
     private readonly Dictionary<Button, string> paths = new(ReferenceEqualityComparer.Instance);
 
-    private InputRecorder(EngineHost host, RecordingClock clock, InputRecording recording)
+    private InputRecorder(EngineHost host, IRecordableClock clock, InputRecording recording)
     {
         this.host = host;
         this.clock = clock;
@@ -29,14 +29,18 @@ public sealed class InputRecorder : EngineSystem
     /// <summary>Frames recorded so far.</summary>
     public int FrameCount => Recording.Frames.Count;
 
-    /// <summary>Starts recording now: call before the first scene opens and before the first frame.</summary>
-    public static InputRecorder Start(EngineHost host, RecordingClock clock, int seed, int? mission, int? plane)
+    /// <summary>
+    /// Starts recording now: call before the first scene opens and before the first frame. The
+    /// clock is the host's own, a <see cref="RecordingClock"/> or a <see cref="ReplayClock"/> (a
+    /// replay recorded again, to be played on from where it ends).
+    /// </summary>
+    public static InputRecorder Start(EngineHost host, IHostClock clock, int seed, int? mission, int? plane)
     {
-        if (!ReferenceEquals(host.Clock, clock))
-            throw new ArgumentException("the recorder needs the host's own clock", nameof(clock));
+        if (!ReferenceEquals(host.Clock, clock) || clock is not IRecordableClock recordable)
+            throw new ArgumentException("the recorder needs the host's own recording or replay clock", nameof(clock));
         var recording = new InputRecording { Seed = seed, Mission = mission, Plane = plane };
         recording.Prefs.AddRange(host.Prefs.Entries());
-        var recorder = new InputRecorder(host, clock, recording);
+        var recorder = new InputRecorder(host, recordable, recording);
         InputSystem.For(host);
         host.AddSystem(recorder);
         return recorder;
