@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -118,7 +119,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
             touch.Candidate = false;
         }
         if (Events.Count > 1)
-            Events.Sort(ByPair.Instance);
+            CollectionsMarshal.AsSpan(Events).Sort(static (x, y) => PairKey(x).CompareTo(PairKey(y)));
     }
 
     /// <summary>A collider left the simulation: nothing it touched may raise anything further.</summary>
@@ -175,11 +176,5 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         }
     }
 
-    private sealed class ByPair : IComparer<ContactEvent>
-    {
-        public static readonly ByPair Instance = new();
-
-        public int Compare(ContactEvent x, ContactEvent y) =>
-            PhysicsWorld.PairKey(x.A.id, x.B.id).CompareTo(PhysicsWorld.PairKey(y.A.id, y.B.id));
-    }
+    private static long PairKey(in ContactEvent e) => PhysicsWorld.PairKey(e.A.id, e.B.id);
 }
