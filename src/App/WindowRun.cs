@@ -59,51 +59,66 @@ internal static class WindowRun
                 AppConsole.Error(e.Message);
                 return 2;
             }
-            screen.Attach(host);
             if (replay is null)
                 WindowSize.Restore(host, window, options);
             if (options.WindowMode is { } mode && window.IsFullscreen != (mode == "fullscreen"))
                 window.ToggleFullscreen();
+            var run = new WindowSession(data, options, screen);
             try
             {
-                using (host)
-                {
-                    try
-                    {
-                        return Loop(host, window, options, videoOutput, script, replay);
-                    }
-                    catch (Exception e)
-                    {
-                        // Shown while the window is still open; leaving the block then quits the host, which saves.
-                        return CrashReport.Crash(e, window, Math.Min(options.Seconds ?? 60, 60));
-                    }
-                }
+                return Loop(host, run, videoOutput, script, replay);
+            }
+            catch (Exception e)
+            {
+                // Shown while the window is still open; the hosts then quit below, which saves.
+                return CrashReport.Crash(e, window, Math.Min(options.Seconds ?? 60, 60));
             }
             finally
             {
                 videoOutput.Discard();
+                run.Host?.Dispose();
+                host.Dispose();
             }
         }
     }
 
-    private static int Loop(EngineHost host, RaylibWindow window, AppOptions options, RaylibVideoOutput videoOutput, ScriptSession? script, InputRecording? replay)
+    /// <summary>What every host of the window's run is given; <see cref="Host"/> is the one running.</summary>
+    private sealed record WindowSession(ContentData Data, AppOptions Options, GameWindow Screen)
     {
+        public EngineHost? Host { get; set; }
+
+        public void Prepare(EngineHost host)
+        {
+            Host = host;
+            Screen.Attach(host);
+            GraphicsSettings.RunOverride = Options.Quality;
+            GraphicsSettings.Apply();
+            // A second in the window: start-up drawing and the first compilations, not play.
+            host.Timings.WarmUpSeconds = 1.0;
+            AudioSystem.Install(host);
+            LinksService.Of(host).Launcher = new LinksDesktopLauncher();
+            SdkServices.UseDesktopNotifications(host);
+            VideoSystem.Of(host).Output = new RaylibVideoOutput();
+        }
+    }
+
+    private static int Loop(EngineHost host, WindowSession run, RaylibVideoOutput videoOutput, ScriptSession? script, InputRecording? replay)
+    {
+        var (options, window) = (run.Options, run.Screen.Window);
         var runner = script?.Start(host);
-        GraphicsSettings.RunOverride = options.Quality;
-        FlightPreferences.RunControls = options.Controls;
-        GraphicsSettings.Apply();
-        RunDifficulty.Apply(options);
         var recorder = RunRecording.Start(host, options, window: true);
         if (recorder is not null)
             ReplayKeeper.Install(host, recorder, DataDirectory.Resolve(options.DataDirectory));
         var replayer = host.GetSystem<InputReplayer>();
         string? replayHash = null;
-        // A second in the window: start-up drawing and the first compilations, not play.
-        host.Timings.WarmUpSeconds = 1.0;
         Autopilot? pilot = options.Autoplay ? Autopilot.Install(host) : null;
-        AudioSystem.Install(host);
-        LinksService.Of(host).Launcher = new LinksDesktopLauncher();
-        SdkServices.UseDesktopNotifications(host);
+        run.Prepare(host);
+        // The run's own choices over the player's settings; a replay plays the recorded ones.
+        if (replay is null)
+        {
+            FlightPreferences.RunControls = options.Controls;
+            RunDifficulty.Apply(options);
+        }
         var video = VideoSystem.Of(host);
         video.Output = videoOutput;
         if (replay is not null)
@@ -134,6 +149,13 @@ internal static class WindowRun
             frames++;
             if (last || probe?.AfterFrame() == true)
                 break;
+            if (ReplayViewer.Take() is { } watch && replay is null)
+            {
+                host = WindowReplayWatch.Watch(host, watch, run.Data, options, window, run.Screen.Renderer, run.Prepare);
+                recorder = InputRecorder.Of(host);
+                video = VideoSystem.Of(host);
+                pilot = options.Autoplay ? Autopilot.Install(host) : null;
+            }
             if (replayer is { IsFinished: true })
             {
                 replayHash = StateHash.Of(host);

@@ -31,20 +31,27 @@ internal static class HostFactory
     /// saves are neither read nor written, and no data directory is claimed), silent devices, a
     /// log on stderr only.
     /// </summary>
-    public static EngineHost CreateReplay(ContentData data, InputRecording recording, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio)
+    public static EngineHost CreateReplay(ContentData data, InputRecording recording, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio) =>
+        CreateReplay(data, recording, window, renderer, audio, new ReplayClock(recording), null, null);
+
+    /// <summary>As above on the given clock and devices (silent to the game while it replays), and with a log directory, logging to its file too.</summary>
+    public static EngineHost CreateReplay(ContentData data, InputRecording recording, IWindowBackend? window, IRenderBackend? renderer, IAudioBackend? audio, ReplayClock clock, IInputBackend? input, string? logDirectory)
     {
+        var logFile = logDirectory is null ? null : OpenLogFile(logDirectory, TimeProvider.System).Sink;
         var prefs = PreferenceStore.InMemory();
         InputReplayer.RestorePrefs(prefs, recording);
         var difficulty = RunDifficulty.TakeFrom(prefs);
         var host = new EngineHost(new HostOptions
         {
-            Clock = new ReplayClock(recording),
+            Clock = clock,
             Seed = recording.Seed,
             LogToConsole = true,
+            LogSinks = logFile is null ? [.. ExtraLogSinks] : [logFile, .. ExtraLogSinks],
             Prefs = prefs,
             Window = window,
             Renderer = renderer,
             Audio = audio,
+            Input = input,
         });
         Log.Info($"{Application.ProductName} started (replay of {recording.Frames.Count} frames)");
         QuitSignals.Install(host);

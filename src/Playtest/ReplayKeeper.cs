@@ -89,7 +89,7 @@ internal sealed class ReplayKeeper : EngineSystem
         var source = recorder.Recording;
         var copy = new InputRecording { Seed = source.Seed, Mission = source.Mission, Plane = source.Plane, WatchFrom = startFrame, EndHash = StateHash.Of(host), WindowVideos = source.WindowVideos };
         copy.Prefs.AddRange(source.Prefs);
-        copy.Frames.AddRange(source.Frames);
+        copy.Frames.AppendAll(source.Frames);
         string path = Path.Combine(folder, $"mission_{mission}.replay");
         try
         {

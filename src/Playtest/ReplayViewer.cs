@@ -1,32 +1,27 @@
-using System.Diagnostics;
 using Aerofront.Engine;
 
 namespace Aerofront.Playtest;
 
-/// <summary>Opens a replay in a window of its own: this same executable with --replay, started without a shell.</summary>
+/// <summary>
+/// WATCH REPLAY's way of showing a replay: it asks the window's loop, which plays the file in the
+/// game's own window between two frames and then lets the player go on from where it ends
+/// (the App's WindowReplayWatch).
+/// </summary>
 internal static class ReplayViewer
 {
+    private static string? requested;
+
     public static void Open(string path)
     {
-        string? exe = Environment.ProcessPath;
-        if (exe is null)
-        {
-            Log.Warning("Cannot open the replay: the game does not know its own executable");
-            return;
-        }
-        var start = new ProcessStartInfo(exe) { UseShellExecute = false };
-        // Run through the dotnet host, the entry assembly goes first.
-        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase) && System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } dll)
-            start.ArgumentList.Add(dll);
-        start.ArgumentList.Add("--replay");
-        start.ArgumentList.Add(Path.GetFullPath(path));
-        try
-        {
-            Process.Start(start)?.Dispose();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning($"Cannot open the replay: {e.Message}");
-        }
+        requested = Path.GetFullPath(path);
+        Log.Info("Replay: opening " + requested + " in this window");
+    }
+
+    /// <summary>The replay asked for since the last call, or null.</summary>
+    public static string? Take()
+    {
+        string? path = requested;
+        requested = null;
+        return path;
     }
 }

@@ -20,14 +20,27 @@ internal sealed class HeadlessMission : IDisposable
     }
 
     /// <summary>The object's rectangle in window pixels (origin top-left), found by name, active or not.</summary>
-    public Rect ScreenRect(string name, int width = 1280, int height = 720)
+    public Rect ScreenRect(string name, int width = 1280, int height = 720) => ScreenRect(name, null, width, height);
+
+    /// <summary>As above for the one below an object named <paramref name="under"/> ("levelComplete" for its watchReplay).</summary>
+    public Rect ScreenRect(string name, string? under, int width = 1280, int height = 720)
     {
         var window = (NullWindow)host.Window;
         (window.Width, window.Height) = (width, height);
         var found = SceneManager.GetActiveScene().GetRootGameObjects()
             .SelectMany(r => r.GetComponentsInChildren<RectTransform>(true))
-            .First(t => t.name == name);
+            .First(t => t.name == name && (under is null || Below(t.transform, under)));
         return found.GetScreenRect();
+    }
+
+    private static bool Below(Transform t, string ancestor)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            if (p.name == ancestor)
+                return true;
+        }
+        return false;
     }
 
     public void Dispose()

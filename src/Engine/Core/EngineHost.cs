@@ -65,7 +65,18 @@ public sealed class EngineHost : IDisposable
     /// <summary>The date and time of day (<see cref="HostOptions.WallClock"/>); frame time is <see cref="Clock"/>'s.</summary>
     public TimeProvider WallClock { get; }
 
-    public PreferenceStore Prefs { get; }
+    public PreferenceStore Prefs { get; private set; }
+
+    /// <summary>
+    /// From now on the host keeps its preferences in this store: a replay, which ran on a store in
+    /// memory, that the player goes on playing from with the saves on disk.
+    /// </summary>
+    public void UsePrefs(PreferenceStore prefs)
+    {
+        Prefs.SaveFailed -= ShowSaveProblem;
+        Prefs = prefs;
+        Prefs.SaveFailed += ShowSaveProblem;
+    }
 
     public IWindowBackend Window { get; }
 
@@ -169,6 +180,11 @@ public sealed class EngineHost : IDisposable
             RunSystems(Hook.Render, 0f);
             RunPass(Lifecycle.Guis, Phase.OnGUI);
             RunSystems(Hook.Present, 0f);
+        }
+        else
+        {
+            // Weapons lock only onto what a camera saw, so a skipped frame still culls: the run stays the same run.
+            RunSystems(Hook.RenderUnseen, 0f);
         }
         Renderer.EndFrame();
         Timings.EndRender();
@@ -361,6 +377,7 @@ public sealed class EngineHost : IDisposable
                     case Hook.Input: system.Input(); break;
                     case Hook.FixedStep: system.FixedStep(deltaTime); break;
                     case Hook.Render: system.Render(); break;
+                    case Hook.RenderUnseen: system.RenderUnseen(); break;
                     case Hook.Present: system.Present(); break;
                     default: system.EndOfFrame(); break;
                 }
@@ -395,6 +412,7 @@ public sealed class EngineHost : IDisposable
     {
         Input,
         FixedStep,
+        RenderUnseen,
         Render,
         Present,
         EndOfFrame,

@@ -24,6 +24,14 @@ public abstract class EngineSystem
     {
     }
 
+    /// <summary>
+    /// Instead of <see cref="Render"/> in a frame run without drawing (<see cref="EngineHost.SkipDrawing"/>):
+    /// what game code reads of a drawn frame (which renderers the cameras saw) is worked out, nothing is drawn.
+    /// </summary>
+    internal virtual void RenderUnseen()
+    {
+    }
+
     /// <summary>After the OnGUI pass: finish and show the frame.</summary>
     public virtual void Present()
     {

@@ -123,6 +123,9 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Characters typed this frame (allocates only when something was typed).</summary>
     public string TypedText => typedString ??= typedCount == 0 ? string.Empty : new string(typed, 0, typedCount);
 
+    /// <summary>This frame's typed characters, without making a string of them (the replay recorder).</summary>
+    internal ReadOnlySpan<char> TypedChars => typed.AsSpan(0, typedCount);
+
     /// <summary>
     /// "Horizontal" (right +) or "Vertical" (up +): on-screen sticks, the keys and pad buttons
     /// bound to the stick directions (A/D, left/right; W/S, up/down by default), the pad's left stick and the scripted axes, summed, then sensitivity, then

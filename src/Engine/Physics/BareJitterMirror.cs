@@ -17,7 +17,7 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed class BareJitterMirror : IDisposable
 {
-    private readonly World bare = new() { AllowDeactivation = true };
+    private readonly World bare = new() { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
     private readonly Dictionary<RigidBody, RigidBody> copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBody> gone = new();
     private readonly HashSet<RigidBody> seen = new(ReferenceEqualityComparer.Instance);

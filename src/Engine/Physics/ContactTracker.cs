@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -55,12 +56,17 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         Vector3 va = shapeA.RigidBody is { } ba && ba.MotionType != Jitter2.Dynamics.MotionType.Static ? ba.Velocity : JVector.Zero;
         Vector3 vb = shapeB.RigidBody is { } bb && bb.MotionType != Jitter2.Dynamics.MotionType.Static ? bb.Velocity : JVector.Zero;
         Vector3 point = (pointA + pointB) * 0.5f;
-        Record(a, b, point, va - vb, penetration >= 0f);
+        Record(a, b, point, va - vb, penetration);
         return true;
     }
 
-    /// <summary>Notes that two colliders were tested this step; a penetrating test makes them a contact.</summary>
-    public void Record(Collider a, Collider b, Vector3 point, Vector3 relativeVelocity, bool penetrating)
+    /// <summary>
+    /// Notes that two colliders were tested this step; a penetrating test (depth ≥ 0) makes them a
+    /// contact. Jitter visits shape pairs in an order that changes from process to process, so of
+    /// several penetrating tests of one pair in a step (a body on many terrain triangles) the
+    /// deepest gives the contact's point, not the first.
+    /// </summary>
+    public void Record(Collider a, Collider b, Vector3 point, Vector3 relativeVelocity, float penetration)
     {
         long key = PhysicsWorld.PairKey(a.id, b.id);
         if (!touches.TryGetValue(key, out var touch))
@@ -70,14 +76,27 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
             touches[key] = touch;
         }
         touch.Seen = physics.StepIndex;
-        if (!penetrating || touch.Entered || touch.Candidate)
+        if (penetration < 0f || touch.Entered || (touch.Candidate && !Deeper(penetration, point, touch)))
             return;
         touch.Candidate = true;
+        touch.Depth = penetration;
         touch.Point = point;
         touch.RelativeVelocity = touch.A == a ? relativeVelocity : -relativeVelocity;
     }
 
-    /// <summary>Collects the contacts that began this step and drops pairs no longer tested.</summary>
+    // Equal depths are told apart by the point, so the choice never depends on the visiting order.
+    private static bool Deeper(float penetration, Vector3 point, Touch touch)
+    {
+        if (penetration != touch.Depth)
+            return penetration > touch.Depth;
+        var held = touch.Point;
+        return point.X != held.X ? point.X < held.X : point.Y != held.Y ? point.Y < held.Y : point.Z < held.Z;
+    }
+
+    /// <summary>
+    /// Collects the contacts that began this step, in the order of their colliders' ids (the order
+    /// the pairs were found in is Jitter's and not repeatable), and drops pairs no longer tested.
+    /// </summary>
     public void EndStep()
     {
         Events.Clear();
@@ -99,6 +118,8 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
             }
             touch.Candidate = false;
         }
+        if (Events.Count > 1)
+            CollectionsMarshal.AsSpan(Events).Sort(static (x, y) => PairKey(x).CompareTo(PairKey(y)));
     }
 
     /// <summary>A collider left the simulation: nothing it touched may raise anything further.</summary>
@@ -142,6 +163,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         public int Seen;
         public bool Entered;
         public bool Candidate;
+        public float Depth;
         public Vector3 Point;
         public Vector3 RelativeVelocity;
 
@@ -153,4 +175,6 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
             Candidate = false;
         }
     }
+
+    private static long PairKey(in ContactEvent e) => PhysicsWorld.PairKey(e.A.id, e.B.id);
 }

@@ -34,7 +34,10 @@ internal sealed partial class PhysicsWorld
 
     private static World MakeWorld()
     {
-        var world = new World { AllowDeactivation = true };
+        // Jitter's table of potential pairs hashes with a seed of its own per process, so the
+        // order it finds contacts in differs between two runs of the same input; the regular
+        // solver's result follows that order, the deterministic one does not (replays rely on it).
+        var world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
         JitterWarmUp.Run(world);
         return world;
     }

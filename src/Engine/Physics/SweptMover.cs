@@ -117,7 +117,7 @@ internal sealed class SweptMover
                 float back = Skin / displacement.Length();
                 end = start + displacement * MathF.Max(0f, lambda - back);
                 var otherVelocity = hit.owner is { } o ? o.velocity : Vector3.Zero;
-                physics.Contacts.Record(rb.attached[0], hit, point, v - otherVelocity, true);
+                physics.Contacts.Record(rb.attached[0], hit, point, v - otherVelocity, 0f);
                 if (Vector3.Dot(normal, v) > 0f)
                     normal = -normal;
                 if (normal != Vector3.Zero)

@@ -122,12 +122,22 @@ internal sealed class RenderWorld : EngineSystem
 
     public override void SceneUnloaded(Scene scene) => Settings.Reset();
 
-    public override void Render()
+    // Where a skipped frame "draws": culling and batching as in a drawn frame, no pixels.
+    private readonly NullRenderer unseen = new();
+
+    public override void Render() => Render(host.Renderer);
+
+    internal override void RenderUnseen()
+    {
+        unseen.BeginFrame();
+        Render(unseen);
+    }
+
+    private void Render(IRenderBackend backend)
     {
         renderIndex++;
         physicsPoses.alpha = PhysicsWorld.InterpolationAlpha(host);
         SortCameras();
-        var backend = host.Renderer;
         for (int c = 0; c < order.Count; c++)
         {
             var camera = order[c];

@@ -46,13 +46,14 @@ public class BindingAndRecordingTests
         var recording = new InputRecording { Seed = -5, Mission = 2, Plane = null, EndHash = "00ff", WatchFrom = 1, WindowVideos = true };
         recording.Prefs.Add(new("unlockLevel", "int 3"));
         recording.Prefs.Add(new("name", "string a b"));
-        var frame = new ReplayFrame { Seconds = 1 / 60.0, Width = 800, Height = 600, Mouse = 5, HasPointer = true, Pointer = new Vector2(10.5f, 20f), Stick = new Vector2(0.3f, -1f), Axes = new Vector2(1f, 0f), Typed = "hé" };
-        frame.Keys = [KeyCode.Space, KeyCode.LeftShift];
-        frame.Pad = [GamepadButton.RightTrigger];
-        frame.Touches = [new TouchPoint(3, new Vector2(1f, 2f))];
-        frame.Buttons = [new ReplayButtonEvent("HUD/GameplayButtons/startEngine", true)];
-        recording.Frames.Add(frame);
-        recording.Frames.Add(new ReplayFrame { Seconds = 0.02, Width = 800, Height = 600 });
+        var frame = new ReplayFrame { Seconds = 1 / 60.0, Width = 800, Height = 600, Mouse = 5, HasPointer = true, Pointer = new Vector2(10.5f, 20f), Stick = new Vector2(0.3f, -1f), Axes = new Vector2(1f, 0f) };
+        frame.Typed.AddRange("hé");
+        frame.Keys.AddRange([KeyCode.Space, KeyCode.LeftShift]);
+        frame.Pad.Add(GamepadButton.RightTrigger);
+        frame.Touches.Add(new TouchPoint(3, new Vector2(1f, 2f)));
+        frame.Buttons.Add(new ReplayButtonEvent("HUD/GameplayButtons/startEngine", true));
+        recording.Frames.Append(frame);
+        recording.Frames.Append(new ReplayFrame { Seconds = 0.02, Width = 800, Height = 600 });
         string path = Path.GetTempFileName();
         try
         {
@@ -60,13 +61,19 @@ public class BindingAndRecordingTests
             var back = InputRecording.Load(path);
             Assert.Equal((-5, (int?)2, (int?)null, "00ff", 1, true), (back.Seed, back.Mission, back.Plane, back.EndHash, back.WatchFrom, back.WindowVideos));
             Assert.Equal(recording.Prefs, back.Prefs);
-            var f = back.Frames[0];
-            Assert.Equal((frame.Seconds, 800, 600, (byte)5, frame.Pointer, frame.Stick, frame.Axes, "hé"), (f.Seconds, f.Width, f.Height, f.Mouse, f.Pointer, f.Stick, f.Axes, f.Typed));
+            var frames = new ReplayFrameReader(back.Frames);
+            Assert.True(frames.Next());
+            var f = frames.Frame;
+            Assert.Equal((frame.Seconds, 800, 600, (byte)5, frame.Pointer, frame.Stick, frame.Axes, "hé"), (f.Seconds, f.Width, f.Height, f.Mouse, f.Pointer, f.Stick, f.Axes, f.TypedText));
             Assert.Equal(frame.Keys, f.Keys);
             Assert.Equal(frame.Pad, f.Pad);
             Assert.Equal(frame.Touches, f.Touches);
             Assert.Equal(frame.Buttons, f.Buttons);
             Assert.Equal(2, back.Frames.Count);
+            // The second frame lets go of everything the first held.
+            Assert.True(frames.Next());
+            Assert.Equal((0.02, (byte)0, false, Vector2.Zero, Vector2.Zero, 0, 0, 0, 0, 0), (f.Seconds, f.Mouse, f.HasPointer, f.Stick, f.Axes, f.Keys.Count, f.Pad.Count, f.Touches.Count, f.Typed.Count, f.Buttons.Count));
+            Assert.False(frames.Next());
 
             var prefs = PreferenceStore.InMemory();
             InputReplayer.RestorePrefs(prefs, back);

@@ -8,12 +8,13 @@ namespace Aerofront.Engine;
 public sealed class InputRecorder : EngineSystem
 {
     private readonly EngineHost host;
-    private readonly RecordingClock clock;
+    private readonly IRecordableClock clock;
     private readonly List<ReplayButtonEvent> pending = new();
-    private readonly List<KeyCode> heldKeys = new();
-    private readonly List<GamepadButton> heldPad = new();
+    private readonly ReplayFrame frame = new();
+    // A button's path is worked out once and checked on each press without building it again.
+    private readonly Dictionary<Button, string> paths = new(ReferenceEqualityComparer.Instance);
 
-    private InputRecorder(EngineHost host, RecordingClock clock, InputRecording recording)
+    private InputRecorder(EngineHost host, IRecordableClock clock, InputRecording recording)
     {
         this.host = host;
         this.clock = clock;
@@ -28,14 +29,18 @@ public sealed class InputRecorder : EngineSystem
     /// <summary>Frames recorded so far.</summary>
     public int FrameCount => Recording.Frames.Count;
 
-    /// <summary>Starts recording now: call before the first scene opens and before the first frame.</summary>
-    public static InputRecorder Start(EngineHost host, RecordingClock clock, int seed, int? mission, int? plane)
+    /// <summary>
+    /// Starts recording now: call before the first scene opens and before the first frame. The
+    /// clock is the host's own, a <see cref="RecordingClock"/> or a <see cref="ReplayClock"/> (a
+    /// replay recorded again, to be played on from where it ends).
+    /// </summary>
+    public static InputRecorder Start(EngineHost host, IHostClock clock, int seed, int? mission, int? plane)
     {
-        if (!ReferenceEquals(host.Clock, clock))
-            throw new ArgumentException("the recorder needs the host's own clock", nameof(clock));
+        if (!ReferenceEquals(host.Clock, clock) || clock is not IRecordableClock recordable)
+            throw new ArgumentException("the recorder needs the host's own recording or replay clock", nameof(clock));
         var recording = new InputRecording { Seed = seed, Mission = mission, Plane = plane };
         recording.Prefs.AddRange(host.Prefs.Entries());
-        var recorder = new InputRecorder(host, clock, recording);
+        var recorder = new InputRecorder(host, recordable, recording);
         InputSystem.For(host);
         host.AddSystem(recorder);
         return recorder;
@@ -46,37 +51,60 @@ public sealed class InputRecorder : EngineSystem
     public override void Input()
     {
         var input = InputSystem.For(host);
-        var frame = new ReplayFrame
-        {
-            Seconds = clock.LastDelta,
-            Width = Math.Max(1, host.Window.Width),
-            Height = Math.Max(1, host.Window.Height),
-            HasPointer = true,
-            Pointer = input.PointerPosition,
-            Stick = input.RawPadStick,
-            Axes = input.Script.Axes,
-            Typed = input.TypedText,
-        };
-        heldKeys.Clear();
-        heldPad.Clear();
-        input.CopyHeld(heldKeys, heldPad, out frame.Mouse);
-        if (heldKeys.Count > 0)
-            frame.Keys = heldKeys.ToArray();
-        if (heldPad.Count > 0)
-            frame.Pad = heldPad.ToArray();
-        if (input.Touches.Count > 0)
-            frame.Touches = input.Touches.ToArray();
-        if (pending.Count > 0)
-            frame.Buttons = pending.ToArray();
+        frame.ClearLists();
+        frame.Seconds = clock.LastDelta;
+        frame.Width = Math.Max(1, host.Window.Width);
+        frame.Height = Math.Max(1, host.Window.Height);
+        frame.HasPointer = true;
+        frame.Pointer = input.PointerPosition;
+        frame.Stick = input.RawPadStick;
+        frame.Axes = input.Script.Axes;
+        foreach (char c in input.TypedChars)
+            frame.Typed.Add(c);
+        input.CopyHeld(frame.Keys, frame.Pad, out frame.Mouse);
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            frame.Touches.Add(touches[i]);
+        frame.Buttons.AddRange(pending);
         pending.Clear();
-        Recording.Frames.Add(frame);
+        Recording.Frames.Append(frame);
     }
+
+    public override void SceneUnloaded(Scene scene) => paths.Clear();
 
     /// <summary>A script pressed or let go of a button: played back in the input phase of the frame it belongs to.</summary>
     internal void ButtonEvent(Button button, bool press)
     {
-        if (pending.Count < 64)
-            pending.Add(new ReplayButtonEvent(PathOf(button.transform), press));
+        if (pending.Count < ReplayFrameLog.MaxPerFrame)
+            pending.Add(new ReplayButtonEvent(CachedPath(button), press));
+    }
+
+    private string CachedPath(Button button)
+    {
+        if (paths.TryGetValue(button, out var path) && IsPathOf(path, button.transform))
+            return path;
+        path = PathOf(button.transform);
+        paths[button] = path;
+        return path;
+    }
+
+    /// <summary>Whether <paramref name="path"/> is the transform's path ("HUD/pauseDialog/home"), compared name by name from the end.</summary>
+    internal static bool IsPathOf(string path, Transform t)
+    {
+        int end = path.Length;
+        for (var p = t; p is not null; p = p.parent)
+        {
+            string name = p.gameObject.name;
+            int start = end - name.Length;
+            if (start < 0 || string.CompareOrdinal(path, start, name, 0, name.Length) != 0)
+                return false;
+            if (p.parent is null)
+                return start == 0;
+            if (start == 0 || path[start - 1] != '/')
+                return false;
+            end = start - 1;
+        }
+        return false;
     }
 
     internal static string PathOf(Transform t)

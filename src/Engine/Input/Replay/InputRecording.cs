@@ -18,7 +18,7 @@ public sealed class InputRecording
     private const int MaxFrames = 50_000_000;
     private const int MaxPrefs = 10_000;
     private const int MaxText = 4096;
-    private const int MaxPerFrame = 64;
+    private const int MaxPerFrame = ReplayFrameLog.MaxPerFrame;
     private static readonly int KeyCount = (int)Enum.GetValues<KeyCode>().Max() + 1;
     private static readonly int PadCount = (int)Enum.GetValues<GamepadButton>().Max() + 1;
 
@@ -41,7 +41,7 @@ public sealed class InputRecording
     /// <summary>Recorded in the window: videos held the game between frames (headless they end inside one).</summary>
     public bool WindowVideos { get; set; }
 
-    public List<ReplayFrame> Frames { get; } = new();
+    public ReplayFrameLog Frames { get; } = new();
 
     public void Save(string path)
     {
@@ -107,34 +107,36 @@ public sealed class InputRecording
         w.Write(WindowVideos);
         w.Write(WatchFrom);
         w.Write(Frames.Count);
-        foreach (var f in Frames)
+        var frames = new ReplayFrameReader(Frames);
+        while (frames.Next())
         {
+            var f = frames.Frame;
             w.Write(f.Seconds);
             w.Write(f.Width);
             w.Write(f.Height);
-            w.Write((byte)f.Keys.Length);
+            w.Write((byte)f.Keys.Count);
             foreach (var k in f.Keys)
                 w.Write((ushort)k);
             w.Write(f.Mouse);
             w.Write(f.HasPointer);
             w.Write(f.Pointer.X);
             w.Write(f.Pointer.Y);
-            w.Write((byte)f.Pad.Length);
+            w.Write((byte)f.Pad.Count);
             foreach (var p in f.Pad)
                 w.Write((byte)p);
             w.Write(f.Stick.X);
             w.Write(f.Stick.Y);
             w.Write(f.Axes.X);
             w.Write(f.Axes.Y);
-            w.Write((byte)f.Touches.Length);
+            w.Write((byte)f.Touches.Count);
             foreach (var t in f.Touches)
             {
                 w.Write(t.id);
                 w.Write(t.position.X);
                 w.Write(t.position.Y);
             }
-            w.Write(f.Typed);
-            w.Write((byte)f.Buttons.Length);
+            w.Write(f.TypedText);
+            w.Write((byte)f.Buttons.Count);
             foreach (var b in f.Buttons)
             {
                 w.Write(b.Path);
@@ -173,53 +175,57 @@ public sealed class InputRecording
         int frames = Count(r.ReadInt32(), MaxFrames, "frames", Bad);
         if (rec.WatchFrom < 0 || rec.WatchFrom > frames)
             throw Bad($"it starts watching at frame {rec.WatchFrom} of {frames}");
+        var frame = new ReplayFrame();
         for (int i = 0; i < frames; i++)
-            rec.Frames.Add(ReadFrame(r, Bad));
+        {
+            ReadFrame(r, Bad, frame);
+            rec.Frames.Append(frame);
+        }
         return rec;
     }
 
-    private static ReplayFrame ReadFrame(BinaryReader r, Func<string, ReplayFileException> bad)
+    private static void ReadFrame(BinaryReader r, Func<string, ReplayFileException> bad, ReplayFrame f)
     {
-        var f = new ReplayFrame { Seconds = r.ReadDouble(), Width = r.ReadInt32(), Height = r.ReadInt32() };
+        f.ClearLists();
+        f.Seconds = r.ReadDouble();
+        f.Width = r.ReadInt32();
+        f.Height = r.ReadInt32();
         if (!double.IsFinite(f.Seconds) || f.Seconds < 0 || f.Seconds > 10)
             throw bad($"a frame lasts {f.Seconds} s");
         if (f.Width is < 1 or > 32768 || f.Height is < 1 or > 32768)
             throw bad($"a frame has a {f.Width}×{f.Height} window");
         int keys = Count(r.ReadByte(), MaxPerFrame, "keys in a frame", bad);
-        f.Keys = keys == 0 ? [] : new KeyCode[keys];
         for (int i = 0; i < keys; i++)
         {
             int k = r.ReadUInt16();
             if (k <= 0 || k >= KeyCount || !Enum.IsDefined((KeyCode)k))
                 throw bad($"key number {k} is no key");
-            f.Keys[i] = (KeyCode)k;
+            f.Keys.Add((KeyCode)k);
         }
         f.Mouse = (byte)(r.ReadByte() & 7);
         f.HasPointer = r.ReadBoolean();
         f.Pointer = new Vector2(Finite(r.ReadSingle(), bad), Finite(r.ReadSingle(), bad));
         int pads = Count(r.ReadByte(), PadCount, "pad buttons in a frame", bad);
-        f.Pad = pads == 0 ? [] : new GamepadButton[pads];
         for (int i = 0; i < pads; i++)
         {
             int p = r.ReadByte();
             if (p >= PadCount)
                 throw bad($"pad button number {p} is no button");
-            f.Pad[i] = (GamepadButton)p;
+            f.Pad.Add((GamepadButton)p);
         }
         f.Stick = new Vector2(Axis(r.ReadSingle(), bad), Axis(r.ReadSingle(), bad));
         f.Axes = new Vector2(Axis(r.ReadSingle(), bad), Axis(r.ReadSingle(), bad));
-        int touches = Count(r.ReadByte(), 10, "touches in a frame", bad);
-        f.Touches = touches == 0 ? [] : new TouchPoint[touches];
+        int touches = Count(r.ReadByte(), ReplayFrameLog.MaxTouches, "touches in a frame", bad);
         for (int i = 0; i < touches; i++)
-            f.Touches[i] = new TouchPoint(r.ReadInt32(), new Vector2(Finite(r.ReadSingle(), bad), Finite(r.ReadSingle(), bad)));
-        f.Typed = Text(r, bad);
-        if (f.Typed.Length > MaxPerFrame)
+            f.Touches.Add(new TouchPoint(r.ReadInt32(), new Vector2(Finite(r.ReadSingle(), bad), Finite(r.ReadSingle(), bad))));
+        string typed = Text(r, bad);
+        if (typed.Length > MaxPerFrame)
             throw bad("a frame types too much");
+        foreach (char c in typed)
+            f.Typed.Add(c);
         int buttons = Count(r.ReadByte(), MaxPerFrame, "button presses in a frame", bad);
-        f.Buttons = buttons == 0 ? [] : new ReplayButtonEvent[buttons];
         for (int i = 0; i < buttons; i++)
-            f.Buttons[i] = new ReplayButtonEvent(Text(r, bad), r.ReadBoolean());
-        return f;
+            f.Buttons.Add(new ReplayButtonEvent(Text(r, bad), r.ReadBoolean()));
     }
 
     private static int Count(int n, int max, string what, Func<string, ReplayFileException> bad) =>

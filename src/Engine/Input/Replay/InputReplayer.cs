@@ -13,22 +13,23 @@ public sealed class InputReplayer : EngineSystem
 {
     private readonly EngineHost host;
     private readonly InputRecording recording;
-    private int next;
+    private readonly ReplayFrameReader frames;
 
     private InputReplayer(EngineHost host, InputRecording recording)
     {
         this.host = host;
         this.recording = recording;
+        frames = new ReplayFrameReader(recording.Frames);
     }
 
     /// <summary>After the scripts (−200), before sampling (−100).</summary>
     public override int Order => -150;
 
     /// <summary>Every recorded frame has been played.</summary>
-    public bool IsFinished => next >= recording.Frames.Count;
+    public bool IsFinished => frames.Position >= recording.Frames.Count;
 
     /// <summary>Frames played so far.</summary>
-    public int Frame => next;
+    public int Frame => frames.Position;
 
     public static InputReplayer Install(EngineHost host, InputRecording recording)
     {
@@ -66,9 +67,9 @@ public sealed class InputReplayer : EngineSystem
 
     public override void Input()
     {
-        if (IsFinished)
+        if (!frames.Next())
             return;
-        var frame = recording.Frames[next++];
+        var frame = frames.Frame;
         var script = InputSystem.For(host).Script;
         script.Clear();
         foreach (var key in frame.Keys)
@@ -82,7 +83,8 @@ public sealed class InputReplayer : EngineSystem
         script.Axes = frame.Axes;
         foreach (var touch in frame.Touches)
             script.SetTouch(touch.id, touch.position);
-        script.Type(frame.Typed);
+        if (frame.Typed.Count > 0)
+            script.Type(frame.TypedText);
         if (host.Window is NullWindow window)
         {
             window.Width = frame.Width;
@@ -96,7 +98,7 @@ public sealed class InputReplayer : EngineSystem
     {
         foreach (var button in EngineObject.FindObjectsOfType<Button>())
         {
-            if (!button.isActiveAndEnabled || InputRecorder.PathOf(button.transform) != e.Path)
+            if (!button.isActiveAndEnabled || !InputRecorder.IsPathOf(e.Path, button.transform))
                 continue;
             if (e.Press)
                 button.Press();

@@ -2,7 +2,7 @@ namespace Aerofront.Engine;
 
 /// <summary>
 /// The last recorded run of each mission this session and the best run kept of each, by mission
-/// index, and how to show one (the App opens a second window on it). Empty in a new host.
+/// index, and how to show one (the App plays it in the game's window). Empty in a new host.
 /// </summary>
 public static class ReplayLibrary
 {
