@@ -74,9 +74,8 @@ internal static class WindowRun
     {
         var runner = script?.Start(host);
         GraphicsSettings.RunOverride = options.Quality;
-        FlightPreferences.RunControls = options.Controls;
         GraphicsSettings.Apply();
-        RunDifficulty.Apply(options);
+        RunOverrides.Apply(options);
         var recorder = RunRecording.Start(host, options, window: true);
         if (recorder is not null)
             ReplayKeeper.Install(host, recorder, DataDirectory.Resolve(options.DataDirectory));

@@ -35,7 +35,6 @@ internal static class HostFactory
     {
         var prefs = PreferenceStore.InMemory();
         InputReplayer.RestorePrefs(prefs, recording);
-        var difficulty = RunDifficulty.TakeFrom(prefs);
         var host = new EngineHost(new HostOptions
         {
             Clock = new ReplayClock(recording),
@@ -50,7 +49,7 @@ internal static class HostFactory
         QuitSignals.Install(host);
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.Apply();
-        DifficultySettings.RunOverride = difficulty;
+        RunOverrides.ApplyRecorded(prefs);
         InputReplayer.Install(host, recording);
         return host;
     }
@@ -84,9 +83,8 @@ internal static class HostFactory
             FlightPreferences.WriteNewPlayerDefaults();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.RunOverride = options.Quality;
-        FlightPreferences.RunControls = options.Controls;
         GraphicsSettings.Apply();
-        RunDifficulty.Apply(options);
+        RunOverrides.Apply(options);
         HostMade?.Invoke(host, dataDirectory);
         return host;
     }
