@@ -115,10 +115,7 @@ internal static class WindowRun
         run.Prepare(host);
         // The run's own choices over the player's settings; a replay plays the recorded ones.
         if (replay is null)
-        {
-            FlightPreferences.RunControls = options.Controls;
-            RunDifficulty.Apply(options);
-        }
+            RunOverrides.Apply(options);
         var video = VideoSystem.Of(host);
         video.Output = videoOutput;
         if (replay is not null)

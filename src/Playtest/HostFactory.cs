@@ -40,7 +40,6 @@ internal static class HostFactory
         var logFile = logDirectory is null ? null : OpenLogFile(logDirectory, TimeProvider.System).Sink;
         var prefs = PreferenceStore.InMemory();
         InputReplayer.RestorePrefs(prefs, recording);
-        var difficulty = RunDifficulty.TakeFrom(prefs);
         var host = new EngineHost(new HostOptions
         {
             Clock = clock,
@@ -58,7 +57,7 @@ internal static class HostFactory
         Physics.PrepareWorld();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.Apply();
-        DifficultySettings.RunOverride = difficulty;
+        RunOverrides.ApplyRecorded(prefs);
         InputReplayer.Install(host, recording);
         return host;
     }
@@ -93,9 +92,8 @@ internal static class HostFactory
         Physics.PrepareWorld();
         GameContent.RegisterScenes(host, data);
         GraphicsSettings.RunOverride = options.Quality;
-        FlightPreferences.RunControls = options.Controls;
         GraphicsSettings.Apply();
-        RunDifficulty.Apply(options);
+        RunOverrides.Apply(options);
         HostMade?.Invoke(host, dataDirectory);
         return host;
     }

@@ -13,7 +13,7 @@ internal static class RunRecording
             return null;
         var recorder = InputRecorder.Start(host, clock, options.Seed, options.Mission, options.Plane);
         recorder.Recording.WindowVideos = window;
-        RunDifficulty.Record(recorder.Recording, options);
+        RunOverrides.Record(recorder.Recording, options);
         return recorder;
     }
 

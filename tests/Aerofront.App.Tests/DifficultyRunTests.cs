@@ -10,19 +10,23 @@ namespace Aerofront.App.Tests;
 [Collection(InProcessHost.Name)]
 public class DifficultyRunTests
 {
-    [Fact]
-    public void TheRunsDifficultyIsPlayedRecordedAndReplayedButNotStored()
+    [Theory]
+    [InlineData("--difficulty", "hard", "difficulty", "Mission difficulty: hard (enemy pilots 130 %, gunners 130 %, damage taken 150 %)")]
+    [InlineData("--controls", "mouse", "flightControls", null)]
+    public void TheRunsChoiceIsPlayedRecordedAndReplayedButNotStored(string flag, string value, string storedKey, string? logged)
     {
         using var dir = new TempDataDirectory();
-        string file = Path.Combine(dir.Path, "hard.replay");
-        var recorded = AppProcess.RunIn(dir.Path, "--headless", "--mission", "2", "--autoplay", "--seconds", "40", "--seed", "5", "--difficulty", "hard", "--record", file);
+        string file = Path.Combine(dir.Path, "run.replay");
+        var recorded = AppProcess.RunIn(dir.Path, "--headless", "--mission", "2", "--autoplay", "--seconds", "40", "--seed", "5", flag, value, "--record", file);
         Assert.True(recorded.ExitCode == 0, recorded.Stderr);
-        Assert.Contains("Mission difficulty: hard (enemy pilots 130 %, gunners 130 %, damage taken 150 %)", recorded.Stderr);
-        Assert.DoesNotContain("\"difficulty\"", File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
+        if (logged is not null)
+            Assert.Contains(logged, recorded.Stderr);
+        Assert.DoesNotContain($"\"{storedKey}\"", File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
 
         var replayed = AppProcess.RunIn(dir.Path, "--headless", "--replay", file);
         Assert.True(replayed.ExitCode == 0, replayed.Stderr);
-        Assert.Contains("Mission difficulty: hard", replayed.Stderr);
+        if (logged is not null)
+            Assert.Contains(logged, replayed.Stderr);
         using var run = JsonDocument.Parse(recorded.LastStdoutLine);
         using var replay = JsonDocument.Parse(replayed.LastStdoutLine);
         Assert.True(replay.RootElement.GetProperty("replayMatches").GetBoolean());
