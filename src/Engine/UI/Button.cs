@@ -78,11 +78,18 @@ public sealed class Button : Behaviour, IUiPointerTarget
     bool IUiPointerTarget.AcceptsPointer => IsUsable;
 
     /// <summary>Press as a finger would (scripts and tests); false when the button does not take input.</summary>
-    public bool Press()
+    public bool Press() => Press(recorded: true);
+
+    /// <param name="recorded">
+    /// False where the game presses on behalf of input a replay brings back by itself (the captured
+    /// mouse's buttons), so that the replay does not press twice.
+    /// </param>
+    public bool Press(bool recorded)
     {
         if (!IsUsable)
             return false;
-        InputRecorder.Of(EngineHost.Current)?.ButtonEvent(this, true);
+        if (recorded)
+            InputRecorder.Of(EngineHost.Current)?.ButtonEvent(this, true);
         // A script "lets go" of a dropped hold by pressing anew.
         staleKeys &= ~ScriptBit;
         if ((keyHolds & ScriptBit) == 0)
@@ -95,11 +102,15 @@ public sealed class Button : Behaviour, IUiPointerTarget
     /// the last holder. Nothing when the script holds nothing (its dropped hold has had its
     /// release). False when the button does not take input.
     /// </summary>
-    public bool Release()
+    public bool Release() => Release(recorded: true);
+
+    /// <param name="recorded">As for <see cref="Press(bool)"/>.</param>
+    public bool Release(bool recorded)
     {
         if (!IsUsable)
             return false;
-        InputRecorder.Of(EngineHost.Current)?.ButtonEvent(this, false);
+        if (recorded)
+            InputRecorder.Of(EngineHost.Current)?.ButtonEvent(this, false);
         if ((staleKeys & ScriptBit) != 0)
         {
             staleKeys &= ~ScriptBit;
@@ -114,6 +125,9 @@ public sealed class Button : Behaviour, IUiPointerTarget
 
     /// <summary>Press and let go at once: press, release, click.</summary>
     public bool Click() => Press() && Release();
+
+    /// <param name="recorded">As for <see cref="Press(bool)"/>.</param>
+    public bool Click(bool recorded) => Press(recorded) && Release(recorded);
 
     void IUiPointerTarget.PointerDown(int pointerId, Vector2 pixel, in Rect rect)
     {

@@ -44,19 +44,19 @@ public sealed class MouseFlightHud : Behaviour
         if (fire != firing && fireButton is not null)
         {
             if (fire)
-                fireButton.Press();
+                fireButton.Press(recorded: false);
             else
-                fireButton.Release();
+                fireButton.Release(recorded: false);
         }
         firing = fire && fireButton is { IsUsable: true };
         if (capture && Input.GetMouseButtonDown(1))
-            missileButton?.Click();
+            missileButton?.Click(recorded: false);
     }
 
     protected override void OnDisable()
     {
         if (firing)
-            fireButton?.Release();
+            fireButton?.Release(recorded: false);
         firing = false;
         Capturing = false;
         Cursor.captured = false;
