@@ -7,7 +7,7 @@ namespace Aerofront.App.Tests;
 /// same window (no second one), a key skips it to its end without pressing anything on the
 /// dialog, and the player is back at that dialog, the mission complete, the game going on.
 /// </summary>
-[Collection(RealClockWindow.Name)]
+[Collection(InProcessHost.Name)]
 public class WatchReplayWindowTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
