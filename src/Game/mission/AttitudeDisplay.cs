@@ -24,6 +24,9 @@ public sealed class AttitudeDisplay : Behaviour
     private const float MarkDistance = 1500f;
     private static readonly Vector2 Reference = new(1920f, 1080f);
     private static readonly float[] BankTicks = { -60f, -45f, -30f, -20f, -10f, 0f, 10f, 20f, 30f, 45f, 60f };
+    // Climb and sink rates a jet reaches, made once per process: a changing figure allocates nothing.
+    private static readonly NumberTexts SpeedTexts = new(-300, 300, speed =>
+        "VS " + (speed > 0 ? "+" : "") + speed.ToString(CultureInfo.InvariantCulture) + " m/s");
 
     private readonly GUIStyle line = new() { boxColor = new Color(0.6f, 1f, 0.7f, 0.85f) };
     private readonly GUIStyle marker = new() { boxColor = new Color(1f, 0.9f, 0.35f, 0.95f) };
@@ -55,6 +58,7 @@ public sealed class AttitudeDisplay : Behaviour
     {
         for (int i = 0; i < rungTexts.Length; i++)
             rungTexts[i] = ((i - 9) * 10).ToString(CultureInfo.InvariantCulture);
+        SpeedTexts.Fill();
     }
 
     protected override void LateUpdate()
@@ -72,7 +76,7 @@ public sealed class AttitudeDisplay : Behaviour
         if (speed != shownSpeed)
         {
             shownSpeed = speed;
-            speedText = "VS " + (speed > 0 ? "+" : "") + speed.ToString(CultureInfo.InvariantCulture) + " m/s";
+            speedText = SpeedTexts[speed];
         }
     }
 
