@@ -112,9 +112,7 @@ public sealed class FlightReadouts : Behaviour
         Write(0, Speed, (int)MathF.Round(AirspeedKmh));
         Write(1, Height, (int)MathF.Round(Altitude));
         Write(2, HeadingTexts, Heading);
-        var engineRunning = Gameplay_Script_Handler.gsh!.gameUI.GameplayButtons?.transform.childCount > 1
-            && Gameplay_Script_Handler.gsh.gameUI.GameplayButtons!.transform.GetChild(1).gameObject.activeSelf;
-        PullUp = engineRunning && Altitude < warningHeight && velocity.Y <= 2f;
+        PullUp = MouseFlightHud.EngineRunning(Gameplay_Script_Handler.gsh!) && Altitude < warningHeight && velocity.Y <= 2f;
         if (PullUp && Time.realtimeSinceStartupAsDouble >= nextTone)
         {
             nextTone = Time.realtimeSinceStartupAsDouble + warningInterval;
