@@ -39,6 +39,12 @@ public sealed class AttitudeDisplay : Behaviour
     [NonSerialized]
     private Transform? plane;
 
+    [NonSerialized]
+    private Transform? bodyOf;
+
+    [NonSerialized]
+    private Rigidbody? body;
+
     /// <summary>Nose above the horizon, degrees.</summary>
     public float Pitch { get; private set; }
 
@@ -71,7 +77,13 @@ public sealed class AttitudeDisplay : Behaviour
         var forward = plane.forward;
         Pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * Rad;
         Bank = MathF.Atan2(-plane.right.Y, plane.up.Y) * Rad;
-        VerticalSpeed = plane.GetComponent<Rigidbody>()?.velocity.Y ?? 0f;
+        // Looked up again only when the player's jet changes.
+        if (!ReferenceEquals(bodyOf, plane) || !body.Alive())
+        {
+            bodyOf = plane;
+            body = plane.GetComponent<Rigidbody>();
+        }
+        VerticalSpeed = body?.velocity.Y ?? 0f;
         int speed = (int)MathF.Round(VerticalSpeed);
         if (speed != shownSpeed)
         {
