@@ -29,6 +29,8 @@ public sealed class MouseFlightHud : Behaviour
     private bool firing;
     private MouseAim? shownAim;
     private Transform? shownPlane;
+    private GameObject? pilotOf;
+    private PlayerController? pilotFound;
 
     /// <summary>The pointer is captured this frame.</summary>
     public bool Capturing { get; private set; }
@@ -62,7 +64,7 @@ public sealed class MouseFlightHud : Behaviour
         Cursor.captured = false;
     }
 
-    private static bool ShouldCapture(out PlayerController? pilot)
+    private bool ShouldCapture(out PlayerController? pilot)
     {
         pilot = null;
         if (!FlightPreferences.MouseAim)
@@ -70,7 +72,13 @@ public sealed class MouseFlightHud : Behaviour
         var gsh = Gameplay_Script_Handler.gsh;
         if (gsh is null || !gsh.player.Alive() || !gsh.player!.activeInHierarchy)
             return false;
-        pilot = gsh.player.GetComponent<PlayerController>();
+        // Looked up again only when the player's jet changes.
+        if (!ReferenceEquals(pilotOf, gsh.player) || !pilotFound.Alive())
+        {
+            pilotOf = gsh.player;
+            pilotFound = gsh.player.GetComponent<PlayerController>();
+        }
+        pilot = pilotFound;
         if (gsh.level_complete_or_fail_event || gsh.gameUI.screens.pauseDialog is { activeSelf: true } || Time.timeScale < 0.4f || !Application.isFocused)
             return false;
         var ui = UiSystem.For(EngineHost.Current);
