@@ -99,7 +99,7 @@ public sealed class MouseFlightHud : Behaviour
         var camera = LiveView();
         if (!camera.Alive())
             return;
-        float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
+        float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y) * HudOptions.Scale;
         var origin = shownPlane!.position;
         if (Project(camera!, origin + shownPlane.forward * markDistance) is { } nose)
         {
