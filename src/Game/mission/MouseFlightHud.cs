@@ -94,7 +94,7 @@ public sealed class MouseFlightHud : Behaviour
 
     protected override void OnGUI()
     {
-        if (shownAim is null || !shownPlane.Alive() || Time.timeScale < 0.4f)
+        if (shownAim is null || !shownPlane.Alive() || Time.timeScale < 0.4f || PlayView.IsCovered)
             return;
         var camera = LiveView();
         if (!camera.Alive())

@@ -15,6 +15,21 @@ public class MouseFlightTests
     }
 
     [Fact]
+    public void TheAimRingIsNotDrawnOverTheLoadingOrObjectiveScreen()
+    {
+        using var game = new GameFixture();
+        game.Host.Prefs.SetString(FlightPreferences.ControlsKey, FlightPreferences.Mouse);
+        bool RingDrawn() => UiSystem.For(game.Host).Recorded.Any(c => c.texture == GuidanceArt.Ring);
+        game.StartMission(1);
+        game.StepRealSeconds(2);
+        Assert.True(game.IsActive("loadingScreen"));
+        Assert.False(RingDrawn());
+        game.StepUntil(() => game.IsActive("objectiveScreen"), 5);
+        game.StepRealSeconds(0.5);
+        Assert.False(RingDrawn());
+    }
+
+    [Fact]
     public void ThePointerIsTakenOnlyWhileFlyingAndLetGoOnPauseAndFocusLoss()
     {
         using var game = FlyingWithTheMouse();
