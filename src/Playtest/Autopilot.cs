@@ -206,11 +206,12 @@ internal sealed class Autopilot : EngineSystem
             aim.Y = 350f;
         }
         var safe = PilotStick.SafeAim(map, plane.position, velocity, aim, out bool climbing);
-        var mouseAim = ByMouse ? player.GetComponent<PlayerController>()?.Aim : null;
+        bool byMouse = ByMouse;
+        var mouseAim = byMouse ? player.GetComponent<PlayerController>()?.Aim : null;
         var stick = Vector2.Zero;
         if (mouseAim is not null)
             mouse.AimAt(InputSystem.For(host).Script, mouseAim, safe - plane.position);
-        else if (!ByMouse)
+        else if (!byMouse)
             stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
         float off = PilotStick.AngleOffNose(plane, aim);
         bool onTarget = target.Alive() && !climbing;
@@ -219,7 +220,7 @@ internal sealed class Autopilot : EngineSystem
         bool locked = GunLock(player) is { } lockedOn && Vector3.Distance(plane.position, lockedOn.transform.position) < GunRange;
         bool fire = locked || (onTarget && distance < GunRange && off < GunCone);
         bool missile = onTarget && distance < MissileRange && off < MissileCone;
-        if (ByMouse)
+        if (byMouse)
         {
             MouseFire(InputSystem.For(host).Script, fire, missile);
         }
