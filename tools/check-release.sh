@@ -29,8 +29,12 @@ run() { # ARGS...
 }
 export GAME=$game HOME_DIR=$unpack/home
 run --version
-run --headless --seconds 2 2>"$unpack/stderr.txt" | tail -n 1
-[ "${PIPESTATUS[0]}" = 0 ] || { cat "$unpack/stderr.txt" >&2; echo "check-release: the headless run failed" >&2; exit 1; }
+# Tested by the if: under set -e a failing pipeline would end the script before its stderr is shown.
+if ! run --headless --seconds 2 2>"$unpack/stderr.txt" | tail -n 1; then
+  cat "$unpack/stderr.txt" >&2
+  echo "check-release: the headless run failed" >&2
+  exit 1
+fi
 for f in "$unpack/aerofront-$version-linux-x64/share/applications/"*.desktop; do
   if command -v desktop-file-validate >/dev/null; then desktop-file-validate "$f"; fi
 done

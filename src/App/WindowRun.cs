@@ -113,9 +113,6 @@ internal static class WindowRun
         string? replayHash = null;
         Autopilot? pilot = options.Autoplay ? Autopilot.Install(host) : null;
         run.Prepare(host);
-        // The run's own choices over the player's settings; a replay plays the recorded ones.
-        if (replay is null)
-            RunOverrides.Apply(options);
         var video = VideoSystem.Of(host);
         video.Output = videoOutput;
         if (replay is not null)

@@ -37,9 +37,10 @@ internal static class WindowSize
         if (window.IsFullscreen)
             return;
         var (w, h) = window.WindowSize;
-        if (Parse(string.Create(CultureInfo.InvariantCulture, $"{w}x{h}")) is null)
+        string size = string.Create(CultureInfo.InvariantCulture, $"{w}x{h}");
+        if (Parse(size) is null)
             return;
-        host.Prefs.SetString(Key, string.Create(CultureInfo.InvariantCulture, $"{w}x{h}"));
+        host.Prefs.SetString(Key, size);
         host.Prefs.Flush();
     }
 }

@@ -1,5 +1,6 @@
 using Aerofront.Content;
 using Aerofront.Engine;
+using Aerofront.Engine.Backends;
 using Aerofront.Game;
 
 namespace Aerofront.Playtest;
@@ -205,11 +206,12 @@ internal sealed class Autopilot : EngineSystem
             aim.Y = 350f;
         }
         var safe = PilotStick.SafeAim(map, plane.position, velocity, aim, out bool climbing);
-        var mouseAim = ByMouse ? player.GetComponent<PlayerController>()?.Aim : null;
+        bool byMouse = ByMouse;
+        var mouseAim = byMouse ? player.GetComponent<PlayerController>()?.Aim : null;
         var stick = Vector2.Zero;
         if (mouseAim is not null)
             mouse.AimAt(InputSystem.For(host).Script, mouseAim, safe - plane.position);
-        else if (!ByMouse)
+        else if (!byMouse)
             stick = PilotStick.Toward(plane, flight?.roll ?? 0f, flight?.pitch ?? 0f, safe, climbing, ref pushing);
         float off = PilotStick.AngleOffNose(plane, aim);
         bool onTarget = target.Alive() && !climbing;
@@ -218,11 +220,9 @@ internal sealed class Autopilot : EngineSystem
         bool locked = GunLock(player) is { } lockedOn && Vector3.Distance(plane.position, lockedOn.transform.position) < GunRange;
         bool fire = locked || (onTarget && distance < GunRange && off < GunCone);
         bool missile = onTarget && distance < MissileRange && off < MissileCone;
-        if (ByMouse)
+        if (byMouse)
         {
-            mouse.Buttons(InputSystem.For(host).Script, fire, missile && Time.timeAsDouble - lastMissile >= MissileInterval);
-            if (missile && Time.timeAsDouble - lastMissile >= MissileInterval && Cursor.captured)
-                lastMissile = Time.timeAsDouble;
+            MouseFire(InputSystem.For(host).Script, fire, missile);
         }
         else
         {
@@ -284,10 +284,7 @@ internal sealed class Autopilot : EngineSystem
         {
             var script = InputSystem.For(host).Script;
             mouse.Swing(script, yaw, pitch);
-            bool flakDue = flak && Time.timeAsDouble - lastMissile >= MissileInterval;
-            mouse.Buttons(script, fire, flakDue);
-            if (flakDue && Cursor.captured)
-                lastMissile = Time.timeAsDouble;
+            MouseFire(script, fire, flak);
             return Vector2.Zero;
         }
         buttons.Hold(PilotButtons.Gun, fire);
@@ -298,6 +295,15 @@ internal sealed class Autopilot : EngineSystem
     /// <summary>What the jet's gun (its first launcher) has locked on, if it is the current weapon.</summary>
     private static GameObject? GunLock(GameObject player) =>
         player.GetComponentInChildren<WeaponLauncher>() is { OnActive: true, LockedTarget: { } locked } ? locked : null;
+
+    /// <summary>Holds the guns and taps a missile once one is due; the missile counts only while the game has the pointer.</summary>
+    private void MouseFire(ScriptedInput script, bool fire, bool missile)
+    {
+        bool due = missile && Time.timeAsDouble - lastMissile >= MissileInterval;
+        mouse.Buttons(script, fire, due);
+        if (due && Cursor.captured)
+            lastMissile = Time.timeAsDouble;
+    }
 
     private void TryMissile(bool wanted)
     {

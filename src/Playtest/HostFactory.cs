@@ -104,7 +104,7 @@ internal static class HostFactory
     /// </summary>
     internal static bool IsNewPlayer(IRunOptions options, string dataDirectory, bool windowed) =>
         windowed && options.PlayedByHand && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName))
-            && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.FileName + ".bak"));
+            && !File.Exists(Path.Combine(dataDirectory, PreferenceStore.BackupFileName));
 
     /// <summary>A game without a log file still runs; the reason goes to stderr once the host exists.</summary>
     private static (FileLogSink? Sink, string? Problem) OpenLogFile(string dataDirectory, TimeProvider wallClock)

@@ -59,10 +59,10 @@ public class AtomicFile
     internal virtual void Replace(string source, string destination, string backup) =>
         File.Replace(source, destination, backup, ignoreMetadataErrors: true);
 
-    /// <summary>A rename: the temporary file into place, or a damaged file aside.</summary>
     /// <summary>Moves a file or a directory to a new name (a link moves as the link), as a damaged file is set aside.</summary>
     public void SetAside(string source, string destination) => Move(source, destination);
 
+    /// <summary>A rename: the temporary file into place, or a damaged file aside.</summary>
     internal virtual void Move(string source, string destination)
     {
         if (Directory.Exists(source))

@@ -122,8 +122,9 @@ internal sealed class RenderWorld : EngineSystem
 
     public override void SceneUnloaded(Scene scene) => Settings.Reset();
 
-    // Where a skipped frame "draws": culling and batching as in a drawn frame, no pixels.
-    private readonly NullRenderer unseen = new();
+    // Where a skipped frame "draws": culling and batching as in a drawn frame, no pixels. Nobody
+    // reads what it records, so the billboards are not ordered for it.
+    private readonly NullRenderer unseen = new() { RecordsParticles = false };
 
     public override void Render() => Render(host.Renderer);
 
