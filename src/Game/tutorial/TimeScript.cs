@@ -9,7 +9,7 @@ namespace Aerofront.Game;
 /// down, as a plain number or (with <see cref="mm_ss"/>) minutes and seconds, red with its
 /// warning animation under 30 s. When armed (<see cref="initalized"/>) it fails the mission at
 /// exactly 0. It stops with the game frozen, since it counts scaled time.
-/// Example: 90 with mm_ss shows "90" for the first second, then "01:29".
+/// Example: 90 with mm_ss shows "01:30" from the first frame, then "01:29" after a second.
 /// </summary>
 public sealed class TimeScript : Behaviour
 {
@@ -45,7 +45,8 @@ public sealed class TimeScript : Behaviour
     protected override void Start()
     {
         val = 1f / TimerVal;
-        Show(TimerVal.ToString(CultureInfo.InvariantCulture));
+        // A clock in minutes and seconds reads so from its first frame: "150" before "02:29" misreads.
+        Show(mm_ss ? Clock() : TimerVal.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void Update()
@@ -66,10 +67,9 @@ public sealed class TimeScript : Behaviour
             TimerVal -= 1f;
         if (mm_ss)
         {
-            minutes = MathF.Floor(TimerVal / 60f);
-            seconds = TimerVal % 60f;
+            string clock = Clock();
             if (!Stop)
-                Show(string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", MathF.Round(minutes, MidpointRounding.AwayFromZero), MathF.Round(seconds, MidpointRounding.AwayFromZero)));
+                Show(clock);
         }
         else if (!Stop)
         {
@@ -83,6 +83,13 @@ public sealed class TimeScript : Behaviour
                 warning.enabled = true;
         }
         StartRoutine(TimeCounter());
+    }
+
+    private string Clock()
+    {
+        minutes = MathF.Floor(TimerVal / 60f);
+        seconds = TimerVal % 60f;
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", MathF.Round(minutes, MidpointRounding.AwayFromZero), MathF.Round(seconds, MidpointRounding.AwayFromZero));
     }
 
     private void Show(string text)

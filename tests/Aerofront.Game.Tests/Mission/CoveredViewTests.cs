@@ -102,7 +102,7 @@ public class CoveredViewTests
         game.StepFrames(2);
         var clock = EngineObject.FindObjectOfType<TimeScript>()!;
         Assert.Equal(150f, clock.TimerVal);
-        Assert.Equal("150", game.TextOf("TimerText"));
+        Assert.Equal("02:30", game.TextOf("TimerText"));
         // Half a second frozen after OK, then one second of play.
         game.StepRealSeconds(1.6);
         Assert.Equal("02:29", game.TextOf("TimerText"));

@@ -26,13 +26,14 @@ public sealed class TimeScriptTests : IDisposable
     private void Seconds(double s) => host.RunFrames((int)Math.Round(s * 60));
 
     [Theory]
-    [InlineData(90f, true, "90", "01:29")]
-    [InlineData(65f, true, "65", "01:04")]
-    [InlineData(60f, true, "60", "00:59")]
+    [InlineData(90f, true, "01:30", "01:29")]
+    [InlineData(150f, true, "02:30", "02:29")]
+    [InlineData(65f, true, "01:05", "01:04")]
+    [InlineData(60f, true, "01:00", "00:59")]
     [InlineData(90f, false, "90", "89")]
     // Not armed, it runs on below zero: floor and remainder of −1 are both −1.
-    [InlineData(0f, true, "0", "-01:-01")]
-    public void ShowsThePlainStartThenTheTimeAfterEachTick(float start, bool mmss, string first, string afterTick)
+    [InlineData(0f, true, "00:00", "-01:-01")]
+    public void ShowsTheStartInItsFormatThenTheTimeAfterEachTick(float start, bool mmss, string first, string afterTick)
     {
         var timer = Timer(start, mmss);
         host.Frame();
