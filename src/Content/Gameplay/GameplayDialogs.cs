@@ -80,32 +80,40 @@ internal static class GameplayDialogs
     private static GameObject BuildFail(Transform hud, HudParts parts)
     {
         var dialog = Dialog(hud, nameof(Gameplay_Script_Handler.Screens.levelFail));
-        UiBuilder.Label(dialog.transform, "Title", "MISSION FAILED", 80, UiAnchor.Center, new Vector2(0f, 240f), new Vector2(1200f, 120f)).color = FailColor;
-        AddRestartAndHome(dialog.transform, parts, 40f);
+        UiBuilder.Label(dialog.transform, "Title", "MISSION FAILED", 80, UiAnchor.Center, new Vector2(0f, 300f), new Vector2(1200f, 120f)).color = FailColor;
+        // Below the title, the reason and the figures (see PilotAids), with a clear gap above RESTART.
+        AddRestartAndHome(dialog.transform, parts, 10f);
         return dialog;
     }
 
+    // Rows from the top: title, coins, NEXT, the row of RESTART, MENU and RATE US; the figures, the
+    // medal lines and WATCH REPLAY go below them (see PilotAids).
     private static GameObject BuildComplete(Transform hud, HudParts parts)
     {
         var dialog = Dialog(hud, nameof(Gameplay_Script_Handler.Screens.levelComplete));
-        UiBuilder.Label(dialog.transform, "Title", "MISSION COMPLETE", 80, UiAnchor.Center, new Vector2(0f, 300f), new Vector2(1200f, 120f)).color = WinColor;
-        UiBuilder.Label(dialog.transform, "CoinsCaption", "COINS EARNED", 32, UiAnchor.Center, new Vector2(0f, 190f), new Vector2(600f, 50f));
-        var coins = UiBuilder.Label(dialog.transform, "coinText", "", 72, UiAnchor.Center, new Vector2(0f, 120f), new Vector2(600f, 90f));
+        UiBuilder.Label(dialog.transform, "Title", "MISSION COMPLETE", 80, UiAnchor.Center, new Vector2(0f, 390f), new Vector2(1200f, 120f)).color = WinColor;
+        UiBuilder.Label(dialog.transform, "CoinsCaption", "COINS EARNED", 32, UiAnchor.Center, new Vector2(0f, 296f), new Vector2(600f, 50f));
+        var coins = UiBuilder.Label(dialog.transform, "coinText", "", 72, UiAnchor.Center, new Vector2(0f, 222f), new Vector2(600f, 90f));
         coins.color = WinColor;
         parts.GameUI.coinText = coins;
-        parts.Next = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.next_button_pressed), "NEXT  [Enter]", UiAnchor.Center, new Vector2(0f, -20f), new Vector2(460f, 110f),
+        parts.Next = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.next_button_pressed), "NEXT  [Enter]", UiAnchor.Center, new Vector2(0f, 96f), new Vector2(460f, 110f),
             new[] { KeyCode.Enter }, new[] { GamepadButton.A });
-        parts.Home.Add(UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.home), "MENU  [H]", UiAnchor.Center, new Vector2(-250f, -160f), new Vector2(460f, 100f),
+        // R restarts here as on the fail and pause dialogs: a player after a better medal flies it again.
+        parts.Restart.Add(RestartButton(dialog.transform, new Vector2(-480f, -44f), new Vector2(440f, 100f)));
+        parts.Home.Add(UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.home), "MENU  [H]", UiAnchor.Center, new Vector2(0f, -44f), new Vector2(440f, 100f),
             new[] { KeyCode.H }, new[] { GamepadButton.B }));
-        parts.Rate = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.rateUSButton), "RATE US", UiAnchor.Center, new Vector2(250f, -160f), new Vector2(460f, 100f),
+        parts.Rate = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.rateUSButton), "RATE US", UiAnchor.Center, new Vector2(480f, -44f), new Vector2(440f, 100f),
             Array.Empty<KeyCode>(), Array.Empty<GamepadButton>());
         return dialog;
     }
 
+    private static Button RestartButton(Transform dialog, Vector2 at, Vector2 size) =>
+        UiBuilder.Button(dialog, nameof(Gameplay_Script_Handler.restart_game_play), "RESTART  [R]", UiAnchor.Center, at, size,
+            new[] { KeyCode.R }, new[] { GamepadButton.X });
+
     private static void AddRestartAndHome(Transform dialog, HudParts parts, float y)
     {
-        parts.Restart.Add(UiBuilder.Button(dialog, nameof(Gameplay_Script_Handler.restart_game_play), "RESTART  [R]", UiAnchor.Center, new Vector2(0f, y), new Vector2(460f, 110f),
-            new[] { KeyCode.R }, new[] { GamepadButton.X }));
+        parts.Restart.Add(RestartButton(dialog, new Vector2(0f, y), new Vector2(460f, 110f)));
         parts.Home.Add(UiBuilder.Button(dialog, nameof(Gameplay_Script_Handler.home), "MENU  [H]", UiAnchor.Center, new Vector2(0f, y - 150f), new Vector2(460f, 110f),
             new[] { KeyCode.H }, new[] { GamepadButton.B }));
     }

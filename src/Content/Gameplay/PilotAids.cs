@@ -30,24 +30,24 @@ internal static class PilotAids
         debrief.seaLevel = CoastHeightfield.SeaLevel;
         var screens = parts.GameUI.screens;
         var fail = screens.levelFail!.transform;
-        var reason = UiBuilder.Label(fail, "failReason", "", 48, UiAnchor.Center, new Vector2(0f, 178f), new Vector2(1200f, 70f));
+        var reason = UiBuilder.Label(fail, "failReason", "", 48, UiAnchor.Center, new Vector2(0f, 206f), new Vector2(1200f, 64f));
         reason.color = ReasonColor;
         debrief.failReasonText = reason;
-        debrief.figuresTexts.Add(Figures(fail, new Vector2(0f, 126f)));
-        debrief.figuresTexts.Add(Figures(screens.levelComplete!.transform, new Vector2(0f, -262f)));
+        debrief.figuresTexts.Add(Figures(fail, new Vector2(0f, 136f)));
+        debrief.figuresTexts.Add(Figures(screens.levelComplete!.transform, new Vector2(0f, -150f)));
 
         var complete = screens.levelComplete.transform;
         aids.AddComponent<MedalDebrief>().buildLines = medals =>
         {
-            medals.medalText = UiBuilder.Label(complete, "medalText", "", 44, UiAnchor.Center, new Vector2(0f, -318f), new Vector2(1200f, 60f));
-            medals.bestText = UiBuilder.Label(complete, "bestText", "", 30, UiAnchor.Center, new Vector2(0f, -368f), new Vector2(1500f, 44f));
-            medals.nextText = UiBuilder.Label(complete, "nextMedalText", "", 26, UiAnchor.Center, new Vector2(0f, -410f), new Vector2(1500f, 40f));
+            medals.medalText = UiBuilder.Label(complete, "medalText", "", 44, UiAnchor.Center, new Vector2(0f, -214f), new Vector2(1200f, 60f));
+            medals.bestText = UiBuilder.Label(complete, "bestText", "", 30, UiAnchor.Center, new Vector2(0f, -272f), new Vector2(1500f, 44f));
+            medals.nextText = UiBuilder.Label(complete, "nextMedalText", "", 26, UiAnchor.Center, new Vector2(0f, -320f), new Vector2(1500f, 40f));
             medals.nextText.color = NextMedalColor;
         };
 
         var offer = aids.AddComponent<ReplayOffer>();
-        offer.watchButtons.Add(WatchButton(fail, offer, -262f));
-        offer.watchButtons.Add(WatchButton(complete, offer, -480f));
+        offer.watchButtons.Add(WatchButton(fail, offer, -290f));
+        offer.watchButtons.Add(WatchButton(complete, offer, -420f));
 
         // Last in the HUD, so it is drawn over the pause dialog and alone takes the keys.
         var settings = DesktopSettingsDialog.Build(hud);
