@@ -16,12 +16,12 @@ internal static class DesktopSettingsDialog
         panel.gameObject.AddComponent<ModalDialog>();
         var tabs = panel.gameObject.AddComponent<SettingsDialogTabs>();
         var t = panel.transform;
-        UiBuilder.Label(t, "Title", "SETTINGS", 64, UiAnchor.Center, new Vector2(-560f, 470f), new Vector2(600f, 90f), TextAnchor.MiddleLeft);
-        var controlsTab = UiBuilder.Button(t, "showControls", "CONTROLS", UiAnchor.Center, new Vector2(-60f, 470f), new Vector2(300f, 70f), [], []);
+        UiBuilder.Label(t, "Title", "SETTINGS", 64, UiAnchor.Center, new Vector2(-700f, 450f), new Vector2(320f, 80f), TextAnchor.MiddleLeft);
+        var controlsTab = UiBuilder.Button(t, "showControls", "CONTROLS", UiAnchor.Center, new Vector2(-60f, 450f), new Vector2(300f, 70f), [], []);
         controlsTab.onClick.AddListener(tabs.showControls);
-        var graphicsTab = UiBuilder.Button(t, "showGraphics", "GRAPHICS", UiAnchor.Center, new Vector2(260f, 470f), new Vector2(300f, 70f), [], []);
+        var graphicsTab = UiBuilder.Button(t, "showGraphics", "GRAPHICS", UiAnchor.Center, new Vector2(260f, 450f), new Vector2(300f, 70f), [], []);
         graphicsTab.onClick.AddListener(tabs.showGraphics);
-        var back = UiBuilder.Button(t, "closeSettings", "BACK  [Esc]", UiAnchor.Center, new Vector2(640f, 470f), new Vector2(300f, 70f), [KeyCode.Escape], [GamepadButton.B]);
+        var back = UiBuilder.Button(t, "closeSettings", "BACK  [Esc]", UiAnchor.Center, new Vector2(640f, 450f), new Vector2(300f, 70f), [KeyCode.Escape], [GamepadButton.B]);
         back.onClick.AddListener(tabs.closeSettings);
         tabs.controls = SettingsPanels.BuildControls(t, back).gameObject;
         tabs.graphics = SettingsPanels.BuildGraphics(t).gameObject;
@@ -38,12 +38,12 @@ internal static class DesktopSettingsDialog
     {
         var t = tabs.transform;
         FlightControlsColumn.Build(tabs.controls!.transform);
-        var tab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(-400f, 470f), new Vector2(260f, 70f), [], []);
+        var tab = UiBuilder.Button(t, "showDifficulty", "DIFFICULTY", UiAnchor.Center, new Vector2(-400f, 450f), new Vector2(260f, 70f), [], []);
         tab.onClick.AddListener(tabs.showDifficulty);
         tabs.difficulty = DifficultyPage.Build(t).gameObject;
         tabs.difficulty.SetActive(false);
         // Four tabs in the row now: each a little narrower.
-        var hudTab = UiBuilder.Button(t, "showHudSound", "HUD & SOUND", UiAnchor.Center, new Vector2(445f, 470f), new Vector2(260f, 70f), [], []);
+        var hudTab = UiBuilder.Button(t, "showHudSound", "HUD & SOUND", UiAnchor.Center, new Vector2(445f, 450f), new Vector2(260f, 70f), [], []);
         hudTab.onClick.AddListener(tabs.showHudSound);
         Place(t.Find("showControls")!.GetComponent<Button>()!, -125f, 260f);
         Place(t.Find("showGraphics")!.GetComponent<Button>()!, 150f, 260f);

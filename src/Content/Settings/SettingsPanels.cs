@@ -10,8 +10,14 @@ namespace Aerofront.Content;
 /// </summary>
 public static class SettingsPanels
 {
-    private const float RowHeight = 52f;
-    private static readonly Vector2 SlotSize = new(240f, 46f);
+    // The list, its captions and the flying column (FlightControlsColumn) sit between x −750 and
+    // 750 and y 380 and −450 of the 1920×1080 dialog, clear of its edges and of the tab row.
+    private const float RowHeight = 48f;
+    private const float Top = 340f;
+    private const float CaptionX = -550f;
+    private const float FirstSlotX = -210f;
+    private const float SlotPitch = 240f;
+    private static readonly Vector2 SlotSize = new(220f, 42f);
 
     /// <param name="lockedWhileWaiting">The host dialog's back button: it must not take a key being bound.</param>
     public static ControlsPanel BuildControls(Transform parent, Button? lockedWhileWaiting)
@@ -23,35 +29,35 @@ public static class SettingsPanels
         var actions = Input.bindings.Actions;
         string[] heads = { "KEY", "SECOND KEY", "PAD" };
         for (int s = 0; s < 3; s++)
-            UiBuilder.Label(page.transform, "SlotHead_" + s, heads[s], 24, UiAnchor.Center, new Vector2(s * 260f, 370f), new Vector2(240f, 36f));
+            UiBuilder.Label(page.transform, "SlotHead_" + s, heads[s], 24, UiAnchor.Center, new Vector2(FirstSlotX + s * SlotPitch, Top + 42f), new Vector2(220f, 36f));
         for (int a = 0; a < actions.Count; a++)
         {
-            float y = 330f - a * RowHeight;
-            UiBuilder.Label(page.transform, "ActionCaption_" + a, actions[a].Caption.ToUpperInvariant(), 28, UiAnchor.Center, new Vector2(-470f, y), new Vector2(480f, 46f), TextAnchor.MiddleLeft);
+            float y = Top - a * RowHeight;
+            UiBuilder.Label(page.transform, "ActionCaption_" + a, actions[a].Caption.ToUpperInvariant(), 28, UiAnchor.Center, new Vector2(CaptionX, y), new Vector2(400f, 42f), TextAnchor.MiddleLeft);
             for (int s = 0; s < 3; s++)
             {
                 int index = a * 3 + s;
-                var slot = UiBuilder.Button(page.transform, "chooseSlot_" + index, "-", UiAnchor.Center, new Vector2(s * 260f, y), SlotSize, [], []);
+                var slot = UiBuilder.Button(page.transform, "chooseSlot_" + index, "-", UiAnchor.Center, new Vector2(FirstSlotX + s * SlotPitch, y), SlotSize, [], []);
                 slot.onClick.AddListener(() => panel.chooseSlot(index));
                 var caption = slot.transform.Find(UiBuilder.CaptionName)!.GetComponent<Text>()!;
                 caption.fontSize = 26;
                 panel.slotLabels.Add(caption);
             }
         }
-        float below = 330f - actions.Count * RowHeight - 20f;
-        var invert = UiBuilder.Button(page.transform, "toggleInvertPitch", "INVERT PITCH", UiAnchor.Center, new Vector2(-400f, below), new Vector2(460f, 56f), [], []);
+        float below = Top - actions.Count * RowHeight - 12f;
+        var invert = UiBuilder.Button(page.transform, "toggleInvertPitch", "INVERT PITCH", UiAnchor.Center, new Vector2(-520f, below), new Vector2(460f, 56f), [], []);
         invert.onClick.AddListener(panel.toggleInvertPitch);
         panel.invertPitchCaption = Caption(invert);
-        panel.sensitivityCaption = UiBuilder.Label(page.transform, "SensitivityCaption", "STICK SENSITIVITY", 26, UiAnchor.Center, new Vector2(260f, below + 18f), new Vector2(520f, 34f));
-        panel.sensitivity = Slider(page.transform, "setSensitivity", new Vector2(260f, below - 20f), 0.5f, 2f, false, panel.setSensitivity);
+        panel.sensitivityCaption = UiBuilder.Label(page.transform, "SensitivityCaption", "STICK SENSITIVITY", 26, UiAnchor.Center, new Vector2(FirstSlotX + SlotPitch, below + 18f), new Vector2(520f, 34f));
+        panel.sensitivity = Slider(page.transform, "setSensitivity", new Vector2(FirstSlotX + SlotPitch, below - 20f), 0.5f, 2f, false, panel.setSensitivity);
 
         panel.status = UiBuilder.Label(page.transform, "bindingStatus", "Choose a slot, then press the key or pad button", 26, UiAnchor.Center, new Vector2(0f, below - 70f), new Vector2(1500f, 40f));
-        var reset = UiBuilder.Button(page.transform, "resetControls", "RESET TO DEFAULTS", UiAnchor.Center, new Vector2(-480f, below - 125f), new Vector2(460f, 56f), [], []);
+        var reset = UiBuilder.Button(page.transform, "resetControls", "RESET TO DEFAULTS", UiAnchor.Center, new Vector2(-520f, below - 125f), new Vector2(460f, 56f), [], []);
         reset.onClick.AddListener(panel.resetControls);
         var conflict = UiBuilder.Element(page.transform, "conflictButtons", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var swap = UiBuilder.Button(conflict.transform, "swapConflict", "SWAP", UiAnchor.Center, new Vector2(240f, below - 125f), new Vector2(240f, 56f), [], []);
+        var swap = UiBuilder.Button(conflict.transform, "swapConflict", "SWAP", UiAnchor.Center, new Vector2(FirstSlotX + SlotPitch, below - 125f), new Vector2(220f, 56f), [], []);
         swap.onClick.AddListener(panel.swapConflict);
-        var keep = UiBuilder.Button(conflict.transform, "keepConflict", "KEEP", UiAnchor.Center, new Vector2(500f, below - 125f), new Vector2(240f, 56f), [], []);
+        var keep = UiBuilder.Button(conflict.transform, "keepConflict", "KEEP", UiAnchor.Center, new Vector2(FirstSlotX + 2f * SlotPitch, below - 125f), new Vector2(220f, 56f), [], []);
         keep.onClick.AddListener(panel.keepConflict);
         panel.conflictButtons = conflict;
         conflict.SetActive(false);
