@@ -8,8 +8,9 @@ namespace Aerofront.Game;
 /// nose's spot in the live view): a horizon line and a pitch ladder every 10 degrees (dashed below
 /// the horizon), turned with the bank, and a bank scale above them with a marker at the jet's
 /// bank. Beside the height readout it shows the vertical speed. Laid out in the 1920×1080
-/// reference frame; shown with the flight readouts (not in gun positions, nor while frozen or
-/// behind a dialog).
+/// reference frame at the player's HUD scale; the ladder, horizon and bank scale keep to a region
+/// around the crosshair that stops short of the window's edges and of the HUD's panels. Shown with
+/// the flight readouts (not in gun positions, nor while frozen or behind a dialog).
 /// </summary>
 public sealed class AttitudeDisplay : Behaviour
 {
@@ -22,14 +23,26 @@ public sealed class AttitudeDisplay : Behaviour
     private const float Rad = 180f / MathF.PI;
     private const float LadderSpan = 24f;
     private const float MarkDistance = 1500f;
+    // Reference pixels around the crosshair the drawing may use: the horizon's half width, the
+    // bank scale above, the ladder's lowest rung and its label below.
+    private const float RegionHalfWidth = 345f;
+    private const float RegionAbove = 330f;
+    private const float RegionBelow = 240f;
+    private const float EdgeMargin = 8f;
     private static readonly Vector2 Reference = new(1920f, 1080f);
     private static readonly float[] BankTicks = { -60f, -45f, -30f, -20f, -10f, 0f, 10f, 20f, 30f, 45f, 60f };
     // Climb and sink rates a jet reaches, made once per process: a changing figure allocates nothing.
     private static readonly NumberTexts SpeedTexts = new(-300, 300, speed =>
         "VS " + (speed > 0 ? "+" : "") + speed.ToString(CultureInfo.InvariantCulture) + " m/s");
 
-    private readonly GUIStyle line = new() { boxColor = new Color(0.6f, 1f, 0.7f, 0.85f) };
-    private readonly GUIStyle marker = new() { boxColor = new Color(1f, 0.9f, 0.35f, 0.95f) };
+    /// <summary>The colour of the horizon, ladder, rung figures and bank ticks.</summary>
+    public static readonly Color LineColor = new(0.6f, 1f, 0.7f, 0.85f);
+
+    /// <summary>The colour of the bank marker.</summary>
+    public static readonly Color MarkerColor = new(1f, 0.9f, 0.35f, 0.95f);
+
+    private readonly GUIStyle line = new() { boxColor = LineColor };
+    private readonly GUIStyle marker = new() { boxColor = MarkerColor };
     private readonly GUIStyle rungLabel = new() { alignment = TextAnchor.MiddleCenter };
     private readonly GUIStyle speedStyle = new() { alignment = TextAnchor.MiddleLeft };
     private readonly string[] rungTexts = new string[19];
@@ -56,6 +69,9 @@ public sealed class AttitudeDisplay : Behaviour
 
     /// <summary>Drawn this frame.</summary>
     public bool Shown { get; private set; }
+
+    /// <summary>Window pixels the ladder, horizon and bank scale were kept to this frame.</summary>
+    public Rect Region { get; private set; }
 
     /// <summary>The vertical-speed text as drawn ("VS +12 m/s").</summary>
     public string VerticalSpeedText => speedText;
@@ -96,8 +112,8 @@ public sealed class AttitudeDisplay : Behaviour
     {
         if (!Shown || !plane.Alive())
             return;
-        float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y);
-        DrawVerticalSpeed(scale);
+        float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y) * HudOptions.Scale;
+        var speedBox = DrawVerticalSpeed(scale);
         var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
         var camera = MouseFlightHud.LiveView();
         if (camera.Alive())
@@ -106,6 +122,7 @@ public sealed class AttitudeDisplay : Behaviour
             if (p.Z > camera.nearClipPlane)
                 centre = new Vector2(Math.Clamp(p.X, Screen.width * 0.2f, Screen.width * 0.8f), Math.Clamp(Screen.height - p.Y, Screen.height * 0.2f, Screen.height * 0.8f));
         }
+        Region = KeptTo(centre, scale, speedBox);
         float b = Bank / Rad;
         // Screen y runs down: a right bank lifts the horizon's right end.
         var along = new Vector2(MathF.Cos(b), -MathF.Sin(b));
@@ -131,15 +148,22 @@ public sealed class AttitudeDisplay : Behaviour
             Line(mid - along * (150f * scale), mid - along * (50f * scale), thick, below);
             Line(mid + along * (50f * scale), mid + along * (150f * scale), thick, below);
             var end = mid + along * (185f * scale);
-            GUI.Label(new Rect(end.X - 30f * scale, end.Y - 15f * scale, 60f * scale, 30f * scale), rungTexts[i], rungLabel);
+            var label = new Rect(end.X - 30f * scale, end.Y - 15f * scale, 60f * scale, 30f * scale);
+            if (Inside(label))
+                GUI.Label(label, rungTexts[i], rungLabel);
         }
         DrawBankScale(centre, scale, thick);
     }
 
-    // An arc of ticks above the ladder, fixed to the screen, and the jet's bank on it.
+    // An arc of ticks above the ladder, fixed to the screen, and the jet's bank on it; drawn
+    // closer in where a panel or the window's edge leaves less room above the crosshair.
     private void DrawBankScale(Vector2 centre, float scale, float thick)
     {
-        float radius = 300f * scale;
+        var region = Region;
+        float room = MathF.Min(centre.Y - region.yMin, MathF.Min(centre.X - region.xMin, region.xMax - centre.X) / MathF.Sin(60f / Rad));
+        float radius = MathF.Min(300f * scale, room - 24f * scale);
+        if (radius < 80f * scale)
+            return;
         foreach (float tick in BankTicks)
         {
             float a = tick / Rad;
@@ -150,17 +174,71 @@ public sealed class AttitudeDisplay : Behaviour
         float bank = Math.Clamp(Bank, -75f, 75f) / Rad;
         var at = centre + new Vector2(MathF.Sin(bank), -MathF.Cos(bank)) * (radius - 14f * scale);
         float size = 16f * scale;
-        GUI.Box(new Rect(at.X - size / 2f, at.Y - size / 2f, size, size), null, marker);
+        var box = new Rect(at.X - size / 2f, at.Y - size / 2f, size, size);
+        if (Inside(box))
+            GUI.Box(box, null, marker);
     }
 
-    private void DrawVerticalSpeed(float scale)
+    // The box around the crosshair, inside the window's margin, then cut back off every HUD panel
+    // it meets: of the four cuts the one that leaves most room, keeping the crosshair if it can.
+    private Rect KeptTo(Vector2 centre, float scale, Rect speedBox)
+    {
+        float margin = EdgeMargin * scale;
+        float xMin = MathF.Max(margin, centre.X - RegionHalfWidth * scale), xMax = MathF.Min(Screen.width - margin, centre.X + RegionHalfWidth * scale);
+        float yMin = MathF.Max(margin, centre.Y - RegionAbove * scale), yMax = MathF.Min(Screen.height - margin, centre.Y + RegionBelow * scale);
+        var region = new Rect(xMin, yMin, MathF.Max(0f, xMax - xMin), MathF.Max(0f, yMax - yMin));
+        var pieces = HudKeepClear.Shown;
+        for (int i = 0; i < pieces.Count; i++)
+            region = CutAway(region, pieces[i].ScreenRect, centre);
+        if (readouts is not null)
+        {
+            region = CutAway(region, FlightReadouts.PanelOf(readouts.Mode), centre);
+            region = CutAway(region, readouts.WarningBox, centre);
+        }
+        return CutAway(region, speedBox, centre);
+    }
+
+    private static Rect CutAway(Rect region, Rect panel, Vector2 centre)
+    {
+        if (panel.width <= 0f || panel.height <= 0f || !Overlaps(region, panel))
+            return region;
+        Span<Rect> cuts = stackalloc Rect[4];
+        cuts[0] = FromEdges(panel.xMax, region.yMin, region.xMax, region.yMax);
+        cuts[1] = FromEdges(region.xMin, region.yMin, panel.xMin, region.yMax);
+        cuts[2] = FromEdges(region.xMin, panel.yMax, region.xMax, region.yMax);
+        cuts[3] = FromEdges(region.xMin, region.yMin, region.xMax, panel.yMin);
+        Rect best = default;
+        bool bestHolds = false;
+        foreach (var cut in cuts)
+        {
+            bool holds = cut.Contains(centre);
+            if ((holds && !bestHolds) || (holds == bestHolds && cut.width * cut.height > best.width * best.height))
+                (best, bestHolds) = (cut, holds);
+        }
+        return best;
+    }
+
+    private static Rect FromEdges(float xMin, float yMin, float xMax, float yMax) =>
+        new(xMin, yMin, MathF.Max(0f, xMax - xMin), MathF.Max(0f, yMax - yMin));
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    private bool Inside(Rect r)
+    {
+        var region = Region;
+        return r.xMin >= region.xMin && r.yMin >= region.yMin && r.xMax <= region.xMax && r.yMax <= region.yMax;
+    }
+
+    private Rect DrawVerticalSpeed(float scale)
     {
         speedStyle.fontSize = Math.Max(12, (int)MathF.Round(34f * scale));
         speedStyle.normal.textColor = new Color(0.75f, 1f, 0.8f);
         speedStyle.boxColor = new Color(0f, 0f, 0f, 0.45f);
         // Beside the height line of the readouts (their block starts at 262, 48 a line).
-        GUI.Box(new Rect(356f * scale, 304f * scale, 230f * scale, 52f * scale), null, speedStyle);
+        var box = new Rect(356f * scale, 304f * scale, 230f * scale, 52f * scale);
+        GUI.Box(box, null, speedStyle);
         GUI.Label(new Rect(366f * scale, 310f * scale, 220f * scale, 40f * scale), speedText, speedStyle);
+        return box;
     }
 
     // The HUD pass draws no slanted lines; a row of small squares makes one.
@@ -174,7 +252,9 @@ public sealed class AttitudeDisplay : Behaviour
             if (dashed && i % 2 == 1)
                 continue;
             var p = Vector2.Lerp(from, to, i / (float)count);
-            GUI.Box(new Rect(p.X - thick / 2f, p.Y - thick / 2f, thick * (dashed ? 2f : 1f), thick), null, line);
+            var square = new Rect(p.X - thick / 2f, p.Y - thick / 2f, thick * (dashed ? 2f : 1f), thick);
+            if (Inside(square))
+                GUI.Box(square, null, line);
         }
     }
 }
