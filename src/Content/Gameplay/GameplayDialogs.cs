@@ -99,7 +99,12 @@ internal static class GameplayDialogs
         parts.Next = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.next_button_pressed), "NEXT  [Enter]", UiAnchor.Center, new Vector2(0f, 96f), new Vector2(460f, 110f),
             new[] { KeyCode.Enter }, new[] { GamepadButton.A });
         // R restarts here as on the fail and pause dialogs: a player after a better medal flies it again.
-        parts.Restart.Add(RestartButton(dialog.transform, new Vector2(-480f, -44f), new Vector2(440f, 100f)));
+        dialog.AddComponent<BuildOnFirstShow>().build = shown =>
+        {
+            var restart = RestartButton(shown.transform, new Vector2(-480f, -44f), new Vector2(440f, 100f));
+            restart.onClick.AddListener(() => Gameplay_Script_Handler.gsh?.restart_game_play());
+            GameControls.Follow(restart, GameControls.Restart);
+        };
         parts.Home.Add(UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.home), "MENU  [H]", UiAnchor.Center, new Vector2(0f, -44f), new Vector2(440f, 100f),
             new[] { KeyCode.H }, new[] { GamepadButton.B }));
         parts.Rate = UiBuilder.Button(dialog.transform, nameof(Gameplay_Script_Handler.rateUSButton), "RATE US", UiAnchor.Center, new Vector2(480f, -44f), new Vector2(440f, 100f),
