@@ -32,8 +32,8 @@ internal static class DesktopSettingsDialog
     }
 
     // Made when the dialog first opens, so a mission that never opens it has just the objects it
-    // always had (its state hash stays as it was): the controls page's flying column and the
-    // difficulty tab with its page. With them the row holds five buttons.
+    // always had (its state hash stays as it was): the controls page's flying column, the
+    // difficulty tab with its page and the pages' keyboard focus. With them the row holds five buttons.
     private static void AddLatePages(SettingsDialogTabs tabs)
     {
         var t = tabs.transform;
@@ -50,6 +50,8 @@ internal static class DesktopSettingsDialog
         Place(t.Find("closeSettings")!.GetComponent<Button>()!, 715f, 220f);
         tabs.hudSound = HudSoundPage.Build(t).gameObject;
         tabs.hudSound.SetActive(false);
+        var row = new[] { "showDifficulty", "showControls", "showGraphics", "showHudSound", "closeSettings" };
+        SettingsKeys.Build(tabs, Array.ConvertAll(row, name => t.Find(name)!.GetComponent<Button>()!));
     }
 
     private static void Place(Button tab, float x, float width)

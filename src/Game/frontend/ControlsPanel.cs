@@ -28,6 +28,9 @@ public sealed class ControlsPanel : Behaviour
     /// <summary>The buttons that must not take the key being waited for (the dialog's back button).</summary>
     public List<Button> lockedWhileWaiting = new();
 
+    /// <summary>The page's keyboard focus, off while a key is waited for, so the key is bound and not also acted on.</summary>
+    public Behaviour? heldWhileWaiting;
+
     private const double WaitSeconds = 6;
     private static readonly ControlSlot[] Slots = Enum.GetValues<ControlSlot>();
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
@@ -72,6 +75,8 @@ public sealed class ControlsPanel : Behaviour
         waitingSince = Time.realtimeSinceStartupAsDouble;
         foreach (var b in lockedWhileWaiting)
             b.interactable = false;
+        if (heldWhileWaiting is not null)
+            heldWhileWaiting.enabled = false;
         Say(slot == ControlSlot.Pad
             ? $"Press a pad button for {waitingAction.Caption.ToUpperInvariant()} (Backspace empties it)"
             : $"Press a key for {waitingAction.Caption.ToUpperInvariant()} (Backspace empties it)");
@@ -205,6 +210,8 @@ public sealed class ControlsPanel : Behaviour
         yield return null;
         foreach (var b in lockedWhileWaiting)
             b.interactable = true;
+        if (heldWhileWaiting is not null)
+            heldWhileWaiting.enabled = true;
     }
 
     private void Say(string text)

@@ -25,10 +25,13 @@ public sealed class GraphicsPanel : Behaviour
 
     protected override void OnEnable() => Show();
 
-    public void cycleQuality()
+    public void cycleQuality() => stepQuality(1);
+
+    /// <summary>One quality level up (+1) or down (−1), wrapping: Left/Right on the QUALITY button.</summary>
+    public void stepQuality(int by)
     {
         ClickSound.Play();
-        var next = (GraphicsQuality)(((int)GraphicsSettings.Quality + 1) % 3);
+        var next = (GraphicsQuality)((((int)GraphicsSettings.Quality + by) % 3 + 3) % 3);
         GraphicsSettings.SetQuality(next);
         Log.Info("Graphics: " + GraphicsSettings.NameOf(next).ToLowerInvariant());
         Show();

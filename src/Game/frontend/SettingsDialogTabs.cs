@@ -2,7 +2,11 @@ using Aerofront.Engine;
 
 namespace Aerofront.Game;
 
-/// <summary>The small settings dialog's pages, one shown at a time, and its opening and closing.</summary>
+/// <summary>
+/// The small settings dialog's pages, one shown at a time, and its opening and closing. Q/E,
+/// PageUp/PageDown and the pad's shoulders step through the pages in the tab row's order, except
+/// while the controls page waits for a key to bind.
+/// </summary>
 public sealed class SettingsDialogTabs : Behaviour
 {
     public GameObject? controls;
@@ -54,6 +58,33 @@ public sealed class SettingsDialogTabs : Behaviour
     {
         openSettings();
         showDifficulty();
+    }
+
+    protected override void Update()
+    {
+        if (!ReferenceEquals(UiSystem.For(EngineHost.Current).TopModal, GetComponent<ModalDialog>()))
+            return;
+        if (controls is not null && controls.activeSelf && controls.GetComponent<ControlsPanel>() is { Waiting: not null })
+            return;
+        bool back = Input.GetKeyDown(KeyCode.Q) || Input.GetKeyDown(KeyCode.PageUp) || Input.GetPadButtonDown(GamepadButton.LeftShoulder);
+        bool forth = Input.GetKeyDown(KeyCode.E) || Input.GetKeyDown(KeyCode.PageDown) || Input.GetPadButtonDown(GamepadButton.RightShoulder);
+        if (back != forth)
+            stepPage(back ? -1 : 1);
+    }
+
+    /// <summary>The page before (−1) or after (+1) the one shown, in the tab row's order, wrapping.</summary>
+    public void stepPage(int by)
+    {
+        var pages = new List<GameObject>(4);
+        foreach (var page in new[] { difficulty, controls, graphics, hudSound })
+        {
+            if (page is not null)
+                pages.Add(page);
+        }
+        if (pages.Count == 0)
+            return;
+        int shown = pages.FindIndex(p => p.activeSelf);
+        Show(pages[((Math.Max(shown, 0) + by) % pages.Count + pages.Count) % pages.Count]);
     }
 
     public void showControls() => Show(controls);
