@@ -70,7 +70,11 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
 
     public bool IsFocused => !closed && Raylib.IsWindowFocused();
 
-    /// <summary>Hidden and held in the window; raylib then reports the pointer's movement without bounds.</summary>
+    /// <summary>
+    /// Hidden and put back at the window's centre after every read, so the pointer never meets
+    /// the window's or the screen's edge however far the mouse goes. (raylib's own lock turns on
+    /// raw motion, which leaves the pointer where it is; at an edge the motion stopped.)
+    /// </summary>
     public bool CursorCaptured
     {
         get => cursorCaptured;
@@ -80,13 +84,38 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
                 return;
             cursorCaptured = value;
             if (value)
-                Raylib.DisableCursor();
+            {
+                capturedPointer = Raylib.GetMousePosition();
+                Raylib.HideCursor();
+                Recentre();
+            }
             else
-                Raylib.EnableCursor();
+            {
+                Raylib.ShowCursor();
+            }
         }
     }
 
     private bool cursorCaptured;
+    private Vector2 capturedPointer;
+
+    /// <summary>
+    /// The pointer for this frame. Captured, it is a position without bounds: it moves by the
+    /// pointer's offset from the centre, and the pointer goes back to the centre.
+    /// </summary>
+    internal Vector2 ReadPointer()
+    {
+        var at = Raylib.GetMousePosition();
+        if (!cursorCaptured || closed)
+            return at;
+        capturedPointer += at - Centre;
+        Recentre();
+        return capturedPointer;
+    }
+
+    private static Vector2 Centre => new(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
+
+    private static void Recentre() => Raylib.SetMousePosition((int)Centre.X, (int)Centre.Y);
 
     /// <summary>
     /// Swaps wait for the monitor. Where the driver ignores the hint (Xvfb, some drivers) the
