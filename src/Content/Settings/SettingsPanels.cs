@@ -10,7 +10,7 @@ namespace Aerofront.Content;
 /// </summary>
 public static class SettingsPanels
 {
-    private const float RowHeight = 52f;
+    private const float RowHeight = 48f;
     private static readonly Vector2 SlotSize = new(240f, 46f);
 
     /// <param name="lockedWhileWaiting">The host dialog's back button: it must not take a key being bound.</param>
