@@ -101,21 +101,34 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
 
     /// <summary>
     /// The pointer for this frame. Captured, it is a position without bounds: it moves by the
-    /// pointer's offset from the centre, and the pointer goes back to the centre.
+    /// pointer's offset from where it was put, and the pointer goes back to the centre.
     /// </summary>
     internal Vector2 ReadPointer()
     {
         var at = Raylib.GetMousePosition();
         if (!cursorCaptured || closed)
             return at;
-        capturedPointer += at - Centre;
+        if (at == warpedTo)
+            return capturedPointer;
+        capturedPointer += at - warpedTo;
         Recentre();
         return capturedPointer;
     }
 
-    private static Vector2 Centre => new(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
+    /// <summary>
+    /// Puts the pointer back, a pixel to one side after every other move: GLFW drops a move that
+    /// ends where the last one it reported did, so two equal moves in a row from one spot would
+    /// lose the second (a steady hand, or a tool's repeated steps).
+    /// </summary>
+    private void Recentre()
+    {
+        warpSide = !warpSide;
+        warpedTo = new Vector2(Raylib.GetScreenWidth() / 2 + (warpSide ? 1 : 0), Raylib.GetScreenHeight() / 2);
+        Raylib.SetMousePosition((int)warpedTo.X, (int)warpedTo.Y);
+    }
 
-    private static void Recentre() => Raylib.SetMousePosition((int)Centre.X, (int)Centre.Y);
+    private Vector2 warpedTo;
+    private bool warpSide;
 
     /// <summary>
     /// Swaps wait for the monitor. Where the driver ignores the hint (Xvfb, some drivers) the
