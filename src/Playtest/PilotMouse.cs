@@ -59,8 +59,9 @@ internal sealed class PilotMouse
     private void Turn(ScriptedInput input, Vector2 degrees)
     {
         float perPixel = MouseAim.DegreesPerPixel * FlightPreferences.MouseSensitivity;
-        // Screen y runs down: climbing moves the mouse up.
-        pointer += new Vector2(degrees.X, -degrees.Y) / perPixel;
+        // Screen y runs down: climbing moves the mouse up (down with invert pitch).
+        float up = Input.invertPitch ? -1f : 1f;
+        pointer += new Vector2(degrees.X, -degrees.Y * up) / perPixel;
         float scale = Screen.height > 0 ? Screen.height / ReferenceHeight : 1f;
         input.PointerPosition = pointer * scale;
     }

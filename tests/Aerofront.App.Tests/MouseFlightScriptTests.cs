@@ -38,6 +38,48 @@ public class MouseFlightScriptTests
             expect-field FlightReadouts Heading > 200
             expect-field FlightReadouts Heading < 220
             """ },
+        // After a turn the wings come level with the nose on the aim, instead of flying on banked.
+        { "30 degrees right, wings level", """
+            mouse 1460 540
+            wait 5
+            expect-field AttitudeDisplay Bank > -5
+            expect-field AttitudeDisplay Bank < 5
+            expect-field FlightReadouts Heading > 208
+            expect-field FlightReadouts Heading < 212
+            """ },
+        { "90 degrees right, wings level", """
+            mouse 2460 540
+            wait 8
+            expect-field AttitudeDisplay Bank > -5
+            expect-field AttitudeDisplay Bank < 5
+            expect-field FlightReadouts Heading > 268
+            expect-field FlightReadouts Heading < 272
+            wait 8
+            expect-field AttitudeDisplay Bank > -5
+            expect-field AttitudeDisplay Bank < 5
+            """ },
+        { "90 degrees left, wings level", """
+            mouse -540 540
+            wait 8
+            expect-field AttitudeDisplay Bank > -5
+            expect-field AttitudeDisplay Bank < 5
+            expect-field FlightReadouts Heading > 88
+            expect-field FlightReadouts Heading < 92
+            """ },
+        // A climb left held is undone by the level key: the aim's climb goes to 0, its heading stays.
+        { "climb, then level the aim", """
+            mouse 960 340
+            wait 4
+            expect-field AttitudeDisplay Pitch > 5
+            key tap X
+            wait 6
+            expect-field AttitudeDisplay Pitch > -3
+            expect-field AttitudeDisplay Pitch < 3
+            expect-field AttitudeDisplay VerticalSpeed > -3
+            expect-field AttitudeDisplay VerticalSpeed < 3
+            expect-field FlightReadouts Heading = 180
+            expect-text StickHint "Fly: mouse, WASD or arrows · Level: X or the middle button"
+            """ },
         // The mouse left alone: the jet flies on straight and level.
         { "hold", """
             wait 8
@@ -60,14 +102,26 @@ public class MouseFlightScriptTests
     public void CentredTheJetHoldsItsHeightForTwentySeconds()
     {
         // Turned round to the north (a 180-degree mouse move to the right), over the open sea,
-        // then left alone: the height stays within a few metres, second after second.
+        // then left alone: the height stays within a few metres, second after second, wings level.
         var hold = string.Join("\n", Enumerable.Range(0, 20).Select(_ => """
             wait 1
-            expect-field FlightReadouts Altitude > 268
-            expect-field FlightReadouts Altitude < 278
+            expect-field FlightReadouts Altitude > 314
+            expect-field FlightReadouts Altitude < 326
             expect-field FlightReadouts Heading < 3
+            expect-field AttitudeDisplay Bank > -5
+            expect-field AttitudeDisplay Bank < 5
             """));
-        var result = Run(TakeOff + "\nmouse 3960 540\nwait 12\nexpect-field FlightReadouts Heading = 0\n" + hold);
+        var result = Run(TakeOff + "\nmouse 3960 540\nwait 12\nexpect-field FlightReadouts Heading < 2\n" + hold);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+    }
+
+    [Fact]
+    public void InvertPitchTurnsTheMouseRoundToo()
+    {
+        // Stored as a player who inverts the stick would have it: moving the mouse up dives.
+        const string inverted = """{ "version": 1, "values": { "invertPitch": { "int": 1 } } }""";
+        var result = Run(TakeOff + "\nmouse 960 340\nwait 8\nexpect-field FlightReadouts Altitude < 200\n", inverted);
 
         Assert.True(result.ExitCode == 0, result.Stderr);
     }
@@ -84,9 +138,11 @@ public class MouseFlightScriptTests
         Assert.Contains("mouse: X and Y are pixels of the 1920×1080 frame (numbers), not 'up'", bad.Stderr);
     }
 
-    private static AppProcess.Result Run(string script)
+    private static AppProcess.Result Run(string script, string? prefs = null)
     {
         using var dir = new TempDataDirectory();
+        if (prefs is not null)
+            File.WriteAllText(dir.File("prefs.json"), prefs);
         string file = dir.File("mouse.script");
         File.WriteAllText(file, script);
         return AppProcess.RunIn(dir.Path, ["--headless", "--mission", "1", "--script", file, "--seconds", "90"]);

@@ -23,8 +23,12 @@ internal static class ControlSets
         stick.AddComponent<OnScreenJoystick>();
         stick.AddComponent<HudKeepClear>();
         string hint = setName == Gun ? "Aim: stick, WASD or arrows" : "Fly: stick, WASD or arrows";
-        var hintLabel = UiBuilder.Label(controls.transform, "StickHint", hint, 24, UiAnchor.BottomLeft, new Vector2(80f, 40f), new Vector2(420f, 36f), TextAnchor.MiddleLeft);
-        hintLabel.gameObject.AddComponent<StickKeysHint>().prefix = setName == Gun ? "Aim: " : "Fly: ";
+        // Wide enough for the mouse's hint, which also names the key that levels the aim.
+        var hintLabel = UiBuilder.Label(controls.transform, "StickHint", hint, 24, UiAnchor.BottomLeft, new Vector2(80f, 40f), new Vector2(setName == Gun ? 420f : 760f, 36f), TextAnchor.MiddleLeft);
+        var keysHint = hintLabel.gameObject.AddComponent<StickKeysHint>();
+        keysHint.prefix = setName == Gun ? "Aim: " : "Fly: ";
+        if (setName == Flight)
+            keysHint.alternative = MouseFlightHint.For;
         controls.SetActive(false);
         return controls;
     }

@@ -1,4 +1,5 @@
 using Aerofront.Engine;
+using Aerofront.Game;
 
 namespace Aerofront.Content;
 
@@ -13,6 +14,7 @@ public static class GameControls
     public const string Booster = "Booster";
     public const string StartEngine = "StartEngine";
     public const string SwitchCamera = "SwitchCamera";
+    public const string LevelAim = MouseAim.LevelAction;
     public const string Pause = "Pause";
     public const string Confirm = "Confirm";
     public const string Restart = "Restart";
@@ -26,6 +28,8 @@ public static class GameControls
         bindings.Define(Booster, "Booster", flight, KeyCode.LeftShift, KeyCode.RightShift, GamepadButton.RightShoulder);
         bindings.Define(StartEngine, "Start engine", flight, KeyCode.E, pad: GamepadButton.A);
         bindings.Define(SwitchCamera, "Switch camera", flight, KeyCode.C, pad: GamepadButton.Y);
+        // Near the flying hand's keys: the other hand is on the mouse.
+        bindings.Define(LevelAim, "Level the aim", flight, KeyCode.X, pad: GamepadButton.RightStick);
         // Pause also resumes on the pause dialog, so it belongs to both.
         bindings.Define(Pause, "Pause / resume", flight | dialog, KeyCode.Escape, pad: GamepadButton.Start);
         bindings.Define(Confirm, "OK / next", dialog, KeyCode.Enter, pad: GamepadButton.A);

@@ -29,6 +29,9 @@ public static class Input
 
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
 
+    /// <summary>The named action is held on one of its keys or its pad button (false for an action nobody defined).</summary>
+    public static bool GetAction(string name) => State.Bindings.Find(name)?.IsHeld(State) ?? false;
+
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
 
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);

@@ -14,25 +14,38 @@ public sealed class StickKeysHint : Behaviour
     private static readonly string[] Directions = { InputBindings.StickUp, InputBindings.StickLeft, InputBindings.StickDown, InputBindings.StickRight };
     private static readonly KeyCode[] Arrows = { KeyCode.Up, KeyCode.Left, KeyCode.Down, KeyCode.Right };
 
+    /// <summary>
+    /// The game's own text while it flies some other way (the mouse): made once per change of the
+    /// bindings, so asking every frame allocates nothing; null keeps the stick's text.
+    /// </summary>
+    [NonSerialized]
+    public Func<InputBindings, string?>? alternative;
+
     [NonSerialized]
     private int shownVersion = -1;
+
+    [NonSerialized]
+    private string? shownAlternative;
 
     protected internal override void LateUpdate()
     {
         var bindings = Input.bindings;
-        if (shownVersion == bindings.Version)
+        string? other = alternative?.Invoke(bindings);
+        if (shownVersion == bindings.Version && ReferenceEquals(other, shownAlternative))
             return;
         shownVersion = bindings.Version;
+        shownAlternative = other;
         var label = GetComponent<Text>();
         if (label is not null)
-            label.text = TextFor(bindings, prefix);
+            label.text = other ?? TextFor(bindings, prefix);
     }
 
-    public static string TextFor(InputBindings bindings, string prefix)
+    /// <param name="device">What flies besides the keys: "stick", or "mouse" in mouse-aim flight.</param>
+    public static string TextFor(InputBindings bindings, string prefix, string device = "stick")
     {
         string first = Keys(bindings, ControlSlot.Key, out _);
         string second = Keys(bindings, ControlSlot.SecondKey, out bool arrows);
-        string text = prefix + "stick";
+        string text = prefix + device;
         if (first.Length > 0)
             text += ", " + first;
         if (second.Length > 0)

@@ -19,6 +19,8 @@ public sealed class AimStick
     private const float MaxRise = 40f;
     private const float MaxPullBank = 100f;
     private const float MaxPushBank = 60f;
+    private const float BankPerDegree = 1.5f;
+    private const float LeastBank = 15f;
 
     /// <summary>Within this many degrees of the direction the wings come level in proportion.</summary>
     private const float LevelWithin = 5f;
@@ -31,16 +33,11 @@ public sealed class AimStick
     private const float LeaveNear = 12f;
     private const float SideGain = 6f;
     private const float AboveGain = 3f;
-    private const float LevelGain = 1f;
+    private const float LevelGain = 3f;
     private const float MaxCloseRoll = 40f;
-
-    private const float SideIntegralGain = 10f;
-    private const float SideLeak = 0f;
-    private const float MaxSideIntegral = 90f;
 
     private bool pushing;
     private bool near;
-    private float sideIntegral;
     private float sag;
     private float slip;
 
@@ -50,17 +47,23 @@ public sealed class AimStick
         near = false;
         sag = 0f;
         slip = 0f;
-        sideIntegral = 0f;
     }
 
     /// <param name="velocity">The jet's velocity (its flight path).</param>
     /// <param name="direction">Unit direction to fly along.</param>
-    public Vector2 Toward(Transform plane, FlightSystem flight, Vector3 velocity, Vector3 direction)
+    /// <param name="settled">The direction has held still a moment: the jet is flown to end level on it.</param>
+    public Vector2 Toward(Transform plane, FlightSystem flight, Vector3 velocity, Vector3 direction, bool settled = true)
     {
         var path = velocity.LengthSquared() > 1f ? Vector3.Normalize(velocity) : plane.forward;
         float bank = MathF.Atan2(-plane.right.Y, plane.up.Y) * Rad;
         float climb = MathF.Asin(Math.Clamp(path.Y, -1f, 1f)) * Rad;
         float heading = MathF.Atan2(path.X, path.Z) * Rad;
+        // Rolling the wings level yaws the nose the way it rolls (the roll's share of yaw), so the
+        // nose is flown onto the direction as it will lie once level: turned on by that yaw.
+        // Rolling then moves the nose and this lead together, and with the nose on it nothing
+        // holds the bank: the wings come level and the nose ends on the direction.
+        float rollYaw = settled && flight.SpeedRoll > 0f ? flight.SpeedYaw / flight.SpeedRoll : 0f;
+        direction = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rollYaw * bank / Rad));
         float wantedHeading = MathF.Atan2(direction.X, direction.Z) * Rad;
         // A direction straight up or down has no heading to turn to.
         float horizontal = new Vector2(direction.X, direction.Z).Length();
@@ -76,10 +79,7 @@ public sealed class AimStick
         sag = Mathf.Lerp(sag, MathF.Atan2(Vector3.Dot(path, plane.up), pathAhead) * Rad, Time.deltaTime);
         slip = Mathf.Lerp(slip, MathF.Atan2(Vector3.Dot(path, plane.right), pathAhead) * Rad, Time.deltaTime);
         if (near ? amount > LeaveNear : amount < EnterNear)
-        {
             near = !near;
-            sideIntegral = 0f;
-        }
         if (near && Vector3.Dot(direction, plane.forward) > 0.5f)
         {
             pushing = false;
@@ -92,7 +92,10 @@ public sealed class AimStick
             pushing = true;
         else if (pushing && MathF.Abs(pullBank) < 65f)
             pushing = false;
-        float wantedBank = pushing ? Math.Clamp(pushBank, -MaxPushBank, MaxPushBank) : Math.Clamp(pullBank, -MaxPullBank, MaxPullBank);
+        // A small turn banks less: every degree of bank swings the nose on by the roll's yaw and
+        // back again as the wings come level.
+        float maxBank = MathF.Min(BankPerDegree * amount + LeastBank, pushing ? MaxPushBank : MaxPullBank);
+        float wantedBank = Math.Clamp(pushing ? pushBank : pullBank, -maxBank, maxBank);
         if (amount < LevelWithin)
             wantedBank *= amount / LevelWithin;
 
@@ -122,15 +125,9 @@ public sealed class AimStick
         float ahead = Vector3.Dot(direction, plane.forward);
         float side = MathF.Atan2(Vector3.Dot(direction, plane.right), ahead) * Rad - slip;
         float above = MathF.Atan2(Vector3.Dot(direction, plane.up), ahead) * Rad - sag;
-        // The stick that rolls also yaws (a third as much), and a banked jet that does not pull
-        // flies straight: rolling toward the side error and back to level balance out close to
-        // the direction, with the wings nearly level.
-        // A banked jet that does not pull flies straight, so a proportional roll alone would
-        // settle banked beside the direction; the side error's integral rolls on until it is
-        // gone, and its slow leak lets the wings come level.
-        float dt = Time.deltaTime;
-        sideIntegral = Math.Clamp(sideIntegral + (side * SideIntegralGain - sideIntegral * SideLeak) * dt, -MaxSideIntegral, MaxSideIntegral);
-        float rollRate = Math.Clamp(SideGain * side + sideIntegral - LevelGain * bank, -MaxCloseRoll, MaxCloseRoll);
+        // A banked jet that does not pull flies straight, so this settles where the two terms
+        // balance: with the lead, a bank of a degree or two and the nose on the direction.
+        float rollRate = Math.Clamp(SideGain * side - LevelGain * bank, -MaxCloseRoll, MaxCloseRoll);
         float pitchRate = Math.Clamp(AboveGain * above, -MaxCloseRoll, MaxCloseRoll);
         float h = StickFor(rollRate / stepsPerSecond, flight.roll, flight.SpeedRoll);
         float v = StickFor(pitchRate / stepsPerSecond, -flight.pitch, flight.SpeedPitch);

@@ -16,6 +16,9 @@ public sealed class MouseAim
 
     public const float MaxClimb = 70f;
 
+    /// <summary>The rebindable action that levels the aim (the middle button does it too).</summary>
+    public const string LevelAction = "LevelAim";
+
     /// <summary>Dive limit: height kept clear below a pull-out, and the steepest dive allowed.</summary>
     private const float ClearHeight = 60f;
     private const float SteepestLimitedDive = 45f;
@@ -25,6 +28,7 @@ public sealed class MouseAim
 
     private float heading;
     private float climb;
+    private float stillSince;
 
     /// <summary>Turns the jet onto <see cref="Direction"/>.</summary>
     public AimStick Stick { get; } = new();
@@ -58,10 +62,24 @@ public sealed class MouseAim
     /// <summary>The mouse moved by <paramref name="pixels"/> reference pixels (y down): right turns right, up climbs.</summary>
     public void Move(Vector2 pixels, float sensitivity, float lowestClimb)
     {
+        if (pixels != Vector2.Zero)
+            stillSince = Time.time;
         float k = DegreesPerPixel * sensitivity;
         heading = Wrap(heading + pixels.X * k);
         // A limit that rises under a held aim lifts it.
         climb = MathF.Max(Math.Clamp(climb - pixels.Y * k, -MaxClimb, MaxClimb), lowestClimb);
+    }
+
+    /// <summary>The aim has not moved for a moment (a hand at rest, not one tracking a target).</summary>
+    public bool Settled => Time.time - stillSince >= SettleSeconds;
+
+    private const float SettleSeconds = 0.25f;
+
+    /// <summary>Puts the aim on the horizon, on the same heading: the undo for a climb or dive left held.</summary>
+    public void Level()
+    {
+        climb = 0f;
+        stillSince = float.NegativeInfinity;
     }
 
     /// <summary>The steepest dive (a negative climb angle) the jet can still pull out of from this height and speed.</summary>

@@ -112,8 +112,14 @@ public sealed class PlayerController : Behaviour
             return held;
         }
         float lowest = MouseAim.LowestClimb(FlightPreferences.DiveLimit, HeightAboveGround(), velocity.Length());
-        aim.Move(PointerMotion.Delta, FlightPreferences.MouseSensitivity, lowest);
-        return aim.Stick.Toward(transform, f, velocity, aim.Direction);
+        var motion = PointerMotion.Delta;
+        // Invert pitch turns the mouse's climb round as it does the stick's.
+        if (Input.invertPitch)
+            motion.Y = -motion.Y;
+        aim.Move(motion, FlightPreferences.MouseSensitivity, lowest);
+        if (Input.GetAction(MouseAim.LevelAction) || (Cursor.captured && Input.GetMouseButton(2)))
+            aim.Level();
+        return aim.Stick.Toward(transform, f, velocity, aim.Direction, aim.Settled);
     }
 
     // Each released axis is flown back to level: the wings, and the flight path gently to the horizon.

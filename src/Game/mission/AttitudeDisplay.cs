@@ -241,20 +241,5 @@ public sealed class AttitudeDisplay : Behaviour
         return box;
     }
 
-    // The HUD pass draws no slanted lines; a row of small squares makes one.
-    private void Line(Vector2 from, Vector2 to, float thick, bool dashed)
-    {
-        float length = Vector2.Distance(from, to);
-        float step = dashed ? thick * 3f : thick;
-        int count = Math.Max(1, (int)(length / step));
-        for (int i = 0; i <= count; i++)
-        {
-            if (dashed && i % 2 == 1)
-                continue;
-            var p = Vector2.Lerp(from, to, i / (float)count);
-            var square = new Rect(p.X - thick / 2f, p.Y - thick / 2f, thick * (dashed ? 2f : 1f), thick);
-            if (Inside(square))
-                GUI.Box(square, null, line);
-        }
-    }
+    private void Line(Vector2 from, Vector2 to, float thick, bool dashed) => HudLine.Draw(from, to, thick, dashed, line, Region);
 }

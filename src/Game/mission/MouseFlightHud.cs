@@ -25,7 +25,13 @@ public sealed class MouseFlightHud : Behaviour
     private static readonly Color AimColor = new(0.55f, 1f, 0.65f, 0.95f);
     private static readonly Color NoseColor = new(1f, 1f, 1f, 0.85f);
 
+    // The aim's climb angle beside the ring, made once per process: a changing figure allocates nothing.
+    private static readonly NumberTexts ClimbTexts = new(-(int)MouseAim.MaxClimb, (int)MouseAim.MaxClimb, c =>
+        (c > 0 ? "+" : "") + c.ToString(System.Globalization.CultureInfo.InvariantCulture) + "°");
+
     private readonly GUIStyle cross = new() { boxColor = NoseColor };
+    private readonly GUIStyle tether = new() { boxColor = new Color(0.55f, 1f, 0.65f, 0.5f) };
+    private readonly GUIStyle climbStyle = new() { alignment = TextAnchor.MiddleLeft };
     private bool firing;
     private MouseAim? shownAim;
     private Transform? shownPlane;
@@ -101,21 +107,33 @@ public sealed class MouseFlightHud : Behaviour
             return;
         float scale = MathF.Min(Screen.width / Reference.X, Screen.height / Reference.Y) * HudOptions.Scale;
         var origin = shownPlane!.position;
-        if (Project(camera!, origin + shownPlane.forward * markDistance) is { } nose)
+        var nose = Project(camera!, origin + shownPlane.forward * markDistance);
+        var aim = Project(camera!, origin + shownAim.Direction * markDistance);
+        // A dotted line from the nose to the ring while they are apart shows which way the jet is still turning.
+        if (nose is { } from && aim is { } to && Vector2.Distance(from, to) > 60f * scale)
+        {
+            var along = Vector2.Normalize(to - from);
+            HudLine.Draw(from + along * 28f * scale, to - along * 36f * scale, MathF.Max(2f, 3f * scale), true, tether);
+        }
+        if (nose is { } noseAt)
         {
             float arm = 22f * scale, thick = MathF.Max(2f, 3f * scale), gap = 6f * scale;
-            GUI.Box(new Rect(nose.X - arm, nose.Y - thick / 2f, arm - gap, thick), null, cross);
-            GUI.Box(new Rect(nose.X + gap, nose.Y - thick / 2f, arm - gap, thick), null, cross);
-            GUI.Box(new Rect(nose.X - thick / 2f, nose.Y - arm, thick, arm - gap), null, cross);
-            GUI.Box(new Rect(nose.X - thick / 2f, nose.Y + gap, thick, arm - gap), null, cross);
+            GUI.Box(new Rect(noseAt.X - arm, noseAt.Y - thick / 2f, arm - gap, thick), null, cross);
+            GUI.Box(new Rect(noseAt.X + gap, noseAt.Y - thick / 2f, arm - gap, thick), null, cross);
+            GUI.Box(new Rect(noseAt.X - thick / 2f, noseAt.Y - arm, thick, arm - gap), null, cross);
+            GUI.Box(new Rect(noseAt.X - thick / 2f, noseAt.Y + gap, thick, arm - gap), null, cross);
         }
-        if (Project(camera!, origin + shownAim.Direction * markDistance) is { } aim)
+        if (aim is { } ring)
         {
             float size = 64f * scale;
             var tint = GUI.color;
             GUI.color = AimColor;
-            GUI.DrawTexture(new Rect(aim.X - size / 2f, aim.Y - size / 2f, size, size), GuidanceArt.Ring);
+            GUI.DrawTexture(new Rect(ring.X - size / 2f, ring.Y - size / 2f, size, size), GuidanceArt.Ring);
             GUI.color = tint;
+            // The aim's climb against the horizon: a held climb or dive is plain to see, and to undo.
+            climbStyle.fontSize = Math.Max(12, (int)MathF.Round(28f * scale));
+            climbStyle.normal.textColor = AimColor;
+            GUI.Label(new Rect(ring.X + size / 2f + 6f * scale, ring.Y - 18f * scale, 120f * scale, 36f * scale), ClimbTexts[(int)MathF.Round(shownAim.Climb)], climbStyle);
         }
     }
 

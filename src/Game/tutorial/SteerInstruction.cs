@@ -43,14 +43,14 @@ public sealed class SteerInstruction : Behaviour
         if (step is not null)
             step.textToDisplay = Instruction(bindings, mouse);
         if (body is not null)
-            body.text = cardText + "\n" + (mouse ? "You fly with the mouse." : "You fly with the " + StickKeysHint.TextFor(bindings, "") + ".");
+            body.text = cardText + "\n" + (mouse ? "You fly with the mouse; level the aim with " + MouseFlightHint.LevelKeys(bindings) + "." : "You fly with the " + StickKeysHint.TextFor(bindings, "") + ".");
     }
 
     /// <summary>How to steer, in the player's controls.</summary>
     public static string Instruction(InputBindings bindings, bool mouse)
     {
         if (mouse)
-            return "Steer with the mouse: move it where you want to fly and the jet turns to follow. Left button fires, right button a missile." + Rings;
+            return "Steer with the mouse: move it where you want to fly and the jet turns to follow. Level the aim with " + MouseFlightHint.LevelKeys(bindings) + ". Left button fires, right button a missile." + Rings;
         string up = KeyOf(bindings, InputBindings.StickUp), down = KeyOf(bindings, InputBindings.StickDown);
         string left = KeyOf(bindings, InputBindings.StickLeft), right = KeyOf(bindings, InputBindings.StickRight);
         string keys = StickKeysHint.TextFor(bindings, "").Replace(" or arrows", " or the arrows", StringComparison.Ordinal);

@@ -24,6 +24,6 @@ public class SteerInstructionTests
         game.StepUntil(() => game.IsActive("TutorialStep_0"), 2);
 
         Assert.StartsWith(instruction, game.Find("TutorialStep_0").GetComponent<RingCollisionEnabler>()!.textToDisplay);
-        Assert.EndsWith(mouse ? "You fly with the mouse." : "You fly with the stick, " + (upKey ?? "W") + "ASD or arrows.", game.TextOf("TutorialStep_0/Body"));
+        Assert.EndsWith(mouse ? "You fly with the mouse; level the aim with X or the middle button." : "You fly with the stick, " + (upKey ?? "W") + "ASD or arrows.", game.TextOf("TutorialStep_0/Body"));
     }
 }

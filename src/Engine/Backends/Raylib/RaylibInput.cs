@@ -19,6 +19,7 @@ public sealed class RaylibInput : IInputBackend
 
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    private readonly RaylibWindow window;
     private readonly RaylibKeyPresses presses;
     private readonly X11ButtonPresses? buttonPresses;
     private readonly bool[] keys = new bool[Keys.Length];
@@ -30,6 +31,7 @@ public sealed class RaylibInput : IInputBackend
     /// <param name="window">Its key presses are read once a frame for both of them.</param>
     public RaylibInput(RaylibWindow window)
     {
+        this.window = window;
         presses = window.KeyPresses;
         buttonPresses = window.ButtonPresses;
     }
@@ -47,7 +49,7 @@ public sealed class RaylibInput : IInputBackend
         keys[(int)KeyCode.Enter] |= Raylib.IsKeyDown(KeyboardKey.KpEnter);
         AddTaps();
 
-        PointerPosition = Raylib.GetMousePosition();
+        PointerPosition = window.ReadPointer();
         for (int b = 0; b < mouse.Length; b++)
             mouse[b] = Raylib.IsMouseButtonDown(MouseButtons[b]);
         AddClicks();

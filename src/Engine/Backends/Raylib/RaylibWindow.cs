@@ -70,7 +70,11 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
 
     public bool IsFocused => !closed && Raylib.IsWindowFocused();
 
-    /// <summary>Hidden and held in the window; raylib then reports the pointer's movement without bounds.</summary>
+    /// <summary>
+    /// Hidden and put back at the window's centre after every read, so the pointer never meets
+    /// the window's or the screen's edge however far the mouse goes. (raylib's own lock turns on
+    /// raw motion, which leaves the pointer where it is; at an edge the motion stopped.)
+    /// </summary>
     public bool CursorCaptured
     {
         get => cursorCaptured;
@@ -80,13 +84,51 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
                 return;
             cursorCaptured = value;
             if (value)
-                Raylib.DisableCursor();
+            {
+                capturedPointer = Raylib.GetMousePosition();
+                Raylib.HideCursor();
+                Recentre();
+            }
             else
-                Raylib.EnableCursor();
+            {
+                Raylib.ShowCursor();
+            }
         }
     }
 
     private bool cursorCaptured;
+    private Vector2 capturedPointer;
+
+    /// <summary>
+    /// The pointer for this frame. Captured, it is a position without bounds: it moves by the
+    /// pointer's offset from where it was put, and the pointer goes back to the centre.
+    /// </summary>
+    internal Vector2 ReadPointer()
+    {
+        var at = Raylib.GetMousePosition();
+        if (!cursorCaptured || closed)
+            return at;
+        if (at == warpedTo)
+            return capturedPointer;
+        capturedPointer += at - warpedTo;
+        Recentre();
+        return capturedPointer;
+    }
+
+    /// <summary>
+    /// Puts the pointer back, a pixel to one side after every other move: GLFW drops a move that
+    /// ends where the last one it reported did, so two equal moves in a row from one spot would
+    /// lose the second (a steady hand, or a tool's repeated steps).
+    /// </summary>
+    private void Recentre()
+    {
+        warpSide = !warpSide;
+        warpedTo = new Vector2(Raylib.GetScreenWidth() / 2 + (warpSide ? 1 : 0), Raylib.GetScreenHeight() / 2);
+        Raylib.SetMousePosition((int)warpedTo.X, (int)warpedTo.Y);
+    }
+
+    private Vector2 warpedTo;
+    private bool warpSide;
 
     /// <summary>
     /// Swaps wait for the monitor. Where the driver ignores the hint (Xvfb, some drivers) the
