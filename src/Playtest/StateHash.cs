@@ -1,12 +1,14 @@
 using System.Globalization;
 using Aerofront.Engine;
+using Aerofront.Game;
 
 namespace Aerofront.Playtest;
 
 /// <summary>
 /// One figure for the whole game state, so two runs can be compared in one field: every live
 /// object's name, active flag and pose (exact float bits), the mission's counters and every
-/// stored preference. FNV-1a over 64 bits, written as 16 hex digits.
+/// stored preference. FNV-1a over 64 bits, written as 16 hex digits. Objects marked
+/// <see cref="PresentationOnly"/> are left out.
 /// </summary>
 internal sealed class StateHash
 {
@@ -24,6 +26,8 @@ internal sealed class StateHash
         host.CollectLiveObjects(live);
         foreach (var go in live)
         {
+            if (go.GetComponentInParent<PresentationOnly>(includeInactive: true) is not null)
+                continue;
             Add(go.name);
             Add(go.activeInHierarchy ? 1 : 0);
             var t = go.transform;

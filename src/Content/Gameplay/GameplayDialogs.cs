@@ -102,6 +102,7 @@ internal static class GameplayDialogs
         dialog.AddComponent<BuildOnFirstShow>().build = shown =>
         {
             var restart = RestartButton(shown.transform, new Vector2(-480f, -44f), new Vector2(440f, 100f));
+            restart.gameObject.AddComponent<PresentationOnly>();
             restart.onClick.AddListener(() => Gameplay_Script_Handler.gsh?.restart_game_play());
             GameControls.Follow(restart, GameControls.Restart);
         };

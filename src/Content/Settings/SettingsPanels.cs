@@ -33,15 +33,21 @@ public static class SettingsPanels
         for (int a = 0; a < actions.Count; a++)
         {
             float y = Top - a * RowHeight;
-            UiBuilder.Label(page.transform, "ActionCaption_" + a, actions[a].Caption.ToUpperInvariant(), 28, UiAnchor.Center, new Vector2(CaptionX, y), new Vector2(400f, 42f), TextAnchor.MiddleLeft);
+            var caption = UiBuilder.Label(page.transform, "ActionCaption_" + a, actions[a].Caption.ToUpperInvariant(), 28, UiAnchor.Center, new Vector2(CaptionX, y), new Vector2(400f, 42f), TextAnchor.MiddleLeft);
+            // The row came after the seeded runs' figures; it holds no game state.
+            bool later = actions[a].Name == GameControls.LevelAim;
+            if (later)
+                caption.gameObject.AddComponent<PresentationOnly>();
             for (int s = 0; s < 3; s++)
             {
                 int index = a * 3 + s;
                 var slot = UiBuilder.Button(page.transform, "chooseSlot_" + index, "-", UiAnchor.Center, new Vector2(FirstSlotX + s * SlotPitch, y), SlotSize, [], []);
                 slot.onClick.AddListener(() => panel.chooseSlot(index));
-                var caption = slot.transform.Find(UiBuilder.CaptionName)!.GetComponent<Text>()!;
-                caption.fontSize = 26;
-                panel.slotLabels.Add(caption);
+                if (later)
+                    slot.gameObject.AddComponent<PresentationOnly>();
+                var slotCaption = slot.transform.Find(UiBuilder.CaptionName)!.GetComponent<Text>()!;
+                slotCaption.fontSize = 26;
+                panel.slotLabels.Add(slotCaption);
             }
         }
         float below = Top - actions.Count * RowHeight - 12f;

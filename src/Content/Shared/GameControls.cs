@@ -28,13 +28,13 @@ public static class GameControls
         bindings.Define(Booster, "Booster", flight, KeyCode.LeftShift, KeyCode.RightShift, GamepadButton.RightShoulder);
         bindings.Define(StartEngine, "Start engine", flight, KeyCode.E, pad: GamepadButton.A);
         bindings.Define(SwitchCamera, "Switch camera", flight, KeyCode.C, pad: GamepadButton.Y);
-        // Near the flying hand's keys: the other hand is on the mouse.
-        bindings.Define(LevelAim, "Level the aim", flight, KeyCode.X, pad: GamepadButton.RightStick);
         // Pause also resumes on the pause dialog, so it belongs to both.
         bindings.Define(Pause, "Pause / resume", flight | dialog, KeyCode.Escape, pad: GamepadButton.Start);
         bindings.Define(Confirm, "OK / next", dialog, KeyCode.Enter, pad: GamepadButton.A);
         bindings.Define(Restart, "Restart", dialog, KeyCode.R, pad: GamepadButton.X);
         bindings.Define(Home, "Back to the menu", dialog, KeyCode.H, pad: GamepadButton.B);
+        // Near the flying hand's keys: the other hand is on the mouse.
+        bindings.Define(LevelAim, "Level the aim", flight, KeyCode.X, pad: GamepadButton.RightStick);
     }
 
     /// <summary>The button's shortcuts follow the action, and its caption's "[key]" with them.</summary>
