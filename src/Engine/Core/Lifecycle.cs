@@ -18,6 +18,7 @@ internal sealed class Lifecycle
     // A stack of them, because OnEnable and OnDisable may activate other objects.
     private readonly Stack<List<GameObject>> spareObjectLists = new();
     private readonly Stack<List<Component>> spareComponentLists = new();
+    private readonly Stack<List<Behaviour>> spareBehaviourLists = new();
 
     public Lifecycle(EngineHost host) => this.host = host;
 
@@ -46,13 +47,15 @@ internal sealed class Lifecycle
         foreach (var go in deferredObjects)
             go.lifecycleDeferred = false;
         deferredObjects.Clear();
-        var batch = deferred.ToArray();
+        var batch = Rent(spareBehaviourLists);
+        batch.AddRange(deferred);
         deferred.Clear();
         foreach (var b in batch)
         {
             if (!b.destroyed && !b.awakened && b.gameObject.activeInHierarchyCached)
                 Awaken(b);
         }
+        Return(spareBehaviourLists, batch);
     }
 
     /// <summary>Marks an object made inside a build or copy; its calls wait for the flush.</summary>

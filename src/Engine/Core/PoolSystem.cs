@@ -6,6 +6,8 @@ internal sealed class PoolSystem : EngineSystem
     private readonly EngineHost host;
     private readonly Dictionary<GameObject, Stack<GameObject>> idle = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    // Copies made ahead per template, outside every scene (templates outlive scenes, so these do too).
+    private readonly Dictionary<GameObject, Stack<List<GameObject>>> reserve = new(ReferenceEqualityComparer.Instance);
     private readonly List<(GameObject Obj, int Generation, double Due)> releases = new(256);
     private readonly List<(GameObject Obj, float Seconds)> early = new();
     private int instantiating;
@@ -42,7 +44,7 @@ internal sealed class PoolSystem : EngineSystem
         GameObject made;
         try
         {
-            made = EngineObject.Instantiate(template, position, rotation);
+            made = Cloner.Instantiate(template, position, rotation, null, false, TakeShell(template));
             entries[made] = new Entry(template) { InUse = true };
         }
         finally
@@ -52,6 +54,32 @@ internal sealed class PoolSystem : EngineSystem
         if (instantiating == 0 && early.Count > 0)
             ApplyEarlyReleases();
         return made;
+    }
+
+    /// <summary>Makes copies' objects ahead (<see cref="Cloner.Shape"/>) until the template has this many waiting.</summary>
+    public void Reserve(GameObject template, int copies)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!reserve.TryGetValue(template, out var shells))
+            reserve[template] = shells = new Stack<List<GameObject>>(copies);
+        while (shells.Count < copies)
+            shells.Push(Cloner.Shape(template));
+    }
+
+    public int ReservedCount(GameObject template) => reserve.TryGetValue(template, out var shells) ? shells.Count : 0;
+
+    // A shell made before the template gained or lost a part no longer fits: those are dropped.
+    private List<GameObject>? TakeShell(GameObject template)
+    {
+        if (!template.Alive() || !reserve.TryGetValue(template, out var shells))
+            return null;
+        while (shells.Count > 0)
+        {
+            var shell = shells.Pop();
+            if (Cloner.Fits(template, shell))
+                return shell;
+        }
+        return null;
     }
 
     private void ApplyEarlyReleases()
