@@ -45,6 +45,7 @@ public sealed class TimeScript : Behaviour
     protected override void Start()
     {
         val = 1f / TimerVal;
+        (mm_ss ? ClockTexts : SecondTexts).Fill();
         Show(TimerVal.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -59,31 +60,44 @@ public sealed class TimeScript : Behaviour
         }
     }
 
+    // One routine for the whole count: a new one each second allocated its routine and iterator.
     private IEnumerator TimeCounter()
     {
-        yield return OneSecond;
-        if (!Stop)
-            TimerVal -= 1f;
-        if (mm_ss)
+        while (true)
         {
-            minutes = MathF.Floor(TimerVal / 60f);
-            seconds = TimerVal % 60f;
+            yield return OneSecond;
             if (!Stop)
-                Show(string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", MathF.Round(minutes, MidpointRounding.AwayFromZero), MathF.Round(seconds, MidpointRounding.AwayFromZero)));
+                TimerVal -= 1f;
+            if (mm_ss)
+            {
+                minutes = MathF.Floor(TimerVal / 60f);
+                seconds = TimerVal % 60f;
+                if (!Stop)
+                    Show(Whole(TimerVal) is { } whole ? ClockTexts[whole] : ClockText(minutes, seconds));
+            }
+            else if (!Stop)
+            {
+                Show(Whole(TimerVal) is { } whole ? SecondTexts[whole] : TimerVal.ToString(CultureInfo.InvariantCulture));
+            }
+            if (TimerVal < Warning && TimerText is not null)
+            {
+                TimerText.color = new Color(1f, 0f, 0f, 1f);
+                var warning = TimerText.GetComponent<Animator>();
+                if (warning is not null && !warning.enabled)
+                    warning.enabled = true;
+            }
         }
-        else if (!Stop)
-        {
-            Show(TimerVal.ToString(CultureInfo.InvariantCulture));
-        }
-        if (TimerVal < Warning && TimerText is not null)
-        {
-            TimerText.color = new Color(1f, 0f, 0f, 1f);
-            var warning = TimerText.GetComponent<Animator>();
-            if (warning is not null && !warning.enabled)
-                warning.enabled = true;
-        }
-        StartRoutine(TimeCounter());
     }
+
+    // The clock's texts of whole seconds up to a quarter of an hour, made once per process at the start.
+    private const int Longest = 900;
+    private static readonly NumberTexts ClockTexts = new(0, Longest, s => ClockText(MathF.Floor(s / 60f), s % 60f));
+    private static readonly NumberTexts SecondTexts = new(0, Longest, s => ((float)s).ToString(CultureInfo.InvariantCulture));
+
+    private static int? Whole(float value) => value >= 0f && value <= Longest && value == MathF.Floor(value) ? (int)value : null;
+
+    private static string ClockText(float minutes, float seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", MathF.Round(minutes, MidpointRounding.AwayFromZero), MathF.Round(seconds, MidpointRounding.AwayFromZero));
 
     private void Show(string text)
     {
