@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Aerofront.Engine;
@@ -78,6 +79,7 @@ internal static class Cloner
     /// </summary>
     public static List<GameObject> Shape(GameObject template)
     {
+        PrepareDirectCopies(template);
         var objects = new List<GameObject>();
         ShapeInto(template, objects);
         return objects;
@@ -196,14 +198,76 @@ internal static class Cloner
 
     private static void CopyFields(object source, object copy, Dictionary<object, object> map)
     {
-        foreach (var (field, designer) in PlanFor(source.GetType()))
+        var type = source.GetType();
+        if (Direct.TryGetValue(type, out var direct))
         {
-            var value = field.GetValue(source);
-            // Private state of other kinds (caches, dictionaries) belongs to each instance.
-            if (!designer && value is not null && !IsCopiedAsState(value))
-                continue;
-            field.SetValue(copy, CopyValue(value, map));
+            // Plain values in one typed copy, without boxing each; the rest as below.
+            direct.Plain(source, copy);
+            foreach (var (field, designer) in direct.Rest)
+                CopyField(field, designer, source, copy, map);
+            return;
         }
+        foreach (var (field, designer) in PlanFor(type))
+            CopyField(field, designer, source, copy, map);
+    }
+
+    private static void CopyField(FieldInfo field, bool designer, object source, object copy, Dictionary<object, object> map)
+    {
+        var value = field.GetValue(source);
+        // Private state of other kinds (caches, dictionaries) belongs to each instance.
+        if (!designer && value is not null && !IsCopiedAsState(value))
+            return;
+        field.SetValue(copy, CopyValue(value, map));
+    }
+
+    private static readonly ConcurrentDictionary<Type, DirectCopy> Direct = new();
+
+    private sealed record DirectCopy(Action<object, object> Plain, (FieldInfo Field, bool Designer)[] Rest);
+
+    /// <summary>
+    /// Readies a typed copy of the plain value fields (numbers, flags, vectors, enums) of each
+    /// component type of the hierarchy: copies made many times a second (shots, effects) then box
+    /// nothing. Compiling costs a little, so only the templates made ahead ask for it.
+    /// </summary>
+    private static void PrepareDirectCopies(GameObject source)
+    {
+        foreach (var component in source.components)
+        {
+            var type = component.GetType();
+            if (component is not Transform && !Direct.ContainsKey(type))
+                Direct.TryAdd(type, CompileDirect(type));
+        }
+        var children = source.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            PrepareDirectCopies(children[i].gameObject);
+    }
+
+    private static DirectCopy CompileDirect(Type type)
+    {
+        var plain = new List<FieldInfo>();
+        var rest = new List<(FieldInfo, bool)>();
+        foreach (var (field, designer) in PlanFor(type))
+        {
+            var ft = field.FieldType;
+            if (ft.IsValueType && Nullable.GetUnderlyingType(ft) is null && !HoldsReferences(ft))
+                plain.Add(field);
+            else
+                rest.Add((field, designer));
+        }
+        var from = Expression.Parameter(typeof(object), "source");
+        var to = Expression.Parameter(typeof(object), "copy");
+        var typedFrom = Expression.Variable(type, "from");
+        var typedTo = Expression.Variable(type, "to");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedFrom, Expression.Convert(from, type)),
+            Expression.Assign(typedTo, Expression.Convert(to, type)),
+        };
+        foreach (var field in plain)
+            body.Add(Expression.Assign(Expression.Field(typedTo, field), Expression.Field(typedFrom, field)));
+        body.Add(Expression.Empty());
+        var copy = Expression.Lambda<Action<object, object>>(Expression.Block(new[] { typedFrom, typedTo }, body), from, to).Compile();
+        return new DirectCopy(copy, rest.ToArray());
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)

@@ -221,17 +221,29 @@ internal sealed class Lifecycle
 
     private static void SetTemplate(GameObject go, bool template)
     {
-        var list = new List<GameObject>();
-        HierarchySearch.CollectSubtree(go, list);
+        var list = Subtree(go);
         foreach (var g in list)
             g.isTemplate = template;
+        list.Clear();
     }
 
     internal static void SetScene(GameObject go, Scene? scene)
     {
-        var list = new List<GameObject>();
-        HierarchySearch.CollectSubtree(go, list);
+        var list = Subtree(go);
         foreach (var g in list)
             g.sceneOf = scene;
+        list.Clear();
+    }
+
+    // Pooled copies change parents many times a second; no callback runs while this list is in use.
+    [ThreadStatic]
+    private static List<GameObject>? subtree;
+
+    private static List<GameObject> Subtree(GameObject go)
+    {
+        var list = subtree ??= new List<GameObject>();
+        list.Clear();
+        HierarchySearch.CollectSubtree(go, list);
+        return list;
     }
 }
