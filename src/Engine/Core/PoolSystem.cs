@@ -64,6 +64,11 @@ internal sealed class PoolSystem : EngineSystem
             reserve[template] = shells = new Stack<List<GameObject>>(copies);
         while (shells.Count < copies)
             shells.Push(Cloner.Shape(template));
+        // Room for every copy to be released at once, so taking them back allocates nothing.
+        if (!idle.TryGetValue(template, out var stack))
+            idle[template] = stack = new Stack<GameObject>(copies);
+        stack.EnsureCapacity(copies);
+        entries.EnsureCapacity(entries.Count + copies);
     }
 
     public int ReservedCount(GameObject template) => reserve.TryGetValue(template, out var shells) ? shells.Count : 0;
