@@ -3,8 +3,9 @@ using Aerofront.Engine;
 namespace Aerofront.Content;
 
 /// <summary>
-/// Copies of the shots and effects a battle needs, made while the mission loads, so that the
-/// pools grow in a firefight without allocating. Each count is a little over the most of that
+/// Copies of the shots and effects a battle needs, made a few a frame from the mission's build on
+/// (about 200: within a second, behind the loading and objective screens), so that the pools
+/// grow in a firefight without allocating. Each count is a little over the most of that
 /// template seen in flight at once in any mission (150 s under the test pilot); a fight bigger
 /// than that makes its extra copies as before.
 /// </summary>

@@ -8,6 +8,7 @@ internal sealed class PoolSystem : EngineSystem
     private readonly Dictionary<GameObject, Entry> entries = new(ReferenceEqualityComparer.Instance);
     // Copies made ahead per template, outside every scene (templates outlive scenes, so these do too).
     private readonly Dictionary<GameObject, Stack<List<GameObject>>> reserve = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(GameObject Template, int Copies)> toMake = new();
     private readonly List<(GameObject Obj, int Generation, double Due)> releases = new(256);
     private readonly List<(GameObject Obj, float Seconds)> early = new();
     private int instantiating;
@@ -56,19 +57,41 @@ internal sealed class PoolSystem : EngineSystem
         return made;
     }
 
-    /// <summary>Makes copies' objects ahead (<see cref="Cloner.Shape"/>) until the template has this many waiting.</summary>
+    /// <summary>
+    /// Asks for copies' objects made ahead (<see cref="Cloner.Shape"/>) until the template has this
+    /// many waiting: a few at the end of each frame from now on, so no one frame pays for them all.
+    /// </summary>
     public void Reserve(GameObject template, int copies)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (!reserve.TryGetValue(template, out var shells))
-            reserve[template] = shells = new Stack<List<GameObject>>(copies);
-        while (shells.Count < copies)
-            shells.Push(Cloner.Shape(template));
+        if (!reserve.ContainsKey(template))
+            reserve[template] = new Stack<List<GameObject>>(copies);
+        toMake.Add((template, copies));
         // Room for every copy to be released at once, so taking them back allocates nothing.
         if (!idle.TryGetValue(template, out var stack))
             idle[template] = stack = new Stack<GameObject>(copies);
         stack.EnsureCapacity(copies);
         entries.EnsureCapacity(entries.Count + copies);
+    }
+
+    // About a tenth of a millisecond each: a loading screen's frames make a battle's worth in a second.
+    private const int ShellsPerFrame = 4;
+
+    private void MakeReserve()
+    {
+        int budget = ShellsPerFrame;
+        while (budget > 0 && toMake.Count > 0)
+        {
+            var (template, copies) = toMake[0];
+            var shells = reserve[template];
+            if (!template.Alive() || shells.Count >= copies)
+            {
+                toMake.RemoveAt(0);
+                continue;
+            }
+            shells.Push(Cloner.Shape(template));
+            budget--;
+        }
     }
 
     public int ReservedCount(GameObject template) => reserve.TryGetValue(template, out var shells) ? shells.Count : 0;
@@ -117,6 +140,13 @@ internal sealed class PoolSystem : EngineSystem
     public int IdleCount(GameObject template) => idle.TryGetValue(template, out var stack) ? stack.Count : 0;
 
     public override void EndOfFrame()
+    {
+        ReleaseDue();
+        if (toMake.Count > 0)
+            MakeReserve();
+    }
+
+    private void ReleaseDue()
     {
         double now = host.TimeState.Time;
         for (int i = releases.Count - 1; i >= 0; i--)

@@ -45,6 +45,8 @@ public class PoolReserveTests
         var log = new CallLog();
         var template = Template(log);
         ObjectPool.Reserve(template, reserved);
+        // They are made at the ends of the frames that follow.
+        host.RunFrames(1);
         var seen = new List<string> { $"reserved {ObjectPool.Reserved(template)}" };
         var live = new List<GameObject>();
         host.CollectLiveObjects(live);
@@ -95,6 +97,8 @@ public class PoolReserveTests
         using var host = new EngineHost();
         var template = Template(new CallLog());
         ObjectPool.Reserve(template, 2);
+        host.RunFrames(1);
+        Assert.Equal(2, ObjectPool.Reserved(template));
         template.AddComponent<Extra>();
         var copy = ObjectPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
         Assert.NotNull(copy.GetComponent<Extra>());
