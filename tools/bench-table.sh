@@ -61,10 +61,10 @@ for m in $(jq -r 'select(.bench=="sim") | .mission' "$out/after.json"); do
 done
 row "load" 'select(.bench=="sim") | .load'
 echo
-echo "### Missions in the window: worst opening frame ms (frames over 50 ms), render ms p50"
+echo "### Missions in the window: worst opening frame ms (frames over 50 ms), render ms p50; bytes per frame flying / firing"
 header "mission"
 for m in $(jq -r 'select(.bench=="window") | .mission' "$out/after.json"); do
-  row "$m" "select(.bench==\"window\" and .mission==$m) | \"\(.openingWorstMs) (\(.openingFramesOver50Ms)); \(.renderMsP50)\""
+  row "$m" "select(.bench==\"window\" and .mission==$m) | \"\(.openingWorstMs) (\(.openingFramesOver50Ms)); \(.renderMsP50); \(.bytesPerFrameFlying // \"-\") / \(.bytesPerFrameFiring // \"-\")\""
 done
 row "load" 'select(.bench=="window") | .load'
 echo

@@ -12,7 +12,8 @@ namespace Aerofront.Playtest;
 /// Each mission's worst frame while it opens (after its first frame, up to 6 s: the loading and
 /// objective screens and the first seconds of flight). Then the start-up times of
 /// <see cref="StartupBench"/>; in the window (vsync off), three missions under the pilot:
-/// render and whole-frame milliseconds and the worst opening frame. Last the engine-overhead
+/// render and whole-frame milliseconds, the worst opening frame and managed bytes allocated per
+/// frame flying / firing from 6 s on. Last the engine-overhead
 /// ratio of <see cref="RenderBench"/>. Every line carries the machine's load; each run has a
 /// fresh data directory of its own, so the player's saves are never touched.
 /// </summary>
@@ -131,12 +132,13 @@ internal static class GameBench
             screen.Attach(host);
             var window = screen.Window;
             AudioSystem.Install(host);
-            Autopilot.Install(host);
+            var pilot = Autopilot.Install(host);
             HostFactory.OpenFirstScene(host, options);
             // The loading screen draws nearly nothing: time the flight from 6 s on.
             double from = 6;
             bool reset = false;
             var opening = new OpeningFrames();
+            long flyingBytes = 0, flyingFrames = 0, firingBytes = 0, firingFrames = 0;
             for (long frame = 0; host.Clock.Now < from + seconds && !host.QuitRequested; frame++)
             {
                 if (!reset && host.Clock.Now >= from)
@@ -145,10 +147,25 @@ internal static class GameBench
                     host.Timings.WarmUpSeconds = 0;
                     reset = true;
                 }
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 opening.Begin();
                 host.Frame();
                 if (!reset)
+                {
                     opening.End(frame);
+                    continue;
+                }
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (pilot.Firing)
+                {
+                    firingBytes += bytes;
+                    firingFrames++;
+                }
+                else
+                {
+                    flyingBytes += bytes;
+                    flyingFrames++;
+                }
             }
             var t = host.Timings;
             return new Dictionary<string, object>
@@ -166,6 +183,8 @@ internal static class GameBench
                 ["fps"] = Math.Round(t.FramesPerSecond, 1),
                 ["openingWorstMs"] = Math.Round(opening.WorstMs, 1),
                 ["openingFramesOver50Ms"] = opening.Over50,
+                ["bytesPerFrameFlying"] = flyingFrames > 0 ? flyingBytes / flyingFrames : 0,
+                ["bytesPerFrameFiring"] = firingFrames > 0 ? firingBytes / firingFrames : 0,
                 ["load"] = StartupBench.Load(),
             };
         }

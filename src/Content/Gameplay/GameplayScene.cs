@@ -93,6 +93,7 @@ internal sealed class GameplayScene
         var view = camera.GetComponent<FlightView>()!;
         view.mirrorReflection = world.Ocean.GetComponent<MirrorReflection>();
         parts.SwitchCams.onClick.AddListener(view.SwitchCams);
+        ProjectileReserve.Fill(weapons, battlefield.Weapons);
     }
 
     /// <summary>

@@ -8,7 +8,9 @@ public sealed class RecordingUiPainter : IUiPainter
 {
     public const float GlyphWidth = 0.5f;
 
-    private readonly List<UiDrawCommand> commands = new(256);
+    // A busy HUD frame draws about a thousand: room for them from the start, so the list does
+    // not grow (and allocate) in the middle of a flight.
+    private readonly List<UiDrawCommand> commands = new(2048);
 
     public IReadOnlyList<UiDrawCommand> Commands => commands;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Aerofront.Engine;
@@ -18,6 +19,14 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, bool> StructsWithReferences = new();
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool keepLocalPose)
+        where T : EngineObject => Instantiate(original, position, rotation, parent, keepLocalPose, null);
+
+    /// <summary>
+    /// As <see cref="Instantiate{T}(T, Vector3?, Quaternion?, Transform?, bool)"/>, building the
+    /// copy from <paramref name="shell"/> (made by <see cref="Shape"/> and fitting the template)
+    /// instead of new objects: it joins exactly where and when a new copy would.
+    /// </summary>
+    public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool keepLocalPose, List<GameObject>? shell)
         where T : EngineObject
     {
         if (!original.Alive())
@@ -25,11 +34,16 @@ internal static class Cloner
         var sourceRoot = original as GameObject ?? ((Component)(object)original).gameObject;
         var host = EngineHost.Current;
         host.Lifecycle.BeginDeferral();
+        // Scratch kept between copies; a copy made while one is being made (a component's
+        // constructor) takes fresh ones.
+        var scratch = spare ?? new Scratch();
+        spare = null;
         try
         {
-            var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-            var pairs = new List<(Component Source, Component Copy)>();
-            var root = CopyHierarchy(sourceRoot, parent, map, pairs);
+            var map = scratch.Map;
+            var pairs = scratch.Pairs;
+            int next = 0;
+            var root = CopyHierarchy(sourceRoot, parent, map, pairs, shell, ref next);
             foreach (var (source, copy) in pairs)
             {
                 if (copy is not Transform)
@@ -43,17 +57,97 @@ internal static class Cloner
         }
         finally
         {
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+            spare = scratch;
             host.Lifecycle.EndDeferral();
         }
     }
 
-    private static GameObject CopyHierarchy(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    [ThreadStatic]
+    private static Scratch? spare;
+
+    private sealed class Scratch
     {
-        var copy = new GameObject(source.name, parent)
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component Source, Component Copy)> Pairs = new();
+    }
+
+    /// <summary>
+    /// A copy's objects and components made ahead of time, in the template's order, known to no
+    /// host list, scene or counter: nothing of a run can tell that it exists until it joins.
+    /// </summary>
+    public static List<GameObject> Shape(GameObject template)
+    {
+        PrepareDirectCopies(template);
+        var objects = new List<GameObject>();
+        ShapeInto(template, objects);
+        return objects;
+    }
+
+    private static void ShapeInto(GameObject source, List<GameObject> objects)
+    {
+        var copy = GameObject.Unregistered(source.name);
+        objects.Add(copy);
+        foreach (var component in source.components)
         {
-            tag = source.tag,
-            layer = source.layer,
-        };
+            if (component is Transform || component.destroyed)
+                continue;
+            var clone = (Component)Activator.CreateInstance(component.GetType())!;
+            copy.AddComponentRaw(clone);
+            clone.MadeAhead(component);
+        }
+        var children = source.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            ShapeInto(children[i].gameObject, objects);
+    }
+
+    /// <summary>Whether a shell still has the template's objects and components, in its order.</summary>
+    public static bool Fits(GameObject template, List<GameObject> shell)
+    {
+        int next = 0;
+        return FitsFrom(template, shell, ref next) && next == shell.Count;
+    }
+
+    private static bool FitsFrom(GameObject source, List<GameObject> shell, ref int next)
+    {
+        if (next >= shell.Count)
+            return false;
+        var made = shell[next++].components;
+        int k = 1;
+        foreach (var component in source.components)
+        {
+            if (component is Transform || component.destroyed)
+                continue;
+            if (k >= made.Count || made[k++].GetType() != component.GetType())
+                return false;
+        }
+        if (k != made.Count)
+            return false;
+        var children = source.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!FitsFrom(children[i].gameObject, shell, ref next))
+                return false;
+        }
+        return true;
+    }
+
+    private static GameObject CopyHierarchy(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs, List<GameObject>? shell, ref int next)
+    {
+        GameObject copy;
+        if (shell is not null)
+        {
+            copy = shell[next++];
+            copy.name = source.name;
+            copy.Register(parent);
+        }
+        else
+        {
+            copy = new GameObject(source.name, parent);
+        }
+        copy.tag = source.tag;
+        copy.layer = source.layer;
         copy.SetActiveRaw(source.activeSelf);
         map[source] = copy;
         var t = copy.transform;
@@ -62,17 +156,29 @@ internal static class Cloner
         t.localScale = source.transform.localScale;
         map[source.transform] = t;
         pairs.Add((source.transform, t));
+        int k = 1;
         foreach (var component in source.components)
         {
             if (component is Transform || component.destroyed)
                 continue;
-            var clone = (Component)Activator.CreateInstance(component.GetType())!;
-            copy.AddComponentRaw(clone);
+            Component clone;
+            if (shell is not null)
+            {
+                clone = copy.components[k++];
+            }
+            else
+            {
+                clone = (Component)Activator.CreateInstance(component.GetType())!;
+                copy.AddComponentRaw(clone);
+            }
             map[component] = clone;
             pairs.Add((component, clone));
         }
-        foreach (var child in source.transform.children.ToArray())
-            CopyHierarchy(child.gameObject, t, map, pairs);
+        // Only copies are added while this runs, at the end of a list: the children there now.
+        var children = source.transform.children;
+        int count = children.Count;
+        for (int i = 0; i < count; i++)
+            CopyHierarchy(children[i].gameObject, t, map, pairs, shell, ref next);
         return copy;
     }
 
@@ -92,14 +198,76 @@ internal static class Cloner
 
     private static void CopyFields(object source, object copy, Dictionary<object, object> map)
     {
-        foreach (var (field, designer) in PlanFor(source.GetType()))
+        var type = source.GetType();
+        if (Direct.TryGetValue(type, out var direct))
         {
-            var value = field.GetValue(source);
-            // Private state of other kinds (caches, dictionaries) belongs to each instance.
-            if (!designer && value is not null && !IsCopiedAsState(value))
-                continue;
-            field.SetValue(copy, CopyValue(value, map));
+            // Plain values in one typed copy, without boxing each; the rest as below.
+            direct.Plain(source, copy);
+            foreach (var (field, designer) in direct.Rest)
+                CopyField(field, designer, source, copy, map);
+            return;
         }
+        foreach (var (field, designer) in PlanFor(type))
+            CopyField(field, designer, source, copy, map);
+    }
+
+    private static void CopyField(FieldInfo field, bool designer, object source, object copy, Dictionary<object, object> map)
+    {
+        var value = field.GetValue(source);
+        // Private state of other kinds (caches, dictionaries) belongs to each instance.
+        if (!designer && value is not null && !IsCopiedAsState(value))
+            return;
+        field.SetValue(copy, CopyValue(value, map));
+    }
+
+    private static readonly ConcurrentDictionary<Type, DirectCopy> Direct = new();
+
+    private sealed record DirectCopy(Action<object, object> Plain, (FieldInfo Field, bool Designer)[] Rest);
+
+    /// <summary>
+    /// Readies a typed copy of the plain value fields (numbers, flags, vectors, enums) of each
+    /// component type of the hierarchy: copies made many times a second (shots, effects) then box
+    /// nothing. Compiling costs a little, so only the templates made ahead ask for it.
+    /// </summary>
+    private static void PrepareDirectCopies(GameObject source)
+    {
+        foreach (var component in source.components)
+        {
+            var type = component.GetType();
+            if (component is not Transform && !Direct.ContainsKey(type))
+                Direct.TryAdd(type, CompileDirect(type));
+        }
+        var children = source.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            PrepareDirectCopies(children[i].gameObject);
+    }
+
+    private static DirectCopy CompileDirect(Type type)
+    {
+        var plain = new List<FieldInfo>();
+        var rest = new List<(FieldInfo, bool)>();
+        foreach (var (field, designer) in PlanFor(type))
+        {
+            var ft = field.FieldType;
+            if (ft.IsValueType && Nullable.GetUnderlyingType(ft) is null && !HoldsReferences(ft))
+                plain.Add(field);
+            else
+                rest.Add((field, designer));
+        }
+        var from = Expression.Parameter(typeof(object), "source");
+        var to = Expression.Parameter(typeof(object), "copy");
+        var typedFrom = Expression.Variable(type, "from");
+        var typedTo = Expression.Variable(type, "to");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedFrom, Expression.Convert(from, type)),
+            Expression.Assign(typedTo, Expression.Convert(to, type)),
+        };
+        foreach (var field in plain)
+            body.Add(Expression.Assign(Expression.Field(typedTo, field), Expression.Field(typedFrom, field)));
+        body.Add(Expression.Empty());
+        var copy = Expression.Lambda<Action<object, object>>(Expression.Block(new[] { typedFrom, typedTo }, body), from, to).Compile();
+        return new DirectCopy(copy, rest.ToArray());
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)

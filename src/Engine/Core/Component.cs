@@ -24,6 +24,14 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <summary>
+    /// Called on a component of a copy made ahead of time, before any field is copied: it may
+    /// make now the buffers its template's values call for. It must touch nothing outside itself.
+    /// </summary>
+    internal virtual void MadeAhead(Component template)
+    {
+    }
+
     public bool CompareTag(string otherTag) => gameObject.CompareTag(otherTag);
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

@@ -66,5 +66,12 @@ public abstract class EngineObject
     /// <summary>Every live component of type T on active objects of the loaded scenes.</summary>
     public static List<T> FindObjectsOfType<T>() where T : class => EngineHost.Current.Registry.FindObjectsOfType<T>();
 
+    /// <summary>As <see cref="FindObjectsOfType{T}()"/>, into <paramref name="results"/> (cleared first), allocating nothing once it has grown.</summary>
+    public static void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        EngineHost.Current.Registry.FindObjectsOfType(results);
+    }
+
     public override string ToString() => name;
 }

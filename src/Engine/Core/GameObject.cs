@@ -36,12 +36,28 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Creates an object directly under a parent (a template's part stays a template).</summary>
     public GameObject(string name, Transform? parent)
+        : this(EngineHost.Current, name)
     {
+        Register(parent);
+    }
+
+    // The object and its transform alone, known to nothing yet: a copy made ahead (see
+    // Cloner.Shape) waits like this until it joins a scene.
+    private GameObject(EngineHost host, string name)
+    {
+        _ = host; // asked for first, as every object needs a running host
         objectName = name;
-        var host = EngineHost.Current;
         transform = new Transform();
         transform.Attach(this);
         components.Add(transform);
+    }
+
+    internal static GameObject Unregistered(string name) => new(EngineHost.Current, name);
+
+    /// <summary>Enters the host's objects and the hierarchy, as a new object does.</summary>
+    internal void Register(Transform? parent)
+    {
+        var host = EngineHost.Current;
         host.Registry.AddObject(this);
         if (parent is not null)
         {

@@ -18,6 +18,7 @@ internal sealed class Lifecycle
     // A stack of them, because OnEnable and OnDisable may activate other objects.
     private readonly Stack<List<GameObject>> spareObjectLists = new();
     private readonly Stack<List<Component>> spareComponentLists = new();
+    private readonly Stack<List<Behaviour>> spareBehaviourLists = new();
 
     public Lifecycle(EngineHost host) => this.host = host;
 
@@ -46,13 +47,15 @@ internal sealed class Lifecycle
         foreach (var go in deferredObjects)
             go.lifecycleDeferred = false;
         deferredObjects.Clear();
-        var batch = deferred.ToArray();
+        var batch = Rent(spareBehaviourLists);
+        batch.AddRange(deferred);
         deferred.Clear();
         foreach (var b in batch)
         {
             if (!b.destroyed && !b.awakened && b.gameObject.activeInHierarchyCached)
                 Awaken(b);
         }
+        Return(spareBehaviourLists, batch);
     }
 
     /// <summary>Marks an object made inside a build or copy; its calls wait for the flush.</summary>
@@ -218,17 +221,29 @@ internal sealed class Lifecycle
 
     private static void SetTemplate(GameObject go, bool template)
     {
-        var list = new List<GameObject>();
-        HierarchySearch.CollectSubtree(go, list);
+        var list = Subtree(go);
         foreach (var g in list)
             g.isTemplate = template;
+        list.Clear();
     }
 
     internal static void SetScene(GameObject go, Scene? scene)
     {
-        var list = new List<GameObject>();
-        HierarchySearch.CollectSubtree(go, list);
+        var list = Subtree(go);
         foreach (var g in list)
             g.sceneOf = scene;
+        list.Clear();
+    }
+
+    // Pooled copies change parents many times a second; no callback runs while this list is in use.
+    [ThreadStatic]
+    private static List<GameObject>? subtree;
+
+    private static List<GameObject> Subtree(GameObject go)
+    {
+        var list = subtree ??= new List<GameObject>();
+        list.Clear();
+        HierarchySearch.CollectSubtree(go, list);
+        return list;
     }
 }

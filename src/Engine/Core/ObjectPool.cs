@@ -35,6 +35,19 @@ public static class ObjectPool
     /// <summary>Whether the pool made this copy and has not taken it back.</summary>
     public static bool IsPooled(GameObject? obj) => obj.Alive() && System.IsInUse(obj!);
 
+    /// <summary>
+    /// Makes the objects and components of copies of <paramref name="template"/> ahead, a few
+    /// at the end of each frame from now on (behind a loading screen), up to
+    /// <paramref name="copies"/> waiting, so that a spawn finding no released copy allocates little. They stay outside every scene and host list until such a
+    /// spawn, and then join exactly as a new copy would (same order, fields copied then, woken
+    /// then), so a run is the same with or without them. A template that gains or loses a part
+    /// afterwards gets new copies as before.
+    /// </summary>
+    public static void Reserve(GameObject template, int copies) => System.Reserve(template, copies);
+
+    /// <summary>Copies of <paramref name="template"/> made ahead and not spawned yet.</summary>
+    public static int Reserved(GameObject template) => System.ReservedCount(template);
+
     /// <summary>Released copies of <paramref name="template"/> waiting to be reused.</summary>
     public static int Idle(GameObject template) => System.IdleCount(template);
 }

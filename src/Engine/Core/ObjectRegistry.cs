@@ -74,6 +74,13 @@ internal sealed class ObjectRegistry
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var result = new List<T>();
+        FindObjectsOfType(result);
+        return result;
+    }
+
+    public void FindObjectsOfType<T>(List<T> result) where T : class
+    {
+        result.Clear();
         foreach (var go in objects)
         {
             if (go.destroyed || !go.activeInHierarchyCached)
@@ -84,7 +91,6 @@ internal sealed class ObjectRegistry
                     result.Add(found);
             }
         }
-        return result;
     }
 
     public GameObject[] FindWithTag(string tag)

@@ -6,6 +6,9 @@ internal sealed class PoolSystem : EngineSystem
     private readonly EngineHost host;
     private readonly Dictionary<GameObject, Stack<GameObject>> idle = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    // Copies made ahead per template, outside every scene (templates outlive scenes, so these do too).
+    private readonly Dictionary<GameObject, Stack<List<GameObject>>> reserve = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(GameObject Template, int Copies)> toMake = new();
     private readonly List<(GameObject Obj, int Generation, double Due)> releases = new(256);
     private readonly List<(GameObject Obj, float Seconds)> early = new();
     private int instantiating;
@@ -42,7 +45,7 @@ internal sealed class PoolSystem : EngineSystem
         GameObject made;
         try
         {
-            made = EngineObject.Instantiate(template, position, rotation);
+            made = Cloner.Instantiate(template, position, rotation, null, false, TakeShell(template));
             entries[made] = new Entry(template) { InUse = true };
         }
         finally
@@ -52,6 +55,59 @@ internal sealed class PoolSystem : EngineSystem
         if (instantiating == 0 && early.Count > 0)
             ApplyEarlyReleases();
         return made;
+    }
+
+    /// <summary>
+    /// Asks for copies' objects made ahead (<see cref="Cloner.Shape"/>) until the template has this
+    /// many waiting: a few at the end of each frame from now on, so no one frame pays for them all.
+    /// </summary>
+    public void Reserve(GameObject template, int copies)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!reserve.ContainsKey(template))
+            reserve[template] = new Stack<List<GameObject>>(copies);
+        toMake.Add((template, copies));
+        // Room for every copy to be released at once, so taking them back allocates nothing.
+        if (!idle.TryGetValue(template, out var stack))
+            idle[template] = stack = new Stack<GameObject>(copies);
+        stack.EnsureCapacity(copies);
+        entries.EnsureCapacity(entries.Count + copies);
+    }
+
+    // About a tenth of a millisecond each: a loading screen's frames make a battle's worth in a second.
+    private const int ShellsPerFrame = 4;
+
+    private void MakeReserve()
+    {
+        int budget = ShellsPerFrame;
+        while (budget > 0 && toMake.Count > 0)
+        {
+            var (template, copies) = toMake[0];
+            var shells = reserve[template];
+            if (!template.Alive() || shells.Count >= copies)
+            {
+                toMake.RemoveAt(0);
+                continue;
+            }
+            shells.Push(Cloner.Shape(template));
+            budget--;
+        }
+    }
+
+    public int ReservedCount(GameObject template) => reserve.TryGetValue(template, out var shells) ? shells.Count : 0;
+
+    // A shell made before the template gained or lost a part no longer fits: those are dropped.
+    private List<GameObject>? TakeShell(GameObject template)
+    {
+        if (!template.Alive() || !reserve.TryGetValue(template, out var shells))
+            return null;
+        while (shells.Count > 0)
+        {
+            var shell = shells.Pop();
+            if (Cloner.Fits(template, shell))
+                return shell;
+        }
+        return null;
     }
 
     private void ApplyEarlyReleases()
@@ -84,6 +140,13 @@ internal sealed class PoolSystem : EngineSystem
     public int IdleCount(GameObject template) => idle.TryGetValue(template, out var stack) ? stack.Count : 0;
 
     public override void EndOfFrame()
+    {
+        ReleaseDue();
+        if (toMake.Count > 0)
+            MakeReserve();
+    }
+
+    private void ReleaseDue()
     {
         double now = host.TimeState.Time;
         for (int i = releases.Count - 1; i >= 0; i--)

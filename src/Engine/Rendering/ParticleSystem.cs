@@ -198,14 +198,33 @@ public sealed class ParticleSystem : Behaviour
     private void Allocate()
     {
         int capacity = Math.Max(1, maxParticles);
-        if (billboards is not null && billboards.Length == capacity)
+        bool fresh = madeAhead;
+        madeAhead = false;
+        if (billboards is not null && billboards.Length == capacity && !fresh)
             return;
+        if (billboards is null || billboards.Length != capacity)
+            Size(capacity);
+        count = 0;
+        if (seed == 0)
+            seed = 0x9E3779B9u;
+    }
+
+    private void Size(int capacity)
+    {
         velocities = new Vector3[capacity];
         ages = new float[capacity];
         lifetimes = new float[capacity];
         billboards = new Billboard[capacity];
-        count = 0;
-        if (seed == 0)
-            seed = 0x9E3779B9u;
+    }
+
+    // Buffers sized ahead and not used yet: the first Allocate takes them as if it had made them.
+    [NonSerialized]
+    private bool madeAhead;
+
+    // A copy made ahead holds its buffers already, so its first Play allocates nothing.
+    internal override void MadeAhead(Component template)
+    {
+        Size(Math.Max(1, ((ParticleSystem)template).maxParticles));
+        madeAhead = true;
     }
 }

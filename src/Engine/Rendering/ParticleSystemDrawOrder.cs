@@ -10,9 +10,13 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed class ParticleSystemDrawOrder
 {
-    private float[] keys = new float[64];
-    private Entry[] entries = new Entry[64];
-    private Billboard[] ordered = new Billboard[64];
+    // A firefight's smoke, sparks and tracers come to a few thousand billboards in view: the first
+    // frame that draws any makes room for that many, so a battle does not grow them mid-flight.
+    private const int BattleSize = 4096;
+
+    private float[] keys = [];
+    private Entry[] entries = [];
+    private Billboard[] ordered = [];
 
     /// <param name="forward">The view's forward axis: billboards face the camera, so depth along it orders them.</param>
     public void Draw(List<ParticleSystem> systems, int cullingMask, Vector3 eye, Vector3 forward, IRenderBackend backend)
@@ -61,7 +65,7 @@ internal sealed class ParticleSystemDrawOrder
     {
         if (count <= keys.Length)
             return;
-        int size = Math.Max(count, keys.Length * 2);
+        int size = Math.Max(Math.Max(count, BattleSize), keys.Length * 2);
         Array.Resize(ref keys, size);
         Array.Resize(ref entries, size);
         Array.Resize(ref ordered, size);

@@ -141,9 +141,12 @@ public sealed class WeaponLauncher : WeaponBase
     [NonSerialized]
     private bool playersWeapon;
 
-    // The distance label is remade only when its whole metres change.
+    // The distance label is looked up again only when its whole metres change; the texts of
+    // the first 3 km are made once per process, when a seeker first wakes.
     [NonSerialized]
     private int labelMetres = -1;
+
+    private static readonly NumberTexts LockLabels = new(0, 3000, m => "WWS " + m.ToString(CultureInfo.InvariantCulture) + "m.");
 
     [NonSerialized]
     private string label = "";
@@ -156,6 +159,8 @@ public sealed class WeaponLauncher : WeaponBase
 
     protected override void Awake()
     {
+        if (Seeker)
+            LockLabels.Fill();
         Owner ??= transform.root.gameObject;
         audio = GetComponent<AudioSource>();
     }
@@ -447,7 +452,7 @@ public sealed class WeaponLauncher : WeaponBase
         if (metres != labelMetres)
         {
             labelMetres = metres;
-            label = "WWS " + metres.ToString(CultureInfo.InvariantCulture) + "m.";
+            label = LockLabels[metres];
         }
         GUI.Label(new Rect(screen.X + 40f, height - screen.Y, 200f, 30f), label, style);
     }

@@ -28,6 +28,7 @@ public sealed class TargetGuidance : Behaviour
     private static readonly Vector2 Reference = new(1920f, 1080f);
 
     private readonly List<GameObject> tagged = new();
+    private readonly List<AirbaseHealth> airbases = new();
     // The ship or hit points that decide whether a target still counts, looked up once per search.
     private readonly List<(GameObject Target, bool Aircraft, BattleShip? Ship, DamageManager? Damage)> targets = new();
     private readonly List<GuidanceMark> marks = new();
@@ -267,11 +268,13 @@ public sealed class TargetGuidance : Behaviour
             targets.Add((go, aircraft, null, damage));
         }
         tagged.Clear();
-        foreach (var airbase in FindObjectsOfType<AirbaseHealth>())
+        FindObjectsOfType(airbases);
+        foreach (var airbase in airbases)
         {
             if (airbase.isActiveAndEnabled)
                 targets.Add((airbase.gameObject, false, airbase.GetComponent<BattleShip>(), airbase.GetComponent<DamageManager>()));
         }
+        airbases.Clear();
     }
 
     private bool Listed(GameObject target)

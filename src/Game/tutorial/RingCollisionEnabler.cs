@@ -123,7 +123,8 @@ public sealed class RingCollisionEnabler : Behaviour
         double start = Time.realtimeSinceStartupAsDouble;
         for (int i = 0; i < characters.Length; i++)
         {
-            box.text += characters[i];
+            // One new string a letter, without a string for the letter itself.
+            box.text = string.Concat(box.text.AsSpan(), new ReadOnlySpan<char>(in characters[i]));
             double due = start + (i + 1) * CharacterSeconds - 1e-9;
             while (Time.realtimeSinceStartupAsDouble < due)
                 yield return null;
