@@ -53,8 +53,11 @@ internal sealed partial class PhysicsWorld
             var q = t.rotation;
             if (p == c.staticPosition && q == c.staticRotation)
                 continue;
-            body.Position = p;
-            body.Orientation = q;
+            // Each write refits the body in Jitter's tree: a ship that only sails is refitted once.
+            if (p != c.staticPosition)
+                body.Position = p;
+            if (q != c.staticRotation)
+                body.Orientation = q;
             c.staticPosition = p;
             c.staticRotation = q;
             c.movedStep = StepIndex;
@@ -79,8 +82,13 @@ internal sealed partial class PhysicsWorld
                 var q = t.rotation;
                 if (p != rb.syncedPosition || q != rb.syncedRotation)
                 {
-                    body.Position = p;
-                    body.Orientation = q;
+                    // As for statics, one refit where one will do; the transform's pose is
+                    // compared with Jitter's own, which a parented transform's reading rounds.
+                    bool turned = q != (Quaternion)body.Orientation;
+                    if (!turned || p != (Vector3)body.Position)
+                        body.Position = p;
+                    if (turned)
+                        body.Orientation = q;
                     rb.syncedPosition = p;
                     rb.syncedRotation = q;
                 }
