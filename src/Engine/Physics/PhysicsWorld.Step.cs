@@ -11,6 +11,9 @@ internal sealed partial class PhysicsWorld
     /// <summary>Wall-clock ticks (<see cref="System.Diagnostics.Stopwatch"/>) spent in all steps so far, for the benchmarks.</summary>
     public long StepTicks { get; private set; }
 
+    /// <summary>While set, each step notes its pose writes and shot casts there (the battle benchmark's bare twin replays them).</summary>
+    public StepRecord? Record { get; set; }
+
     public override void FixedStep(float deltaTime)
     {
         if (deltaTime <= 0f || (bodies.Count == 0 && colliders.Count == 0))
@@ -33,6 +36,7 @@ internal sealed partial class PhysicsWorld
         Contacts.EndStep();
         Triggers.Step();
         Dispatcher.Dispatch(Triggers.Events, Contacts.Events);
+        Record?.EndStep();
     }
 
     /// <summary>Static colliders follow their transforms (a ship that moves on its own before it sinks).</summary>
@@ -54,10 +58,12 @@ internal sealed partial class PhysicsWorld
             if (p == c.staticPosition && q == c.staticRotation)
                 continue;
             // Each write refits the body in Jitter's tree: a ship that only sails is refitted once.
-            if (p != c.staticPosition)
+            bool moved = p != c.staticPosition, turned = q != c.staticRotation;
+            if (moved)
                 body.Position = p;
-            if (q != c.staticRotation)
+            if (turned)
                 body.Orientation = q;
+            Record?.Write(body, p, q, moved, turned);
             c.staticPosition = p;
             c.staticRotation = q;
             c.movedStep = StepIndex;
@@ -85,10 +91,12 @@ internal sealed partial class PhysicsWorld
                     // As for statics, one refit where one will do; the transform's pose is
                     // compared with Jitter's own, which a parented transform's reading rounds.
                     bool turned = q != (Quaternion)body.Orientation;
-                    if (!turned || p != (Vector3)body.Position)
+                    bool moved = !turned || p != (Vector3)body.Position;
+                    if (moved)
                         body.Position = p;
                     if (turned)
                         body.Orientation = q;
+                    Record?.Write(body, p, q, moved, turned);
                     rb.syncedPosition = p;
                     rb.syncedRotation = q;
                 }
