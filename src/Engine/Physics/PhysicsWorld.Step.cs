@@ -29,6 +29,7 @@ internal sealed partial class PhysicsWorld
         NoticeShapeChanges();
         EnsureSynced();
         FollowStaticTransforms();
+        changed.Clear();
         PushBodies(deltaTime);
         World.Step(deltaTime, false);
         PullBodies();
@@ -42,9 +43,9 @@ internal sealed partial class PhysicsWorld
     /// <summary>Static colliders follow their transforms (a ship that moves on its own before it sinks).</summary>
     private void FollowStaticTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < changed.Count; i++)
         {
-            var c = colliders[i];
+            var c = changed[i];
             var body = c.staticBody;
             if (body is null)
                 continue;
@@ -66,7 +67,7 @@ internal sealed partial class PhysicsWorld
             Record?.Write(body, p, q, moved, turned);
             c.staticPosition = p;
             c.staticRotation = q;
-            c.movedStep = StepIndex;
+            StaticMoved(c);
         }
     }
 

@@ -25,6 +25,7 @@ internal sealed class TriggerTracker
     private readonly Stack<Inside> spare = new(Capacity);
     private readonly List<IDynamicTreeProxy> candidates = new(Capacity);
     private readonly SweptIndex swept = new();
+    private readonly List<Collider> visiting = new(Capacity);
 
     public TriggerTracker(PhysicsWorld physics)
     {
@@ -38,7 +39,7 @@ internal sealed class TriggerTracker
     public void Step()
     {
         Events.Clear();
-        var colliders = physics.Colliders;
+        var colliders = Candidates();
         int step = physics.StepIndex;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -65,6 +66,7 @@ internal sealed class TriggerTracker
             }
         }
         swept.Release();
+        visiting.Clear();
         foreach (var (key, pair) in inside)
         {
             if (pair.Seen == step)
@@ -78,6 +80,28 @@ internal sealed class TriggerTracker
             Recycle(pair);
         }
     }
+
+    /// <summary>
+    /// What can start an overlap this step: every trigger, and every bodiless collider that game
+    /// code moved. Nothing else can, so nothing else is visited. In the order of the world's
+    /// collider list, so that callbacks come in the order they always have.
+    /// </summary>
+    private List<Collider> Candidates()
+    {
+        var list = visiting;
+        list.Clear();
+        list.AddRange(physics.TriggerColliders);
+        var moved = physics.MovedStatics;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            if (!moved[i].isTrigger && moved[i].world == physics)
+                list.Add(moved[i]);
+        }
+        list.Sort(ByListIndex);
+        return list;
+    }
+
+    private static readonly Comparison<Collider> ByListIndex = static (a, b) => a.listIndex.CompareTo(b.listIndex);
 
     /// <summary>Two bodiless colliders of which neither moved are where they were: still inside.</summary>
     private static bool StillTogether(Inside pair, int step) =>
