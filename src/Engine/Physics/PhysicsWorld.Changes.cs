@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Aerofront.Engine;
 
 /// <summary>
@@ -118,7 +120,7 @@ internal sealed partial class PhysicsWorld
         }
         noted.Clear();
         // The order every collider was once visited in, so builds and refits happen in the same order.
-        changed.Sort(ByListIndex);
+        CollectionsMarshal.AsSpan(changed).Sort(ByListIndex);
         movedStatics.Clear();
     }
 
@@ -128,6 +130,18 @@ internal sealed partial class PhysicsWorld
     /// body (the body flying, the ship it rides) leaves that body's colliders as they were: only
     /// bodiless colliders, which follow their world pose, are noted there.
     /// </summary>
+    /// <summary>
+    /// A world with nothing left to step takes no changes, so what an unloaded scene left noted is
+    /// let go here: the lists must not keep its objects alive.
+    /// </summary>
+    private void DropUnloadedChanges()
+    {
+        noted.RemoveAll(static c => c.world is null);
+        moved.RemoveAll(static t => t.physicsBelow == 0);
+        reshaped.RemoveAll(static t => t.physicsBelow == 0);
+        movedStatics.Clear();
+    }
+
     private void NoteBelow(Transform t, bool poseOnly)
     {
         if (t.physicsBelow == 0)

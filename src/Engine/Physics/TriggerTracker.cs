@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -97,7 +98,7 @@ internal sealed class TriggerTracker
             if (!moved[i].isTrigger && moved[i].world == physics)
                 list.Add(moved[i]);
         }
-        list.Sort(ByListIndex);
+        CollectionsMarshal.AsSpan(list).Sort(ByListIndex);
         return list;
     }
 
