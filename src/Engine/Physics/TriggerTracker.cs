@@ -50,7 +50,7 @@ internal sealed class TriggerTracker
             bool movedStatic = c.owner is null && c.movedStep == step;
             if (!c.isTrigger)
             {
-                if (movedStatic)
+                if (movedStatic && !StaysInsideOnly(c))
                     TestAgainstTree(c, asTrigger: false);
                 continue;
             }
@@ -226,6 +226,47 @@ internal sealed class TriggerTracker
         }
         // The scratch list would otherwise hold the last shapes found, and their scene, until the next query.
         candidates.Clear();
+    }
+
+    /// <summary>
+    /// A moved bodiless collider whose bounds meet only bodiless triggers it is already inside (a
+    /// ship sailing on the sea) has them kept inside here, as the tree query would: that query
+    /// could find nothing else. When one of them may be entered, false, and the query runs.
+    /// </summary>
+    private bool StaysInsideOnly(Collider c)
+    {
+        if (!AllMetAreInside(c, mark: false))
+            return false;
+        AllMetAreInside(c, mark: true);
+        return true;
+    }
+
+    private bool AllMetAreInside(Collider c, bool mark)
+    {
+        var triggers = physics.TriggerColliders;
+        int step = physics.StepIndex;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            // A bodied trigger finds the collider itself; a trigger that moved too queries for the pair.
+            if (trigger.owner is not null || trigger.movedStep == step || trigger.world != physics || Excluded(trigger, c))
+                continue;
+            foreach (var triggerShape in trigger.shapes)
+            {
+                var boxA = ShapeBuilder.WorldBox(triggerShape);
+                foreach (var shape in c.shapes)
+                {
+                    var boxB = shape.WorldBoundingBox;
+                    if (JBoundingBox.Disjoint(in boxA, in boxB))
+                        continue;
+                    if (!inside.TryGetValue(PhysicsWorld.PairKey(trigger.id, c.id), out var pair))
+                        return false;
+                    if (mark)
+                        pair.Seen = step;
+                }
+            }
+        }
+        return true;
     }
 
     /// <summary>Every shape of one collider against every shape of the other.</summary>

@@ -87,6 +87,34 @@ public class ChangeReportTests
         Assert.Equal(17f, hit.distance, 3);
     }
 
+    // A boat already inside the sea is kept inside it without a look round the tree; sailing on
+    // into a harbour zone it still enters that, once, and leaving the zone it does not leave the sea.
+    [Fact]
+    public void ABoatOnTheSeaEntersAHarbourZoneOnceAndNeverLeavesTheSea()
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        var sea = PhysicsFixture.Box("Sea", Vector3.Zero, new Vector3(200f, 2f, 200f), trigger: true);
+        var zone = PhysicsFixture.Box("Zone", new Vector3(20f, 0f, 0f), new Vector3(6f, 6f, 6f), trigger: true);
+        var boat = PhysicsFixture.Box("Boat", new Vector3(-20f, 0f, 0f), Vector3.One);
+        var seaEar = sea.Listen(log);
+        var zoneEar = zone.Listen(log);
+        host.RunFrames(2);
+        boat.transform.position = new Vector3(-19f, 0f, 0f);
+        host.RunFrames(1);
+        Assert.Single(seaEar.triggers);
+
+        for (float x = -19f; x <= 40f; x += 0.5f)
+        {
+            boat.transform.position = new Vector3(x, 0f, 0f);
+            host.RunFrames(1);
+        }
+
+        Assert.Single(seaEar.triggers);
+        Assert.Single(zoneEar.triggers);
+        Assert.Same(boat.GetComponent<Collider>(), zoneEar.triggers[0]);
+    }
+
     private static Collider? Down(float x) =>
         Engine.Physics.Raycast(new Vector3(x, 20f, 0f), -Vector3.UnitY, out var hit, 40f) ? hit.collider : null;
 }
