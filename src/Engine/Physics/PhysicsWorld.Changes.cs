@@ -13,21 +13,24 @@ internal sealed partial class PhysicsWorld
     // Rounds count on across worlds, so a transform noted by an earlier world never looks noted here.
     private static int rounds;
 
+    /// <summary>Entries held before a list grows: more than a 16-fold battle changes in a step, so steady flight allocates nothing.</summary>
+    private const int ChangeCapacity = 1024;
+
     private int round = ++rounds;
-    private List<Transform> moved = new();
-    private List<Transform> movedTaken = new();
-    private List<Transform> reshaped = new();
-    private List<Transform> reshapedTaken = new();
-    private readonly List<Collider> noted = new();
+    private List<Transform> moved = new(ChangeCapacity);
+    private List<Transform> movedTaken = new(ChangeCapacity);
+    private List<Transform> reshaped = new(64);
+    private List<Transform> reshapedTaken = new(64);
+    private readonly List<Collider> noted = new(ChangeCapacity);
 
     /// <summary>This step's changed colliders, in the order of <see cref="colliders"/>.</summary>
-    private readonly List<Collider> changed = new();
+    private readonly List<Collider> changed = new(ChangeCapacity);
 
-    private readonly List<Collider> triggers = new();
-    private readonly List<Collider> meshColliders = new();
+    private readonly List<Collider> triggers = new(64);
+    private readonly List<Collider> meshColliders = new(64);
 
     /// <summary>Bodiless colliders that game code moved (or rescaled) in this step.</summary>
-    private readonly List<Collider> movedStatics = new();
+    private readonly List<Collider> movedStatics = new(ChangeCapacity);
 
     private static readonly Comparison<Collider> ByListIndex = static (a, b) => a.listIndex.CompareTo(b.listIndex);
 

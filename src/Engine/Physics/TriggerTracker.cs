@@ -26,7 +26,8 @@ internal sealed class TriggerTracker
     private readonly Stack<Inside> spare = new(Capacity);
     private readonly List<IDynamicTreeProxy> candidates = new(Capacity);
     private readonly SweptIndex swept = new();
-    private readonly List<Collider> visiting = new(Capacity);
+    // Every trigger and every sailing ship of a 16-fold battle, without growing.
+    private readonly List<Collider> visiting = new(1024);
 
     public TriggerTracker(PhysicsWorld physics)
     {
