@@ -11,7 +11,8 @@ namespace Aerofront.Bench;
 /// mission's first fighter and escort), the player circling the fleet with the gun held down as
 /// in <see cref="BattleBench"/>. For each scale, over the given seconds: the simulation time of a
 /// frame, the engine's whole physics step in each frame, and a plain Jitter world holding copies
-/// of the same bodies stepped as often (see <see cref="BareJitterMirror"/>), with their ratio.
+/// of the same bodies stepped as often, with the same pose writes and shot casts in each step
+/// (see <see cref="BareJitterMirror"/>), with their ratio.
 /// Run: dotnet run -c Release --project bench/Aerofront.Bench -- --battle-scale [seconds] [scale ...]
 /// </summary>
 public static class BattleScaleBench
@@ -53,6 +54,16 @@ public static class BattleScaleBench
 
         var world = PhysicsWorld.Existing(host)!;
         using var mirror = new BareJitterMirror();
+        mirror.Attach(world);
+        // The copies go into the bare tree all at once; like the engine's, it is left to settle
+        // (Jitter reshapes a tree a little each step) before anything is measured.
+        for (int i = 0; i < 3 * 60; i++)
+        {
+            host.Frame();
+            mirror.Sync(world);
+            for (int s = 0; s < mirror.Steps; s++)
+                mirror.Step(s, (float)Time.fixedDeltaTime);
+        }
         int frames = (int)(seconds * 60);
         var frameMs = new double[frames];
         var engineMs = new List<double>(frames);
@@ -73,8 +84,8 @@ public static class BattleScaleBench
             engineMs.Add((world.StepTicks - ticks) * 1000.0 / Stopwatch.Frequency);
             mirror.Sync(world);
             double bare = 0;
-            for (int s = 0; s < steps; s++)
-                bare += mirror.Step((float)Time.fixedDeltaTime);
+            for (int s = 0; s < mirror.Steps; s++)
+                bare += mirror.Step(s, (float)Time.fixedDeltaTime);
             bareMs.Add(bare);
         }
         Array.Sort(frameMs);

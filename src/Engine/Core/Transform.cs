@@ -19,6 +19,15 @@ public sealed class Transform : Component
     [NonSerialized]
     private long stamp = ++clock;
 
+    // Colliders in the world on this transform and below it. While there are any, a change here
+    // is reported to the physics world, so that a step looks only at what moved.
+    [NonSerialized]
+    internal int physicsBelow;
+
+    /// <summary>The physics world's rounds in which this transform was last reported moved, and rescaled or reparented.</summary>
+    [NonSerialized]
+    internal int physicsNoted, physicsNotedWhole;
+
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
@@ -29,7 +38,7 @@ public sealed class Transform : Component
         set
         {
             localPositionValue = value;
-            stamp = ++clock;
+            Changed(poseOnly: true);
         }
     }
 
@@ -39,7 +48,7 @@ public sealed class Transform : Component
         set
         {
             localRotationValue = value;
-            stamp = ++clock;
+            Changed(poseOnly: true);
         }
     }
 
@@ -49,7 +58,7 @@ public sealed class Transform : Component
         set
         {
             localScaleValue = value;
-            stamp = ++clock;
+            Changed(poseOnly: false);
         }
     }
 
@@ -295,10 +304,28 @@ public sealed class Transform : Component
     /// <summary>Links into the hierarchy without touching poses or lifecycle.</summary>
     internal void SetParentRaw(Transform? newParent)
     {
+        if (physicsBelow != 0)
+            CountPhysics(parentTransform, -physicsBelow);
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        if (physicsBelow != 0)
+            CountPhysics(newParent, physicsBelow);
+        Changed(poseOnly: false);
+    }
+
+    private void Changed(bool poseOnly)
+    {
         stamp = ++clock;
+        if (physicsBelow != 0)
+            PhysicsWorld.Moved(this, poseOnly);
+    }
+
+    /// <summary>A collider on <paramref name="from"/> joined (+1) or left (−1) the world: counted up the parents.</summary>
+    internal static void CountPhysics(Transform? from, int colliders)
+    {
+        for (var t = from; t is not null; t = t.parentTransform)
+            t.physicsBelow += colliders;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(

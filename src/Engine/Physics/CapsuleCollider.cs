@@ -8,10 +8,37 @@ namespace Aerofront.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
+    public Vector3 center
+    {
+        get => centerValue;
+        set => SetShape(ref centerValue, value);
+    }
+
+    private Vector3 centerValue;
+
+    public float radius
+    {
+        get => radiusValue;
+        set => SetShape(ref radiusValue, value);
+    }
+
+    private float radiusValue = 0.5f;
+
+    public float height
+    {
+        get => heightValue;
+        set => SetShape(ref heightValue, value);
+    }
+
+    private float heightValue = 2f;
+
+    public int direction
+    {
+        get => directionValue;
+        set => SetShape(ref directionValue, value);
+    }
+
+    private int directionValue = 1;
 
     internal override void BuildShapes(PhysicsWorld physics, in Matrix4x4 toFrame, List<RigidBodyShape> into)
     {

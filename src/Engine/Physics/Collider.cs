@@ -24,7 +24,19 @@ public abstract class Collider : Behaviour
     /// moved that way, so scenery built overlapping a trigger raises nothing until it moves, and
     /// a bodiless pair that is inside stays inside while neither moves.
     /// </summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger == value)
+                return;
+            trigger = value;
+            world?.TriggerChanged(this);
+        }
+    }
+
+    private bool trigger;
 
     [NonSerialized]
     internal PhysicsWorld? world;
@@ -55,6 +67,18 @@ public abstract class Collider : Behaviour
 
     [NonSerialized]
     internal int listIndex = -1;
+
+    /// <summary>Place in the world's list of triggers, or −1.</summary>
+    [NonSerialized]
+    internal int triggerIndex = -1;
+
+    /// <summary>Place in the world's list of mesh colliders, or −1.</summary>
+    [NonSerialized]
+    internal int meshIndex = -1;
+
+    /// <summary>The world's round of changes in which this collider was last noted.</summary>
+    [NonSerialized]
+    internal int dirtyRound;
 
     [NonSerialized]
     internal int queryStamp;
@@ -154,6 +178,13 @@ public abstract class Collider : Behaviour
 
     /// <summary>Adds this collider's shapes, in the space of the frame <paramref name="toFrame"/> maps into.</summary>
     internal abstract void BuildShapes(PhysicsWorld physics, in Matrix4x4 toFrame, List<RigidBodyShape> into);
+
+    /// <summary>Sets a shape value; the world looks at this collider again before the next step.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        world?.NoteChanged(this);
+    }
 
     /// <summary>A value that changes whenever a designer value of the shape changes.</summary>
     internal abstract int ComputeShapeSignature();

@@ -55,6 +55,7 @@ internal sealed partial class PhysicsWorld
         IdOf(c);
         c.listIndex = colliders.Count;
         colliders.Add(c);
+        Watch(c);
         c.built = false;
         pending.Add(c);
     }
@@ -67,6 +68,7 @@ internal sealed partial class PhysicsWorld
         pending.Remove(c);
         SwapRemove(colliders, c.listIndex, static (x, i) => x.listIndex = i);
         c.listIndex = -1;
+        Unwatch(c);
         c.world = null;
         Contacts.Forget(c);
         Triggers.Forget(c);

@@ -104,9 +104,10 @@ internal sealed partial class PhysicsWorld
 
     private void NoticeShapeChanges()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        TakeChanges();
+        for (int i = 0; i < changed.Count; i++)
         {
-            var c = colliders[i];
+            var c = changed[i];
             if (!c.built)
                 continue;
             if (c.triggerSeen != c.isTrigger)
@@ -176,7 +177,7 @@ internal sealed partial class PhysicsWorld
         {
             // Re-setting the pose refits the bounds in the tree and wakes what rests on it.
             fixedBody.Position = fixedBody.Position;
-            c.movedStep = StepIndex;
+            StaticMoved(c);
         }
         else if (c.owner is { } owner)
         {

@@ -11,6 +11,9 @@ internal sealed partial class PhysicsWorld
     /// <summary>Wall-clock ticks (<see cref="System.Diagnostics.Stopwatch"/>) spent in all steps so far, for the benchmarks.</summary>
     public long StepTicks { get; private set; }
 
+    /// <summary>While set, each step notes its pose writes and shot casts there (the battle benchmark's bare twin replays them).</summary>
+    public StepRecord? Record { get; set; }
+
     public override void FixedStep(float deltaTime)
     {
         if (deltaTime <= 0f || (bodies.Count == 0 && colliders.Count == 0))
@@ -26,6 +29,7 @@ internal sealed partial class PhysicsWorld
         NoticeShapeChanges();
         EnsureSynced();
         FollowStaticTransforms();
+        changed.Clear();
         PushBodies(deltaTime);
         World.Step(deltaTime, false);
         PullBodies();
@@ -33,14 +37,15 @@ internal sealed partial class PhysicsWorld
         Contacts.EndStep();
         Triggers.Step();
         Dispatcher.Dispatch(Triggers.Events, Contacts.Events);
+        Record?.EndStep();
     }
 
     /// <summary>Static colliders follow their transforms (a ship that moves on its own before it sinks).</summary>
     private void FollowStaticTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < changed.Count; i++)
         {
-            var c = colliders[i];
+            var c = changed[i];
             var body = c.staticBody;
             if (body is null)
                 continue;
@@ -53,11 +58,16 @@ internal sealed partial class PhysicsWorld
             var q = t.rotation;
             if (p == c.staticPosition && q == c.staticRotation)
                 continue;
-            body.Position = p;
-            body.Orientation = q;
+            // Each write refits the body in Jitter's tree: a ship that only sails is refitted once.
+            bool moved = p != c.staticPosition, turned = q != c.staticRotation;
+            if (moved)
+                body.Position = p;
+            if (turned)
+                body.Orientation = q;
+            Record?.Write(body, p, q, moved, turned);
             c.staticPosition = p;
             c.staticRotation = q;
-            c.movedStep = StepIndex;
+            StaticMoved(c);
         }
     }
 
@@ -79,8 +89,15 @@ internal sealed partial class PhysicsWorld
                 var q = t.rotation;
                 if (p != rb.syncedPosition || q != rb.syncedRotation)
                 {
-                    body.Position = p;
-                    body.Orientation = q;
+                    // As for statics, one refit where one will do; the transform's pose is
+                    // compared with Jitter's own, which a parented transform's reading rounds.
+                    bool turned = q != (Quaternion)body.Orientation;
+                    bool moved = !turned || p != (Vector3)body.Position;
+                    if (moved)
+                        body.Position = p;
+                    if (turned)
+                        body.Orientation = q;
+                    Record?.Write(body, p, q, moved, turned);
                     rb.syncedPosition = p;
                     rb.syncedRotation = q;
                 }

@@ -130,7 +130,11 @@ internal sealed partial class PhysicsWorld : EngineSystem
         return true;
     }
 
-    public override void SceneUnloaded(Scene scene) => MeshCache.SceneUnloaded();
+    public override void SceneUnloaded(Scene scene)
+    {
+        MeshCache.SceneUnloaded();
+        DropUnloadedChanges();
+    }
 
     public override void Shutdown() => World.Dispose();
 

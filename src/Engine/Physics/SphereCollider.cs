@@ -5,8 +5,21 @@ namespace Aerofront.Engine;
 /// <summary>A sphere centred at <see cref="center"/> in the object's local space (scaled with the object).</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
+    public Vector3 center
+    {
+        get => centerValue;
+        set => SetShape(ref centerValue, value);
+    }
+
+    private Vector3 centerValue;
+
+    public float radius
+    {
+        get => radiusValue;
+        set => SetShape(ref radiusValue, value);
+    }
+
+    private float radiusValue = 0.5f;
 
     internal override void BuildShapes(PhysicsWorld physics, in Matrix4x4 toFrame, List<RigidBodyShape> into)
     {

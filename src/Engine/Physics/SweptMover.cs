@@ -163,6 +163,7 @@ internal sealed class SweptMover
         bool found;
         JVector origin = start;
         JVector direction = displacement;
+        physics.Record?.Cast(rb.sweepRadius, origin, direction, rb.attached);
         if (rb.sweepRadius > 0f)
         {
             found = tree.SweepCastSphere(rb.sweepRadius, in origin, in direction, 1f, sweepFilter, null, out proxy, out _, out var pointB, out n, out lambda);

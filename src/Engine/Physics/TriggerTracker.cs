@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -25,6 +26,8 @@ internal sealed class TriggerTracker
     private readonly Stack<Inside> spare = new(Capacity);
     private readonly List<IDynamicTreeProxy> candidates = new(Capacity);
     private readonly SweptIndex swept = new();
+    // Every trigger and every sailing ship of a 16-fold battle, without growing.
+    private readonly List<Collider> visiting = new(1024);
 
     public TriggerTracker(PhysicsWorld physics)
     {
@@ -38,7 +41,7 @@ internal sealed class TriggerTracker
     public void Step()
     {
         Events.Clear();
-        var colliders = physics.Colliders;
+        var colliders = Candidates();
         int step = physics.StepIndex;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -48,7 +51,7 @@ internal sealed class TriggerTracker
             bool movedStatic = c.owner is null && c.movedStep == step;
             if (!c.isTrigger)
             {
-                if (movedStatic)
+                if (movedStatic && !StaysInsideOnly(c))
                     TestAgainstTree(c, asTrigger: false);
                 continue;
             }
@@ -65,6 +68,7 @@ internal sealed class TriggerTracker
             }
         }
         swept.Release();
+        visiting.Clear();
         foreach (var (key, pair) in inside)
         {
             if (pair.Seen == step)
@@ -78,6 +82,28 @@ internal sealed class TriggerTracker
             Recycle(pair);
         }
     }
+
+    /// <summary>
+    /// What can start an overlap this step: every trigger, and every bodiless collider that game
+    /// code moved. Nothing else can, so nothing else is visited. In the order of the world's
+    /// collider list, so that callbacks come in the order they always have.
+    /// </summary>
+    private List<Collider> Candidates()
+    {
+        var list = visiting;
+        list.Clear();
+        list.AddRange(physics.TriggerColliders);
+        var moved = physics.MovedStatics;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            if (!moved[i].isTrigger && moved[i].world == physics)
+                list.Add(moved[i]);
+        }
+        CollectionsMarshal.AsSpan(list).Sort(ByListIndex);
+        return list;
+    }
+
+    private static readonly Comparison<Collider> ByListIndex = static (a, b) => a.listIndex.CompareTo(b.listIndex);
 
     /// <summary>Two bodiless colliders of which neither moved are where they were: still inside.</summary>
     private static bool StillTogether(Inside pair, int step) =>
@@ -201,6 +227,47 @@ internal sealed class TriggerTracker
         }
         // The scratch list would otherwise hold the last shapes found, and their scene, until the next query.
         candidates.Clear();
+    }
+
+    /// <summary>
+    /// A moved bodiless collider whose bounds meet only bodiless triggers it is already inside (a
+    /// ship sailing on the sea) has them kept inside here, as the tree query would: that query
+    /// could find nothing else. When one of them may be entered, false, and the query runs.
+    /// </summary>
+    private bool StaysInsideOnly(Collider c)
+    {
+        if (!AllMetAreInside(c, mark: false))
+            return false;
+        AllMetAreInside(c, mark: true);
+        return true;
+    }
+
+    private bool AllMetAreInside(Collider c, bool mark)
+    {
+        var triggers = physics.TriggerColliders;
+        int step = physics.StepIndex;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            // A bodied trigger finds the collider itself; a trigger that moved too queries for the pair.
+            if (trigger.owner is not null || trigger.movedStep == step || trigger.world != physics || Excluded(trigger, c))
+                continue;
+            foreach (var triggerShape in trigger.shapes)
+            {
+                var boxA = ShapeBuilder.WorldBox(triggerShape);
+                foreach (var shape in c.shapes)
+                {
+                    var boxB = shape.WorldBoundingBox;
+                    if (JBoundingBox.Disjoint(in boxA, in boxB))
+                        continue;
+                    if (!inside.TryGetValue(PhysicsWorld.PairKey(trigger.id, c.id), out var pair))
+                        return false;
+                    if (mark)
+                        pair.Seen = step;
+                }
+            }
+        }
+        return true;
     }
 
     /// <summary>Every shape of one collider against every shape of the other.</summary>

@@ -7,8 +7,8 @@ namespace Aerofront.Game;
 /// One weapon: a gun, a cannon or a missile rack. Fires shots from its template at its fire rate
 /// while it has ammunition (consecutive shots are at least 2 × <see cref="FireRate"/> apart),
 /// reloads an empty magazine while it is the current weapon, aims a ray along its forward axis
-/// each physics step, locks onto targets when it is a <see cref="Seeker"/>, and draws its
-/// crosshair and lock markers in the HUD pass. Shots, muzzle flashes and cases are pooled.
+/// each physics step when something reads it (a seeker, a crosshair), locks onto targets when
+/// it is a <see cref="Seeker"/>, and draws its crosshair and lock markers in the HUD pass. Shots, muzzle flashes and cases are pooled.
 /// </summary>
 [RequireComponent(typeof(AudioSource))]
 public sealed class WeaponLauncher : WeaponBase
@@ -114,7 +114,10 @@ public sealed class WeaponLauncher : WeaponBase
 
     public bool shouldPlaySound = true;
 
-    /// <summary>Where the aiming ray hit, or its far end.</summary>
+    /// <summary>Whether anything reads the aim: the lock of a seeker, or the crosshair.</summary>
+    private bool AimIsRead => Seeker || ShowCrosshair;
+
+    /// <summary>Where the aiming ray hit, or its far end; kept up only while a seeker or a crosshair reads it.</summary>
     [NonSerialized]
     public Vector3 AimPoint;
 
@@ -262,7 +265,9 @@ public sealed class WeaponLauncher : WeaponBase
 
     protected override void FixedUpdate()
     {
-        if (!OnActive)
+        // Only a seeker's lock and a drawn crosshair read the aim: an enemy's gun or flak (most
+        // launchers in a battle) would cast its long ray every step for nothing.
+        if (!OnActive || !AimIsRead)
             return;
         var origin = transform.position;
         var forward = transform.forward;
