@@ -28,6 +28,8 @@ if (!options.Headless && options.Bench is null)
     Aerofront.Engine.Backends.RaylibWindow.PrepareDisplay();
     Aerofront.Engine.Backends.RaylibAudio.OpenAhead();
 }
+// What the first scenes and a mission's first steps run is compiled on a worker meanwhile.
+Aerofront.Engine.CodeWarmUp.Start(typeof(Aerofront.Game.Gameplay_Script_Handler).Assembly, typeof(GameContent).Assembly);
 // The physics world and its warm-up are made on a worker while the data loads and the host is
 // made (a benchmark makes hosts of its own, each preparing its own world).
 if (options.Bench is null)

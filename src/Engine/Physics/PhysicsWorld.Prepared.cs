@@ -9,6 +9,9 @@ internal sealed partial class PhysicsWorld
     private static Task<World>? preparing;
     private static EngineHost? preparedFor;
 
+    /// <summary>The physics library's code, which <see cref="CodeWarmUp"/> compiles ahead.</summary>
+    public static System.Reflection.Assembly JitterAssembly => typeof(World).Assembly;
+
     /// <summary>
     /// Starts making the host's Jitter world and running its warm-up on a worker, so that the
     /// frame that first needs physics does not pay for it. Jitter numbers every body and shape
