@@ -57,6 +57,8 @@ internal sealed partial class PhysicsWorld
         colliders.Add(c);
         c.built = false;
         pending.Add(c);
+        if (c is MeshCollider mesh)
+            PrepareMesh(mesh);
     }
 
     public void RemoveCollider(Collider c)

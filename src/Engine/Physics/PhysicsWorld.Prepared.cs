@@ -45,6 +45,14 @@ internal sealed partial class PhysicsWorld
         return world;
     }
 
+    /// <summary>A mesh collider waiting for its first sync: its triangles are worked out on a worker meanwhile, at the placement the sync will ask for.</summary>
+    private void PrepareMesh(MeshCollider c)
+    {
+        if (c.sharedMesh is not { } mesh || !ShapeBuilder.Placement(c, c.FindOwnerBody(), out var position, out var rotation, out var scale))
+            return;
+        MeshCache.Prebuild(mesh, ShapeBuilder.Frame(position, rotation, scale));
+    }
+
     /// <summary>The prepared world if it was made for this host (waiting for it), else a new one made here.</summary>
     private static World TakeWorld(EngineHost host)
     {
