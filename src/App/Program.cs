@@ -21,6 +21,15 @@ if (options.Help || options.Version)
     Console.Out.WriteLine(options.Help ? AppOptions.HelpText : AppOptions.VersionText);
     return 0;
 }
+// A window run asks the display for a window and opens the sound device on workers first: the
+// graphics driver takes longest to load, and the window waits for its answer.
+if (!options.Headless && options.Bench is null)
+{
+    Aerofront.Engine.Backends.RaylibWindow.PrepareDisplay();
+    Aerofront.Engine.Backends.RaylibAudio.OpenAhead();
+}
+// What the first scenes and a mission's first steps run is compiled on a worker meanwhile.
+Aerofront.Engine.CodeWarmUp.Start(typeof(Aerofront.Game.Gameplay_Script_Handler).Assembly, typeof(GameContent).Assembly);
 // The physics world and its warm-up are made on a worker while the data loads and the host is
 // made (a benchmark makes hosts of its own, each preparing its own world).
 if (options.Bench is null)
@@ -28,17 +37,16 @@ if (options.Bench is null)
 // The window's font is rasterised on a worker while the data loads and the window opens.
 if (!options.Headless && options.Bench is null)
     Aerofront.Engine.Backends.RaylibUiFont.Prepare();
-// Every data file is checked before anything is written: a broken one stops the game here.
-ContentData data;
-try
+// Every data file is checked before anything is written: a broken one stops the game before its
+// first scene. The window opens while a worker reads them; every other run waits for them here.
+var loading = Task.Run(ContentData.LoadShipped);
+if (options is { Headless: false, Bench: null })
 {
-    data = ContentData.LoadShipped();
+    QuitSignals.Listen();
+    return WithInput((script, replay) => WindowRun.Run(options, loading, script, replay));
 }
-catch (ContentDataException e)
-{
-    AppConsole.Error(e.Message);
+if (DataLoad.Finish(loading) is not { } data)
     return 2;
-}
 
 // Benchmarks just stop on a signal; every other run quits as the window's close button does, saving first.
 if (options.Bench is null)
@@ -50,7 +58,6 @@ return options switch
     { Bench: "render" } => RenderBench.Run(options),
     { Bench: "minimap" } => MinimapBench.Run(options, data),
     { Bench: AppOptions.AllBenchmarks } => GameBench.Run(options, data),
-    { Headless: false } => WithInput((script, replay) => WindowRun.Run(options, data, script, replay)),
     { ReplayFile: not null } => WithInput((_, replay) => PlayReplay(replay!)),
     { Soak: true } => Summarised(() => SoakRun.Run(options, data), null),
     { FuzzSeed: int seed } => Summarised(() => FuzzRun.Run(options, data, seed), null),

@@ -18,7 +18,8 @@ internal static class WindowRun
     /// <summary>Frames left out of the allocation figure while caches and shaders warm up.</summary>
     private const int WarmUpFrames = 120;
 
-    public static int Run(AppOptions options, ContentData data, ScriptSession? script = null, InputRecording? replay = null)
+    /// <param name="loading">The data files being read on a worker: the window opens meanwhile, and a broken file closes it again (exit 2).</param>
+    public static int Run(AppOptions options, Task<ContentData> loading, ScriptSession? script = null, InputRecording? replay = null)
     {
         if (options.Screenshot is { } shot && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(shot))))
         {
@@ -45,6 +46,11 @@ internal static class WindowRun
         }
         using (screen)
         {
+            if (DataLoad.Finish(loading) is not { } data)
+            {
+                videoOutput.Discard();
+                return 2;
+            }
             var window = screen.Window;
             EngineHost host;
             try

@@ -45,8 +45,41 @@ public class MissionStartTests
     [InlineData("\"skybox\": \"Dawn\"", "\"skybox\": \"\\u001b[2JDawn\"", "field \"skybox\": there is no sky named \"\\u001b[2JDawn\"")]
     public void BrokenMissionTableStopsTheGameAtStartWithExitTwo(string find, string replace, string expected)
     {
-        using var app = new TempDataDirectory();
+        using var app = BrokenCopy(find, replace);
         using var data = new TempDataDirectory();
+
+        var result = AppProcess.RunCopy(app.Path, data.Path, "--headless", "--seconds", "1");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(expected, result.Stderr);
+        Assert.DoesNotContain('\u001b', result.Stderr);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    // The window opens while the data files are read; a broken one still stops the game before
+    // its first scene, the window closes and nothing is written.
+    [Theory]
+    [InlineData("")]
+    [InlineData("--mission 1")]
+    public void BrokenMissionTableClosesTheWindowWithExitTwo(string args)
+    {
+        using var app = BrokenCopy("\"skybox\": \"Dawn\"", "\"skybox\": \"Dawnn\"");
+        using var data = new TempDataDirectory();
+        using var display = VirtualDisplay.Start();
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+
+        var result = AppProcess.RunWith(environment, app.Path, data.Path, [.. args.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--seconds", "5"]);
+
+        Assert.True(result.ExitCode == 2, $"exit {result.ExitCode}: {result.Stderr}");
+        Assert.Contains("missions.json, mission 1 (\"Coastal Strike\"), field \"skybox\": there is no sky named \"Dawnn\"", result.Stderr);
+        Assert.Equal("", result.Stdout);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    // A copy of the App whose mission table has one text replaced.
+    private static TempDataDirectory BrokenCopy(string find, string replace)
+    {
+        var app = new TempDataDirectory();
         foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
         {
             string target = Path.Combine(app.Path, Path.GetRelativePath(AppContext.BaseDirectory, file));
@@ -55,12 +88,6 @@ public class MissionStartTests
         }
         string table = Path.Combine(app.Path, "data", "missions.json");
         File.WriteAllText(table, File.ReadAllText(table).Replace(find, replace));
-
-        var result = AppProcess.RunCopy(app.Path, data.Path, "--headless", "--seconds", "1");
-
-        Assert.Equal(2, result.ExitCode);
-        Assert.Contains(expected, result.Stderr);
-        Assert.DoesNotContain('\u001b', result.Stderr);
-        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+        return app;
     }
 }

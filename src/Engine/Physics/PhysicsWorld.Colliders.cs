@@ -58,6 +58,8 @@ internal sealed partial class PhysicsWorld
         Watch(c);
         c.built = false;
         pending.Add(c);
+        if (c is MeshCollider mesh)
+            PrepareMesh(mesh);
     }
 
     public void RemoveCollider(Collider c)

@@ -9,6 +9,9 @@ internal sealed partial class PhysicsWorld
     private static Task<World>? preparing;
     private static EngineHost? preparedFor;
 
+    /// <summary>The physics library's code, which <see cref="CodeWarmUp"/> compiles ahead.</summary>
+    public static System.Reflection.Assembly JitterAssembly => typeof(World).Assembly;
+
     /// <summary>
     /// Starts making the host's Jitter world and running its warm-up on a worker, so that the
     /// frame that first needs physics does not pay for it. Jitter numbers every body and shape
@@ -40,6 +43,14 @@ internal sealed partial class PhysicsWorld
         var world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
         JitterWarmUp.Run(world);
         return world;
+    }
+
+    /// <summary>A mesh collider waiting for its first sync: its triangles are worked out on a worker meanwhile, at the placement the sync will ask for.</summary>
+    private void PrepareMesh(MeshCollider c)
+    {
+        if (c.sharedMesh is not { } mesh || !ShapeBuilder.Placement(c, c.FindOwnerBody(), out var position, out var rotation, out var scale))
+            return;
+        MeshCache.Prebuild(mesh, ShapeBuilder.Frame(position, rotation, scale));
     }
 
     /// <summary>The prepared world if it was made for this host (waiting for it), else a new one made here.</summary>

@@ -14,6 +14,7 @@ internal sealed class TriangleMeshCache
     private readonly Dictionary<Mesh, List<Entry>> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Mesh> reported = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
+    private readonly List<Ahead> ahead = new();
     private int generation;
 
     /// <summary>Placements kept per mesh: one per distinct use (a hull on several ships shares one).</summary>
@@ -35,6 +36,64 @@ internal sealed class TriangleMeshCache
         foreach (var mesh in stale)
             entries.Remove(mesh);
         reported.Clear();
+        ahead.Clear(); // a worker still at it finishes on its own; nothing takes its result
+    }
+
+    /// <summary>
+    /// A mesh collider joined: its triangles are worked out on a worker while the scene wakes, so
+    /// the first sync takes them ready instead of triangulating a terrain in its frame. Only the
+    /// same arrays at the same placement are taken; anything else is built in <see cref="Get"/>
+    /// as before, so the result never differs.
+    /// </summary>
+    public void Prebuild(Mesh mesh, in Matrix4x4 placement)
+    {
+        var vertices = mesh.vertices;
+        var triangles = mesh.triangles;
+        var at = placement;
+        if (Find(mesh, at) is not null || ahead.Exists(a => a.Matches(mesh, at)))
+            return;
+        // A bad mesh may throw on the worker; Get validates and reports it before taking anything.
+        ahead.Add(new Ahead(mesh, vertices, triangles, at, Task.Run(() => Triangulate(vertices, triangles, at))));
+    }
+
+    private Entry? Find(Mesh mesh, in Matrix4x4 placement)
+    {
+        if (!entries.TryGetValue(mesh, out var list))
+            return null;
+        foreach (var e in list)
+        {
+            if (ReferenceEquals(e.Vertices, mesh.vertices) && ReferenceEquals(e.Triangles, mesh.triangles) && e.Placement == placement)
+                return e;
+        }
+        return null;
+    }
+
+    private TriangleMesh? TakeAhead(Mesh mesh, in Matrix4x4 placement)
+    {
+        for (int i = 0; i < ahead.Count; i++)
+        {
+            var a = ahead[i];
+            if (!a.Matches(mesh, placement))
+                continue;
+            ahead.RemoveAt(i);
+            try
+            {
+                return a.Built.GetAwaiter().GetResult();
+            }
+            catch (Exception)
+            {
+                return null; // built again here, where a problem is reported
+            }
+        }
+        return null;
+    }
+
+    private static TriangleMesh Triangulate(Vector3[] source, int[] triangles, Matrix4x4 placement)
+    {
+        var vertices = new JVector[source.Length];
+        for (int i = 0; i < vertices.Length; i++)
+            vertices[i] = Vector3.Transform(source[i], placement);
+        return new TriangleMesh(vertices, triangles, ignoreDegenerated: true);
     }
 
     public TriangleMesh? Get(MeshCollider collider, Mesh mesh, in Matrix4x4 placement)
@@ -63,10 +122,7 @@ internal sealed class TriangleMeshCache
                 Log.Error($"MeshCollider on '{collider.name}': mesh '{mesh.name}' {problem}; the collider is left out of the physics until its mesh is fixed");
             return null;
         }
-        var vertices = new JVector[mesh.vertices.Length];
-        for (int i = 0; i < vertices.Length; i++)
-            vertices[i] = Vector3.Transform(mesh.vertices[i], placement);
-        var built = new TriangleMesh(vertices, mesh.triangles, ignoreDegenerated: true);
+        var built = TakeAhead(mesh, placement) ?? Triangulate(mesh.vertices, mesh.triangles, placement);
         if (built.Indices.Length == 0)
         {
             if (reported.Add(mesh))
@@ -99,6 +155,12 @@ internal sealed class TriangleMeshCache
                 return "has a vertex that is not a finite number";
         }
         return null;
+    }
+
+    private sealed record Ahead(Mesh Mesh, Vector3[] Vertices, int[] Triangles, Matrix4x4 Placement, Task<TriangleMesh> Built)
+    {
+        public bool Matches(Mesh mesh, in Matrix4x4 placement) =>
+            ReferenceEquals(Mesh, mesh) && ReferenceEquals(Vertices, mesh.vertices) && ReferenceEquals(Triangles, mesh.triangles) && Placement == placement;
     }
 
     private sealed record Entry(Vector3[] Vertices, int[] Triangles, Matrix4x4 Placement, TriangleMesh Built)

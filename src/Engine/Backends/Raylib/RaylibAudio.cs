@@ -35,11 +35,32 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Voices the mixer is summing now (for the frame-rate overlay and benchmarks).</summary>
     public int ActiveVoices => mixer.ActiveVoices;
 
+    // The device being opened on a worker since launch, taken by the next Open.
+    private static Task<IAudioBackend>? ahead;
+
+    /// <summary>
+    /// At launch, for a run that will open the window: the sound device (tens of milliseconds
+    /// with a sound server) opens on a worker while the window opens on the main thread.
+    /// </summary>
+    public static void OpenAhead() => Interlocked.CompareExchange(ref ahead, Task.Run(() => OpenNow(false)), null);
+
     /// <summary>
     /// Opens the audio device, or returns a silent backend whose reason the audio system logs
     /// once: silent requested, AEROFRONT_AUDIO=off, no device, or no native library.
     /// </summary>
     public static IAudioBackend Open(bool silent = false)
+    {
+        if (Interlocked.Exchange(ref ahead, null) is { } opening)
+        {
+            var opened = opening.GetAwaiter().GetResult();
+            if (!silent)
+                return opened;
+            (opened as IDisposable)?.Dispose();
+        }
+        return OpenNow(silent);
+    }
+
+    private static IAudioBackend OpenNow(bool silent)
     {
         if (silent)
             return new NullAudio("sound is switched off on the command line");

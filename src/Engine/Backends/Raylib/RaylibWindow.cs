@@ -48,6 +48,9 @@ public sealed class RaylibWindow : IWindowBackend, IWindowContentScale, IWindowF
         }
     }
 
+    /// <summary>At launch, for a run that will open the window: whether it can is found out on a worker meanwhile.</summary>
+    public static void PrepareDisplay() => X11DisplayProbe.StartAhead();
+
     /// <summary>The message for a window that cannot open, with the way out.</summary>
     public static string CannotOpen(string why) =>
         $"Could not open the game window: {why}. Run with --headless, or under a virtual display: xvfb-run -a -s \"-screen 0 1280x720x24\" ...";

@@ -26,8 +26,20 @@ internal static unsafe class X11DisplayProbe
     private static IntPtr heldDisplay;
     private static delegate* unmanaged<IntPtr, int> heldClose;
 
+    // The answer being worked out on a worker since launch, taken by the window that opens next.
+    private static Task<string?>? ahead;
+
+    /// <summary>
+    /// Starts asking on a worker, so that the window need not wait for the driver to load twice in
+    /// a row (the probe's context, then raylib's). Nothing else talks to the display until the
+    /// window takes the answer, so the two never use it at once.
+    /// </summary>
+    public static void StartAhead() => Interlocked.CompareExchange(ref ahead, Task.Run(Ask), null);
+
     /// <summary>Why the window cannot open ("DISPLAY is not set"), or null when it can (or this is not Linux).</summary>
-    public static string? Problem()
+    public static string? Problem() => Interlocked.Exchange(ref ahead, null) is { } answer ? answer.GetAwaiter().GetResult() : Ask();
+
+    private static string? Ask()
     {
         if (!OperatingSystem.IsLinux())
             return null;
