@@ -25,6 +25,8 @@ internal static class ControlSets
         string hint = setName == Gun ? "Aim: stick, WASD or arrows" : "Fly: stick, WASD or arrows";
         // Wide enough for the mouse's hint, which also names the key that levels the aim.
         var hintLabel = UiBuilder.Label(controls.transform, "StickHint", hint, 24, UiAnchor.BottomLeft, new Vector2(80f, 40f), new Vector2(setName == Gun ? 420f : 760f, 36f), TextAnchor.MiddleLeft);
+        // Distance labels give way to the hint as to the stick above it.
+        hintLabel.gameObject.AddComponent<HudKeepClear>();
         var keysHint = hintLabel.gameObject.AddComponent<StickKeysHint>();
         keysHint.prefix = setName == Gun ? "Aim: " : "Fly: ";
         if (setName == Flight)
