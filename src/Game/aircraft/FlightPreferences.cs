@@ -7,7 +7,7 @@ namespace Aerofront.Game;
 /// the mouse's sensitivity ("mouseSensitivity", 0.25 to 3), the flight assist ("flightAssist",
 /// 0/1) and the mouse's dive limit ("mouseDiveLimit", 0/1). Without stored values the game flies
 /// as it always has: stick, no assist; the dive limit then follows the difficulty (on in Easy).
-/// A brand-new player in the window gets mouse-aim and the assist (<see cref="WriteNewPlayerDefaults"/>).
+/// A brand-new player in the window gets mouse-aim, the assist and the dive limit (<see cref="WriteNewPlayerDefaults"/>).
 /// The command line's --controls holds for one run and is not stored.
 /// </summary>
 public static class FlightPreferences
@@ -60,11 +60,15 @@ public static class FlightPreferences
 
     public static void SetDiveLimit(bool on) => PlayerPrefs.SetInt(DiveLimitKey, on ? 1 : 0);
 
-    /// <summary>A first launch in the window: fly with the mouse, the assist on.</summary>
+    /// <summary>
+    /// A first launch in the window: fly with the mouse, the assist on, and a mouse that cannot aim
+    /// into a dive the jet cannot pull out of (new players flew into the sea on every difficulty).
+    /// </summary>
     public static void WriteNewPlayerDefaults()
     {
         PlayerPrefs.SetString(ControlsKey, Mouse);
         PlayerPrefs.SetInt(AssistKey, 1);
-        Log.Info("First launch: flying with the mouse, flight assist on (SETTINGS → CONTROLS changes both)");
+        PlayerPrefs.SetInt(DiveLimitKey, 1);
+        Log.Info("First launch: flying with the mouse, flight assist and dive limit on (SETTINGS → CONTROLS changes them)");
     }
 }

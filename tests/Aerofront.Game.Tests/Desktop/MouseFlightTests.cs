@@ -183,6 +183,21 @@ public class MouseFlightTests
         Assert.True(Bank(game.Player.transform) > 60f || Bank(game.Player.transform) < -60f, "a held stick rolls on");
     }
 
+    // On every difficulty: the new player's settings do not follow a preset chosen later.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ANewPlayerFliesWithTheMouseTheAssistAndTheDiveLimit(int difficulty)
+    {
+        using var game = new GameFixture();
+        FlightPreferences.WriteNewPlayerDefaults();
+        game.Host.Prefs.SetInt(FlightPreferences.DifficultyKey, difficulty);
+        Assert.True(FlightPreferences.MouseAim);
+        Assert.True(FlightPreferences.Assist);
+        Assert.True(FlightPreferences.DiveLimit);
+    }
+
     [Theory]
     [InlineData(null, null, null, false, false, false)]
     [InlineData("mouse", 1, null, true, true, false)]
