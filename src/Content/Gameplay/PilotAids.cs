@@ -27,7 +27,6 @@ internal static class PilotAids
         aids.AddComponent<FocusPause>();
 
         var debrief = aids.AddComponent<MissionDebrief>();
-        debrief.seaLevel = CoastHeightfield.SeaLevel;
         var screens = parts.GameUI.screens;
         var fail = screens.levelFail!.transform;
         var reason = UiBuilder.Label(fail, "failReason", "", 48, UiAnchor.Center, new Vector2(0f, 206f), new Vector2(1200f, 64f));

@@ -21,6 +21,7 @@ public sealed class WaterCollider_Handler : Behaviour
         var entering = other.gameObject;
         if (!entering.CompareTag("Body") && !entering.CompareTag("Player"))
             return;
+        RunFigures.SeaTook();
         planeSank();
         var player = Gameplay_Script_Handler.gsh?.player;
         if (WaterSplash is not null && player.Alive())

@@ -18,9 +18,6 @@ public sealed class MissionDebrief : Behaviour
     /// <summary>On the fail and complete dialogs: the figures.</summary>
     public List<Text> figuresTexts = new();
 
-    /// <summary>Height of the sea surface in world units.</summary>
-    public float seaLevel;
-
     private bool written;
     private double playSeconds;
 
@@ -101,10 +98,9 @@ public sealed class MissionDebrief : Behaviour
         // The crash hands the aircraft over to its wreck and hides it.
         if (!player!.activeSelf && gsh.currentHealth > 0f)
             return FailureReason.Crashed;
-        // The sea's trigger lets go of the chase camera before it takes the hit points.
-        var view = gsh.fighterCamera?.GetComponent<FlightView>();
-        if (view is not null && view.Target is null && gsh.Ocean is { } ocean && ocean.activeInHierarchy
-            && player.transform.position.Y < seaLevel + 25f && player.GetComponent<FlightSystem>() is not null)
+        // The sea's trigger takes the aircraft before its hit points go; a crash on a low shore
+        // is just as low, so only the trigger tells the two apart.
+        if (RunFigures.SeaTookThePlayer && player.GetComponent<FlightSystem>() is not null)
             return FailureReason.FellIntoSea;
         return gsh.currentHealth <= 0f ? LostHitPoints() : FailureReason.None;
     }

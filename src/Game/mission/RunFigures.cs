@@ -19,6 +19,9 @@ public static class RunFigures
 
     public static int Hits { get; private set; }
 
+    /// <summary>The sea took the player's aircraft this run (its trigger, not a guess from the height).</summary>
+    public static bool SeaTookThePlayer { get; private set; }
+
     /// <summary>Hits per shot in percent, 0 without shots.</summary>
     public static int HitRatePercent => ShotsFired == 0 ? 0 : (int)MathF.Round(100f * Math.Min(Hits, ShotsFired) / ShotsFired);
 
@@ -27,6 +30,7 @@ public static class RunFigures
         ShotsFired = 0;
         Hits = 0;
         PlayerKiller = null;
+        SeaTookThePlayer = false;
         scored.Clear();
     }
 
@@ -43,6 +47,9 @@ public static class RunFigures
         if (Gameplay_Script_Handler.gsh is { } gsh && ReferenceEquals(victim, gsh.player))
             PlayerKiller = killer;
     }
+
+    /// <summary>The sea's trigger took an aircraft collider of the player's.</summary>
+    public static void SeaTook() => SeaTookThePlayer = true;
 
     /// <summary>A projectile got through a victim's target filter; counted once per projectile in flight.</summary>
     public static void Hit(GameObject projectile)

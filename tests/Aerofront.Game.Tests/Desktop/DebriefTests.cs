@@ -8,6 +8,7 @@ public class DebriefTests
     [Theory]
     [InlineData("fuel", "OUT OF FUEL")]
     [InlineData("crash", "CRASHED")]
+    [InlineData("shore", "CRASHED")]
     [InlineData("shot", "SHOT DOWN")]
     [InlineData("sea", "FELL INTO THE SEA")]
     [InlineData("clock", "TIME UP")]
@@ -22,13 +23,17 @@ public class DebriefTests
                 game.Flight.Fuel = 0f;
                 break;
             case "crash":
-                Dive(game, land: true);
+                Dive(game, h => h > 40f);
+                break;
+            case "shore":
+                // A low shore, a few metres above the sea: a crash there is not a ditching.
+                Dive(game, h => h > CoastHeightfield.SeaLevel + 2f && h < CoastHeightfield.SeaLevel + 6f, awayFromTheAirbase: 1500f);
                 break;
             case "shot":
                 game.Player.GetComponent<DamageManager>()!.HP = 0f;
                 break;
             case "sea":
-                Dive(game, land: false);
+                Dive(game, h => h < -30f);
                 break;
             case "clock":
                 var countdown = new GameObject("Countdown").AddComponent<TimeScript>();
@@ -113,16 +118,16 @@ public class DebriefTests
     }
 
     // Nose straight down a few metres over land (a hillside near the spawn) or over the sea.
-    private static void Dive(GameFixture game, bool land)
+    private static void Dive(GameFixture game, Func<float, bool> ground, float awayFromTheAirbase = 0f)
     {
         var start = game.Player.transform.position;
-        for (float r = 0f; r < 4000f; r += 50f)
+        for (float r = awayFromTheAirbase; r < 4000f; r += 50f)
         {
             for (int a = 0; a < 16; a++)
             {
                 float x = start.X + r * MathF.Cos(a * MathF.PI / 8f), z = start.Z + r * MathF.Sin(a * MathF.PI / 8f);
                 float h = CoastHeightfield.HeightAt(x, z);
-                if (land ? h > 40f : h < -30f)
+                if (ground(h))
                 {
                     float top = MathF.Max(h, CoastHeightfield.SeaLevel);
                     game.Player.transform.SetPositionAndRotation(new Vector3(x, top + 12f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
@@ -130,6 +135,6 @@ public class DebriefTests
                 }
             }
         }
-        throw new InvalidOperationException("no " + (land ? "hill" : "deep water") + " near the spawn");
+        throw new InvalidOperationException("no such ground near the spawn");
     }
 }
