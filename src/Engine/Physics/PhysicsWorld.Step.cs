@@ -8,7 +8,7 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed partial class PhysicsWorld
 {
-    /// <summary>Wall-clock ticks (<see cref="System.Diagnostics.Stopwatch"/>) spent in all steps so far, for the benchmarks.</summary>
+    /// <summary>Wall-clock ticks (<see cref="System.Diagnostics.Stopwatch"/>) spent in all steps so far, for the benchmarks (less what <see cref="Record"/> spent noting).</summary>
     public long StepTicks { get; private set; }
 
     /// <summary>While set, each step notes its pose writes and shot casts there (the battle benchmark's bare twin replays them).</summary>
@@ -19,8 +19,9 @@ internal sealed partial class PhysicsWorld
         if (deltaTime <= 0f || (bodies.Count == 0 && colliders.Count == 0))
             return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long recorded = Record?.Ticks ?? 0;
         Step(deltaTime);
-        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start - ((Record?.Ticks ?? 0) - recorded);
     }
 
     private void Step(float deltaTime)
