@@ -28,6 +28,8 @@ internal sealed class TriggerTracker
     private readonly SweptIndex swept = new();
     // Every trigger and every sailing ship of a 16-fold battle, without growing.
     private readonly List<Collider> visiting = new(1024);
+    private readonly List<JBoundingBox> triggerBoxes = new(16);
+    private readonly List<Inside> metInside = new(Capacity);
 
     public TriggerTracker(PhysicsWorld physics)
     {
@@ -130,9 +132,15 @@ internal sealed class TriggerTracker
             Recycle(pair);
     }
 
-    /// <summary>A static trigger against every body's colliders; the swept ones through the index.</summary>
+    /// <summary>
+    /// A static trigger against every body's colliders; the swept ones through the index. The
+    /// trigger's bounds are taken once, and a collider whose bounds meet none of them is passed
+    /// over before any pair lookup: Consider would do nothing with it (the sea against every jet
+    /// flying above it).
+    /// </summary>
     private void TestAgainstBodies(Collider trigger)
     {
+        var boxes = BoxesOf(trigger);
         var bodies = physics.Bodies;
         for (int b = 0; b < bodies.Count; b++)
         {
@@ -143,11 +151,39 @@ internal sealed class TriggerTracker
             for (int c = 0; c < attached.Count; c++)
             {
                 var other = attached[c];
-                if (!other.isTrigger && (body.jitter is not null || MayTouch(trigger, other)))
+                if (other.isTrigger)
+                    continue;
+                if (body.jitter is not null ? Meets(boxes, other) : MayTouch(trigger, other))
                     Consider(trigger, other);
             }
         }
         TestAgainstSwept(trigger);
+    }
+
+    private List<JBoundingBox> BoxesOf(Collider trigger)
+    {
+        var boxes = triggerBoxes;
+        boxes.Clear();
+        var shapes = trigger.shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            boxes.Add(ShapeBuilder.WorldBox(shapes[i]));
+        return boxes;
+    }
+
+    /// <summary>Whether any shape of a collider meets one of the boxes.</summary>
+    private static bool Meets(List<JBoundingBox> boxes, Collider other)
+    {
+        var shapes = other.shapes;
+        for (int k = 0; k < shapes.Count; k++)
+        {
+            var box = ShapeBuilder.WorldBox(shapes[k]);
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                if (!JBoundingBox.Disjoint(boxes[i], in box))
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -156,7 +192,8 @@ internal sealed class TriggerTracker
     /// </summary>
     private void TestAgainstSwept(Collider trigger)
     {
-        if (physics.SweptBodies.Count == 0)
+        // Sorting the shots costs more than a pass over their bounds: skip it while no shot is near.
+        if (physics.SweptBodies.Count == 0 || !physics.Sweeps.MayMeet(BoxesOf(trigger)))
             return;
         swept.Build(physics.SweptBodies, physics.StepIndex);
         var visitor = new SweptVisitor(this, trigger);
@@ -236,13 +273,21 @@ internal sealed class TriggerTracker
     /// </summary>
     private bool StaysInsideOnly(Collider c)
     {
-        if (!AllMetAreInside(c, mark: false))
-            return false;
-        AllMetAreInside(c, mark: true);
-        return true;
+        var met = metInside;
+        met.Clear();
+        bool all = AllMetAreInside(c, met);
+        if (all)
+        {
+            int step = physics.StepIndex;
+            for (int i = 0; i < met.Count; i++)
+                met[i].Seen = step;
+        }
+        met.Clear();
+        return all;
     }
 
-    private bool AllMetAreInside(Collider c, bool mark)
+    /// <summary>Gathers into <paramref name="met"/> the pairs of the triggers the collider's bounds meet; false at the first one it is not inside.</summary>
+    private bool AllMetAreInside(Collider c, List<Inside> met)
     {
         var triggers = physics.TriggerColliders;
         int step = physics.StepIndex;
@@ -262,8 +307,7 @@ internal sealed class TriggerTracker
                         continue;
                     if (!inside.TryGetValue(PhysicsWorld.PairKey(trigger.id, c.id), out var pair))
                         return false;
-                    if (mark)
-                        pair.Seen = step;
+                    met.Add(pair);
                 }
             }
         }
