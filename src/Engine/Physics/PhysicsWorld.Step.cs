@@ -16,8 +16,16 @@ internal sealed partial class PhysicsWorld
 
     public override void FixedStep(float deltaTime)
     {
-        if (deltaTime <= 0f || (bodies.Count == 0 && colliders.Count == 0))
+        if (deltaTime <= 0f)
             return;
+        if (bodies.Count == 0 && colliders.Count == 0)
+        {
+            // Jitter's tree lets go of the shapes it last moved only over its later updates, and a
+            // world with nothing in it is not stepped: without these a scene with no colliders
+            // would keep the shapes (and objects) of the scene before it alive.
+            World.DynamicTree.Update(false, deltaTime);
+            return;
+        }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long recorded = Record?.Ticks ?? 0;
         Step(deltaTime);
