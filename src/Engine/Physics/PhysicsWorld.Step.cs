@@ -41,8 +41,16 @@ internal sealed partial class PhysicsWorld
         changed.Clear();
         PushBodies(deltaTime);
         World.Step(deltaTime, false);
-        PullBodies();
-        Sweeps.Step(deltaTime);
+        writingBodyPoses = true;
+        try
+        {
+            PullBodies();
+            Sweeps.Step(deltaTime);
+        }
+        finally
+        {
+            writingBodyPoses = false;
+        }
         Contacts.EndStep();
         Triggers.Step();
         Dispatcher.Dispatch(Triggers.Events, Contacts.Events);

@@ -94,15 +94,45 @@ internal sealed class TriggerTracker
     {
         var list = visiting;
         list.Clear();
-        list.AddRange(physics.TriggerColliders);
+        // The moved statics come mostly in list order already (the step visits changes in it),
+        // and the triggers are few: sort only when needed and put each trigger in its place.
         var moved = physics.MovedStatics;
         for (int i = 0; i < moved.Count; i++)
         {
             if (!moved[i].isTrigger && moved[i].world == physics)
                 list.Add(moved[i]);
         }
-        CollectionsMarshal.AsSpan(list).Sort(ByListIndex);
+        if (!InListOrder(list))
+            CollectionsMarshal.AsSpan(list).Sort(ByListIndex);
+        var triggers = physics.TriggerColliders;
+        for (int i = 0; i < triggers.Count; i++)
+            list.Insert(PlaceOf(list, triggers[i].listIndex), triggers[i]);
         return list;
+    }
+
+    private static bool InListOrder(List<Collider> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            if (list[i - 1].listIndex > list[i].listIndex)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Where a collider at <paramref name="listIndex"/> goes in a list in list order (no two colliders share one).</summary>
+    private static int PlaceOf(List<Collider> list, int listIndex)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].listIndex < listIndex)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        return lo;
     }
 
     private static readonly Comparison<Collider> ByListIndex = static (a, b) => a.listIndex.CompareTo(b.listIndex);
