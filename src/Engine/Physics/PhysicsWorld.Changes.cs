@@ -38,6 +38,13 @@ internal sealed partial class PhysicsWorld
 
     public IReadOnlyList<Collider> MovedStatics => movedStatics;
 
+    /// <summary>
+    /// While set, the step itself is writing the poses of its bodies (pulled from Jitter, shots
+    /// moved): a body's own pose leaves its colliders' placements as they were (see
+    /// <see cref="NoteBelow"/>), so those moves are not noted.
+    /// </summary>
+    private bool writingBodyPoses;
+
     /// <summary>A transform with colliders on or below it changed its pose, or (not <paramref name="poseOnly"/>) its scale or parent.</summary>
     internal static void Moved(Transform t, bool poseOnly)
     {
@@ -46,6 +53,8 @@ internal sealed partial class PhysicsWorld
             return;
         if (poseOnly)
         {
+            if (world.writingBodyPoses)
+                return;
             if (t.physicsNoted == world.round)
                 return;
             t.physicsNoted = world.round;

@@ -8,7 +8,7 @@ namespace Aerofront.Engine;
 /// </summary>
 internal sealed partial class PhysicsWorld
 {
-    /// <summary>Wall-clock ticks (<see cref="System.Diagnostics.Stopwatch"/>) spent in all steps so far, for the benchmarks.</summary>
+    /// <summary>Wall-clock ticks (<see cref="System.Diagnostics.Stopwatch"/>) spent in all steps so far, for the benchmarks (less what <see cref="Record"/> spent noting).</summary>
     public long StepTicks { get; private set; }
 
     /// <summary>While set, each step notes its pose writes and shot casts there (the battle benchmark's bare twin replays them).</summary>
@@ -16,11 +16,20 @@ internal sealed partial class PhysicsWorld
 
     public override void FixedStep(float deltaTime)
     {
-        if (deltaTime <= 0f || (bodies.Count == 0 && colliders.Count == 0))
+        if (deltaTime <= 0f)
             return;
+        if (bodies.Count == 0 && colliders.Count == 0)
+        {
+            // Jitter's tree lets go of the shapes it last moved only over its later updates, and a
+            // world with nothing in it is not stepped: without these a scene with no colliders
+            // would keep the shapes (and objects) of the scene before it alive.
+            World.DynamicTree.Update(false, deltaTime);
+            return;
+        }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long recorded = Record?.Ticks ?? 0;
         Step(deltaTime);
-        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start - ((Record?.Ticks ?? 0) - recorded);
     }
 
     private void Step(float deltaTime)
@@ -32,8 +41,16 @@ internal sealed partial class PhysicsWorld
         changed.Clear();
         PushBodies(deltaTime);
         World.Step(deltaTime, false);
-        PullBodies();
-        Sweeps.Step(deltaTime);
+        writingBodyPoses = true;
+        try
+        {
+            PullBodies();
+            Sweeps.Step(deltaTime);
+        }
+        finally
+        {
+            writingBodyPoses = false;
+        }
         Contacts.EndStep();
         Triggers.Step();
         Dispatcher.Dispatch(Triggers.Events, Contacts.Events);

@@ -64,12 +64,43 @@ internal sealed class SweptMover
             1f / (k * (size.X * size.X + size.Y * size.Y)));
     }
 
+    // The bounds every swept collider was left with in the last step, side by side, so that a
+    // trigger can tell with one pass over them that no shot is near it before the shots are sorted.
+    private JBoundingBox[] settled = new JBoundingBox[256];
+    private int settledCount;
+    private int settledStep = -1;
+    private int settledBodies;
+
     public void Step(float dt)
     {
         var bodies = physics.SweptBodies;
         var gravity = physics.Gravity;
+        settledCount = 0;
         for (int i = 0; i < bodies.Count; i++)
             Move(bodies[i], dt, gravity);
+        settledStep = physics.StepIndex;
+        settledBodies = bodies.Count;
+    }
+
+    /// <summary>
+    /// Whether a swept collider's bounds from this step may meet one of <paramref name="boxes"/>:
+    /// false only when none does. True when the bounds are not this step's (nothing is known).
+    /// </summary>
+    public bool MayMeet(List<JBoundingBox> boxes)
+    {
+        if (settledStep != physics.StepIndex || settledBodies != physics.SweptBodies.Count)
+            return true;
+        var span = settled.AsSpan(0, settledCount);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            for (int k = 0; k < span.Length; k++)
+            {
+                if (!JBoundingBox.Disjoint(in box, in span[k]))
+                    return true;
+            }
+        }
+        return false;
     }
 
     private void Move(Rigidbody rb, float dt, Vector3 gravity)
@@ -132,7 +163,7 @@ internal sealed class SweptMover
     }
 
     /// <summary>Records the pose the body ended the step at, and its colliders' bounds there for the trigger test.</summary>
-    private static void Settle(Rigidbody rb, Vector3 position, Quaternion rotation)
+    private void Settle(Rigidbody rb, Vector3 position, Quaternion rotation)
     {
         var t = rb.transform;
         rb.syncedPosition = t.position;
@@ -151,6 +182,11 @@ internal sealed class SweptMover
                 shapes[k].CalculateBoundingBox(in q, in p, out var box);
                 c.sweptBounds = k == 0 ? box : JBoundingBox.CreateMerged(in c.sweptBounds, in box);
             }
+            if (shapes.Count == 0)
+                continue;
+            if (settledCount == settled.Length)
+                Array.Resize(ref settled, settledCount * 2);
+            settled[settledCount++] = c.sweptBounds;
         }
     }
 

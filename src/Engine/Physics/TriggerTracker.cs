@@ -28,6 +28,8 @@ internal sealed class TriggerTracker
     private readonly SweptIndex swept = new();
     // Every trigger and every sailing ship of a 16-fold battle, without growing.
     private readonly List<Collider> visiting = new(1024);
+    private readonly List<JBoundingBox> triggerBoxes = new(16);
+    private readonly List<Inside> metInside = new(Capacity);
 
     public TriggerTracker(PhysicsWorld physics)
     {
@@ -92,15 +94,45 @@ internal sealed class TriggerTracker
     {
         var list = visiting;
         list.Clear();
-        list.AddRange(physics.TriggerColliders);
+        // The moved statics come mostly in list order already (the step visits changes in it),
+        // and the triggers are few: sort only when needed and put each trigger in its place.
         var moved = physics.MovedStatics;
         for (int i = 0; i < moved.Count; i++)
         {
             if (!moved[i].isTrigger && moved[i].world == physics)
                 list.Add(moved[i]);
         }
-        CollectionsMarshal.AsSpan(list).Sort(ByListIndex);
+        if (!InListOrder(list))
+            CollectionsMarshal.AsSpan(list).Sort(ByListIndex);
+        var triggers = physics.TriggerColliders;
+        for (int i = 0; i < triggers.Count; i++)
+            list.Insert(PlaceOf(list, triggers[i].listIndex), triggers[i]);
         return list;
+    }
+
+    private static bool InListOrder(List<Collider> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            if (list[i - 1].listIndex > list[i].listIndex)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Where a collider at <paramref name="listIndex"/> goes in a list in list order (no two colliders share one).</summary>
+    private static int PlaceOf(List<Collider> list, int listIndex)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].listIndex < listIndex)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        return lo;
     }
 
     private static readonly Comparison<Collider> ByListIndex = static (a, b) => a.listIndex.CompareTo(b.listIndex);
@@ -130,9 +162,15 @@ internal sealed class TriggerTracker
             Recycle(pair);
     }
 
-    /// <summary>A static trigger against every body's colliders; the swept ones through the index.</summary>
+    /// <summary>
+    /// A static trigger against every body's colliders; the swept ones through the index. The
+    /// trigger's bounds are taken once, and a collider whose bounds meet none of them is passed
+    /// over before any pair lookup: Consider would do nothing with it (the sea against every jet
+    /// flying above it).
+    /// </summary>
     private void TestAgainstBodies(Collider trigger)
     {
+        var boxes = BoxesOf(trigger);
         var bodies = physics.Bodies;
         for (int b = 0; b < bodies.Count; b++)
         {
@@ -143,11 +181,39 @@ internal sealed class TriggerTracker
             for (int c = 0; c < attached.Count; c++)
             {
                 var other = attached[c];
-                if (!other.isTrigger && (body.jitter is not null || MayTouch(trigger, other)))
+                if (other.isTrigger)
+                    continue;
+                if (body.jitter is not null ? Meets(boxes, other) : MayTouch(trigger, other))
                     Consider(trigger, other);
             }
         }
         TestAgainstSwept(trigger);
+    }
+
+    private List<JBoundingBox> BoxesOf(Collider trigger)
+    {
+        var boxes = triggerBoxes;
+        boxes.Clear();
+        var shapes = trigger.shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            boxes.Add(ShapeBuilder.WorldBox(shapes[i]));
+        return boxes;
+    }
+
+    /// <summary>Whether any shape of a collider meets one of the boxes.</summary>
+    private static bool Meets(List<JBoundingBox> boxes, Collider other)
+    {
+        var shapes = other.shapes;
+        for (int k = 0; k < shapes.Count; k++)
+        {
+            var box = ShapeBuilder.WorldBox(shapes[k]);
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                if (!JBoundingBox.Disjoint(boxes[i], in box))
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -156,7 +222,8 @@ internal sealed class TriggerTracker
     /// </summary>
     private void TestAgainstSwept(Collider trigger)
     {
-        if (physics.SweptBodies.Count == 0)
+        // Sorting the shots costs more than a pass over their bounds: skip it while no shot is near.
+        if (physics.SweptBodies.Count == 0 || !physics.Sweeps.MayMeet(BoxesOf(trigger)))
             return;
         swept.Build(physics.SweptBodies, physics.StepIndex);
         var visitor = new SweptVisitor(this, trigger);
@@ -236,13 +303,21 @@ internal sealed class TriggerTracker
     /// </summary>
     private bool StaysInsideOnly(Collider c)
     {
-        if (!AllMetAreInside(c, mark: false))
-            return false;
-        AllMetAreInside(c, mark: true);
-        return true;
+        var met = metInside;
+        met.Clear();
+        bool all = AllMetAreInside(c, met);
+        if (all)
+        {
+            int step = physics.StepIndex;
+            for (int i = 0; i < met.Count; i++)
+                met[i].Seen = step;
+        }
+        met.Clear();
+        return all;
     }
 
-    private bool AllMetAreInside(Collider c, bool mark)
+    /// <summary>Gathers into <paramref name="met"/> the pairs of the triggers the collider's bounds meet; false at the first one it is not inside.</summary>
+    private bool AllMetAreInside(Collider c, List<Inside> met)
     {
         var triggers = physics.TriggerColliders;
         int step = physics.StepIndex;
@@ -262,8 +337,7 @@ internal sealed class TriggerTracker
                         continue;
                     if (!inside.TryGetValue(PhysicsWorld.PairKey(trigger.id, c.id), out var pair))
                         return false;
-                    if (mark)
-                        pair.Seen = step;
+                    met.Add(pair);
                 }
             }
         }

@@ -12,14 +12,16 @@ public class UnloadedSceneReleaseTests
 {
     private static readonly List<WeakReference> Made = new();
 
-    [Fact]
-    public void ASceneWithContactsTriggersShotsAndQueriesIsFreedOnceUnloaded()
+    // The next scene has colliders of its own, as the next mission does, but no shot, trigger or
+    // query; or it has none at all (a menu, a cut scene), and the world is left empty.
+    [Theory]
+    [InlineData("colliders")]
+    [InlineData("nothing")]
+    public void ASceneWithContactsTriggersShotsAndQueriesIsFreedOnceUnloaded(string next)
     {
         using var host = new EngineHost();
         host.RegisterScene(0, "Battle", () => BuildBattle(Made));
-        // The next scene has colliders of its own, as the next mission does (Jitter's tree reuses
-        // the slots of removed shapes rather than clearing them), but no shot, trigger or query.
-        host.RegisterScene(1, "Calm", BuildCalm);
+        host.RegisterScene(1, "Calm", next == "colliders" ? BuildCalm : BuildEmpty);
         Made.Clear();
         host.LoadSceneNow(0);
         Fight(host);
@@ -50,6 +52,8 @@ public class UnloadedSceneReleaseTests
         foreach (var go in new[] { ground, ball, zone, shot })
             made?.Add(new WeakReference(go));
     }
+
+    private static void BuildEmpty() => new GameObject("Title");
 
     private static void BuildCalm()
     {
