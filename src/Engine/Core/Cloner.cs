@@ -303,10 +303,12 @@ internal static class Cloner
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
+            // Walked by index: a boxed enumerator per list otherwise.
+            var source = (IList)value;
             var list = (IList)Activator.CreateInstance(type)!;
             map[value] = list;
-            foreach (var item in (IList)value)
-                list.Add(CopyValue(item, map));
+            for (int i = 0; i < source.Count; i++)
+                list.Add(CopyValue(source[i], map));
             return list;
         }
         if (type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) is not null)
