@@ -64,8 +64,9 @@ public sealed class AudioSource : Behaviour
     [NonSerialized]
     private bool warned;
 
+    // Made with the source (a pooled gun's is made ahead), not at its first shot in flight.
     [NonSerialized]
-    private List<OneShot>? oneShots;
+    private List<OneShot>? oneShots = new(4);
 
     /// <summary>Loudness in [0, 1]; values outside are clamped.</summary>
     public float volume

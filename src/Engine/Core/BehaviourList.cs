@@ -20,6 +20,12 @@ internal sealed class BehaviourList
         items[count++] = b;
     }
 
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > items.Length)
+            Array.Resize(ref items, Math.Max(capacity, items.Length * 2));
+    }
+
     public void Compact()
     {
         int w = 0;

@@ -217,7 +217,28 @@ internal static class Cloner
         // Private state of other kinds (caches, dictionaries) belongs to each instance.
         if (!designer && value is not null && !IsCopiedAsState(value))
             return;
+        if (value is not null && Refill(field, value, copy, map))
+            return;
         field.SetValue(copy, CopyValue(value, map));
+    }
+
+    /// <summary>
+    /// A list field goes into the copy's own list (its field initializer's, made with a copy made
+    /// ahead), so joining a pooled copy makes no list; false when the copy has none of its own.
+    /// </summary>
+    private static bool Refill(FieldInfo field, object value, object copy, Dictionary<object, object> map)
+    {
+        var type = value.GetType();
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>) || map.ContainsKey(value))
+            return false;
+        if (field.GetValue(copy) is not IList own || ReferenceEquals(own, value) || own.GetType() != type)
+            return false;
+        var source = (IList)value;
+        map[value] = own;
+        own.Clear();
+        for (int i = 0; i < source.Count; i++)
+            own.Add(CopyValue(source[i], map));
+        return true;
     }
 
     private static readonly ConcurrentDictionary<Type, DirectCopy> Direct = new();
@@ -303,10 +324,12 @@ internal static class Cloner
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
+            // Walked by index: a boxed enumerator per list otherwise.
+            var source = (IList)value;
             var list = (IList)Activator.CreateInstance(type)!;
             map[value] = list;
-            foreach (var item in (IList)value)
-                list.Add(CopyValue(item, map));
+            for (int i = 0; i < source.Count; i++)
+                list.Add(CopyValue(source[i], map));
             return list;
         }
         if (type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) is not null)

@@ -12,6 +12,7 @@ internal sealed class Destroyer
     private readonly EngineHost host;
     private readonly List<EngineObject> pending = new();
     private readonly List<(EngineObject Target, double Due)> timed = new();
+    private readonly Stack<DestroyScratch> spareScratch = new();
 
     public Destroyer(EngineHost host) => this.host = host;
 
@@ -76,8 +77,20 @@ internal sealed class Destroyer
 
     private void DestroyObject(GameObject go)
     {
-        var subtree = new List<GameObject>();
-        var retired = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        var scratch = spareScratch.TryPop(out var s) ? s : new DestroyScratch();
+        try
+        {
+            DestroyObject(go, scratch.Subtree, scratch.Retired, scratch.Components);
+        }
+        finally
+        {
+            scratch.Clear();
+            spareScratch.Push(scratch);
+        }
+    }
+
+    private void DestroyObject(GameObject go, List<GameObject> subtree, HashSet<GameObject> retired, List<Component> components)
+    {
         // An OnDisable or OnDestroy may spawn a child under the dying object; it goes too.
         for (int round = 0, more = 1; more > 0 && round < MaxSpawnRounds; round++)
         {
@@ -89,7 +102,10 @@ internal sealed class Destroyer
                 if (!retired.Add(g))
                     continue;
                 more++;
-                foreach (var c in g.components.ToArray())
+                // A copy: a retiring behaviour may add or remove components.
+                components.Clear();
+                components.AddRange(g.components);
+                foreach (var c in components)
                 {
                     if (c is Behaviour b && !b.destroyed)
                         host.Lifecycle.Retire(b);

@@ -36,6 +36,17 @@ internal sealed class Lifecycle
 
     public List<Behaviour> PendingStart { get; } = new();
 
+    /// <summary>Room in every call list for this many more behaviours, so copies made ahead join without growing them.</summary>
+    public void EnsureRoom(int more)
+    {
+        FixedUpdates.EnsureCapacity(FixedUpdates.Count + more);
+        Updates.EnsureCapacity(Updates.Count + more);
+        LateUpdates.EnsureCapacity(LateUpdates.Count + more);
+        Guis.EnsureCapacity(Guis.Count + more);
+        Quits.EnsureCapacity(Quits.Count + more);
+        PendingStart.EnsureCapacity(PendingStart.Count + more);
+    }
+
     public void BeginDeferral() => deferralDepth++;
 
     /// <summary>Ends a scene build or copy; the outermost end awakes what was made inside it.</summary>

@@ -15,6 +15,8 @@ internal sealed class ObjectRegistry
 
     public void AddObject(GameObject go) => objects.Add(go);
 
+    public void EnsureRoom(int more) => objects.EnsureCapacity(objects.Count + more);
+
     public void Compact()
     {
         objects.RemoveAll(static o => o.destroyed);

@@ -12,6 +12,8 @@ internal sealed class PoolSystem : EngineSystem
     private readonly List<(GameObject Obj, int Generation, double Due)> releases = new(256);
     private readonly List<(GameObject Obj, float Seconds)> early = new();
     private int instantiating;
+    // What the shells not joined yet will add to the host's lists when they do.
+    private int waitingObjects, waitingBehaviours, waitingShells;
 
     public PoolSystem(EngineHost host) => this.host = host;
 
@@ -89,8 +91,29 @@ internal sealed class PoolSystem : EngineSystem
                 toMake.RemoveAt(0);
                 continue;
             }
-            shells.Push(Cloner.Shape(template));
+            var shell = Cloner.Shape(template);
+            shells.Push(shell);
+            Count(shell, +1);
             budget--;
+        }
+        // Joining a shell then adds to lists that already have room for it.
+        host.Registry.EnsureRoom(waitingObjects);
+        host.Lifecycle.EnsureRoom(waitingBehaviours);
+        host.Scenes.EnsureRoomForRoots(waitingShells);
+        entries.EnsureCapacity(entries.Count + waitingShells);
+    }
+
+    private void Count(List<GameObject> shell, int sign)
+    {
+        waitingShells += sign;
+        waitingObjects += sign * shell.Count;
+        foreach (var go in shell)
+        {
+            foreach (var c in go.components)
+            {
+                if (c is Behaviour)
+                    waitingBehaviours += sign;
+            }
         }
     }
 
@@ -104,6 +127,7 @@ internal sealed class PoolSystem : EngineSystem
         while (shells.Count > 0)
         {
             var shell = shells.Pop();
+            Count(shell, -1);
             if (Cloner.Fits(template, shell))
                 return shell;
         }

@@ -10,12 +10,15 @@ namespace Aerofront.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new(2);
+    // The iterator running now; the ones it runs in place wait below it. Most routines never
+    // nest, so the stack is made only by the first that does.
+    private IEnumerator? top;
+    private Stack<IEnumerator>? below;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     public Behaviour Owner { get; }
@@ -33,7 +36,8 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        stack.Clear();
+        top = null;
+        below?.Clear();
         Waiting = null;
     }
 
@@ -42,11 +46,11 @@ public sealed class Routine
     {
         while (!IsDone)
         {
-            var top = stack.Peek();
+            var current = top!;
             bool more;
             try
             {
-                more = top.MoveNext();
+                more = current.MoveNext();
             }
             catch (Exception e)
             {
@@ -58,20 +62,21 @@ public sealed class Routine
                 return;
             if (!more)
             {
-                stack.Pop();
-                if (stack.Count == 0)
+                if (below is not { Count: > 0 })
                 {
                     Stop();
                     return;
                 }
+                top = below.Pop();
                 continue;
             }
-            if (top.Current is IEnumerator nested)
+            if (current.Current is IEnumerator nested)
             {
-                stack.Push(nested);
+                (below ??= new Stack<IEnumerator>(2)).Push(current);
+                top = nested;
                 continue;
             }
-            BeginWait(host, top.Current);
+            BeginWait(host, current.Current);
             return;
         }
     }

@@ -44,6 +44,8 @@ internal sealed class SceneDirector
         return background;
     }
 
+    public void EnsureRoomForRoots(int more) => Active.roots.EnsureCapacity(Active.roots.Count + more);
+
     public void AdoptNewRoot(GameObject go)
     {
         go.sceneOf = Active;

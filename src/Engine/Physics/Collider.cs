@@ -50,7 +50,9 @@ public abstract class Collider : Behaviour
     internal RigidBody? staticBody;
 
     [NonSerialized]
-    internal readonly List<RigidBodyShape> shapes = new();
+    // Room for the usual one shape from the start: a pooled copy made ahead then builds its
+    // shape in flight without growing the list.
+    internal readonly List<RigidBodyShape> shapes = new(1);
 
     [NonSerialized]
     internal int id;
@@ -127,7 +129,7 @@ public abstract class Collider : Behaviour
     /// comes back unchanged on a swept body takes them again instead of building new ones.
     /// </summary>
     [NonSerialized]
-    internal readonly List<RigidBodyShape> spareShapes = new();
+    internal readonly List<RigidBodyShape> spareShapes = new(1);
 
     [NonSerialized]
     private int spareSignature;

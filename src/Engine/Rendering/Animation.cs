@@ -19,6 +19,10 @@ public sealed class Animation : Behaviour
     [NonSerialized]
     private AnimationState? fadingOut;
 
+    // The last state let go, played again by the next play of its clip (a gun's recoil) without a new one.
+    [NonSerialized]
+    private AnimationState? spare;
+
     [NonSerialized]
     private float fadeLength;
 
@@ -53,6 +57,7 @@ public sealed class Animation : Behaviour
 
     public void Stop()
     {
+        Keep(playing);
         playing = null;
         fadingOut = null;
     }
@@ -78,10 +83,22 @@ public sealed class Animation : Behaviour
         playing.time += dt;
         float weight = fadingOut is null || fadeLength <= 0f ? 1f : Math.Min(1f, fadeTime / fadeLength);
         playing.Apply(weight);
-        if (weight >= 1f)
+        if (weight >= 1f && fadingOut is not null)
+        {
+            Keep(fadingOut);
             fadingOut = null;
+        }
         if (playing.finished && fadingOut is null)
+        {
+            Keep(playing);
             playing = null;
+        }
+    }
+
+    private void Keep(AnimationState? state)
+    {
+        if (state is not null)
+            spare = state;
     }
 
     private AnimationClip? Find(string name)
@@ -94,10 +111,22 @@ public sealed class Animation : Behaviour
 
     private bool Start(AnimationClip c, float fade)
     {
-        fadingOut = fade > 0f ? playing : null;
+        var old = playing;
+        Keep(fadingOut);
+        fadingOut = fade > 0f ? old : null;
         fadeLength = fade;
         fadeTime = 0f;
-        playing = new AnimationState(c, transform);
+        if (fadingOut is null)
+            Keep(old);
+        if (spare is { } s && s.Restart(c, transform))
+        {
+            spare = null;
+            playing = s;
+        }
+        else
+        {
+            playing = new AnimationState(c, transform);
+        }
         if (fadingOut is null)
             playing.Apply(1f);
         return true;

@@ -6,17 +6,37 @@ internal sealed class AnimationState
     private readonly Transform?[] targets;
     private readonly Graphic?[] graphics;
     private readonly MeshRenderer?[] renderers;
-    private readonly AnimationWrapMode mode;
+    private readonly bool loop;
+    private AnimationWrapMode mode;
 
     public AnimationState(AnimationClip clip, Transform root, bool loop = false)
     {
         this.clip = clip;
-        mode = loop ? AnimationWrapMode.Loop : clip.wrapMode;
+        this.loop = loop;
         int n = clip.bindings.Count;
         targets = new Transform?[n];
         graphics = new Graphic?[n];
         renderers = new MeshRenderer?[n];
-        for (int i = 0; i < n; i++)
+        Bind(root);
+    }
+
+    /// <summary>
+    /// Plays the same clip again from its start, found anew under <paramref name="root"/>, in this
+    /// state's buffers; false when the clip is another or its curves changed in number.
+    /// </summary>
+    public bool Restart(AnimationClip clip, Transform root)
+    {
+        if (!ReferenceEquals(clip, this.clip) || clip.bindings.Count != targets.Length)
+            return false;
+        time = 0;
+        Bind(root);
+        return true;
+    }
+
+    private void Bind(Transform root)
+    {
+        mode = loop ? AnimationWrapMode.Loop : clip.wrapMode;
+        for (int i = 0; i < targets.Length; i++)
         {
             var path = clip.bindings[i].path;
             var t = string.IsNullOrEmpty(path) ? root : root.Find(path);

@@ -296,7 +296,15 @@ internal sealed class RenderWorld : EngineSystem
             return batch;
         if (spareBatches.Count > 0)
         {
-            batch = spareBatches[^1];
+            // The roomiest spare: a pair coming back (a wreck, a flash) seldom has to grow one.
+            int best = spareBatches.Count - 1;
+            for (int i = 0; i < spareBatches.Count - 1; i++)
+            {
+                if (spareBatches[i].matrices.Length > spareBatches[best].matrices.Length)
+                    best = i;
+            }
+            batch = spareBatches[best];
+            spareBatches[best] = spareBatches[^1];
             spareBatches.RemoveAt(spareBatches.Count - 1);
             batch.Reuse(mesh, material, renderIndex);
         }

@@ -6,6 +6,11 @@ public sealed class UiEvent
 {
     public List<Action> listeners = new();
 
+    // The snapshot a raise walks (a handler may add or remove handlers), kept for the next raise;
+    // a raise from inside a handler takes one of its own.
+    [NonSerialized]
+    private Action[]? spare;
+
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);
@@ -14,7 +19,19 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        foreach (var listener in listeners.ToArray())
-            listener();
+        int n = listeners.Count;
+        var snapshot = spare is { } s && s.Length >= n ? s : new Action[Math.Max(n, 4)];
+        spare = null;
+        listeners.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                snapshot[i]();
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            spare = snapshot;
+        }
     }
 }

@@ -25,6 +25,13 @@ public static class MinimapArt
     /// <summary>The white shape of a marker (tinted when drawn).</summary>
     public static Texture2D ShapeOf(MinimapShape shape) => Shapes[(int)shape].Value;
 
+    /// <summary>Paints every marker shape now (a few small textures), so the first ship or gunner seen mid-flight costs nothing.</summary>
+    public static void PaintAll()
+    {
+        foreach (var shape in Shapes)
+            _ = shape.Value;
+    }
+
     // Pointing up (the heading on a heading-up map): a broad arrowhead with a notch at the tail.
     private static bool InArrow(float x, float y)
     {

@@ -44,6 +44,7 @@ public sealed class MinimapView : Behaviour
         if (!FollowTarget.Alive() && Gameplay_Script_Handler.gsh.Alive())
             FollowTarget = Gameplay_Script_Handler.gsh!.player;
         cameraHeight = Math.Clamp(PlayerPrefs.GetFloat(HeightKey, cameraHeight), MinHeight, MaxHeight);
+        MinimapArt.PaintAll();
     }
 
     protected override void Update()

@@ -91,6 +91,29 @@ public class PoolReserveTests
         Assert.Contains("particles 5", reserved);
     }
 
+    // A copy's designer lists are filled into the list it was made with: each must stay its own.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void EachCopyKeepsListsOfItsOwn(int reserved)
+    {
+        using var host = new EngineHost();
+        var template = Template(new CallLog());
+        ObjectPool.Reserve(template, reserved);
+        host.RunFrames(1);
+        template.GetComponent<Wake>()!.targets.Add("Player");
+        var first = ObjectPool.Spawn(template, Vector3.Zero, Quaternion.Identity).GetComponent<Wake>()!;
+        var second = ObjectPool.Spawn(template, Vector3.Zero, Quaternion.Identity).GetComponent<Wake>()!;
+
+        first.targets.Add("Ship");
+        second.targets.Clear();
+
+        Assert.Equal(new[] { "Enemy", "Player", "Ship" }, first.targets);
+        Assert.Equal(new[] { "Enemy", "Player" }, template.GetComponent<Wake>()!.targets);
+        var third = ObjectPool.Spawn(template, Vector3.Zero, Quaternion.Identity).GetComponent<Wake>()!;
+        Assert.Equal(new[] { "Enemy", "Player" }, third.targets);
+    }
+
     [Fact]
     public void ACopyMadeAheadOfAChangedTemplateIsNotUsed()
     {

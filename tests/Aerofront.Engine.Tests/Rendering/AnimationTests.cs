@@ -50,6 +50,60 @@ public class AnimationTests
         Assert.True(anim.IsPlaying("die"));
     }
 
+    // Playing a clip again takes the last state back; it must start from the beginning each time.
+    [Theory]
+    [InlineData(0.5)] // again while it plays
+    [InlineData(1.5)] // again after it finished
+    public void PlayingAClipAgainStartsItFromTheBeginning(double firstRun)
+    {
+        using var scene = new RenderScene();
+        var anim = Animated(Slide("recoil", 10f));
+        anim.Play("recoil");
+        scene.Host.StepSeconds(firstRun);
+        Assert.True(anim.Play("recoil"));
+        Assert.Equal(0f, anim.transform.localPosition.X, 3);
+        scene.Host.StepSeconds(0.25);
+        Assert.Equal(2.5f, anim.transform.localPosition.X, 1);
+        Assert.True(anim.IsPlaying("recoil"));
+    }
+
+    [Fact]
+    public void PlayingAClipAgainMovesAChildAddedSinceTheLastPlay()
+    {
+        using var scene = new RenderScene();
+        var clip = new AnimationClip("kick", AnimationWrapMode.ClampForever)
+            .SetCurve("barrel", AnimatedProperty.LocalPositionZ, new Keyframe(0, 0), new Keyframe(1, -4));
+        var anim = Animated(clip);
+        anim.Play("kick");
+        scene.Host.StepSeconds(0.5);
+        Assert.True(scene.Host.Capture.Contains("no child at path 'barrel'"));
+
+        var barrel = new GameObject("barrel");
+        barrel.transform.SetParent(anim.transform, false);
+        anim.Play("kick");
+        scene.Host.StepSeconds(1.5);
+
+        Assert.Equal(-4f, barrel.transform.localPosition.Z, 3);
+    }
+
+    [Fact]
+    public void ACrossFadeIntoTheClipAlreadyPlayingBlendsTwoRunsOfIt()
+    {
+        using var scene = new RenderScene();
+        var anim = Animated(Slide("sway", 10f, AnimationWrapMode.ClampForever));
+        anim.Play("sway");
+        scene.Host.StepSeconds(1.5);
+        Assert.True(anim.CrossFade("sway", 1f));
+        scene.Host.StepSeconds(0.5);
+        // Half-way between the old run held at 10 and the new one at 5.
+        Assert.InRange(anim.transform.localPosition.X, 6f, 9f);
+        scene.Host.StepSeconds(0.6);
+        Assert.Equal(10f, anim.transform.localPosition.X, 1);
+        Assert.True(anim.CrossFade("sway", 0.5f));
+        scene.Host.StepSeconds(1.2);
+        Assert.Equal(10f, anim.transform.localPosition.X, 1);
+    }
+
     [Fact]
     public void UnknownClipNameIsRefusedWithALogLine()
     {
