@@ -68,6 +68,13 @@ for m in $(jq -r 'select(.bench=="window") | .mission' "$out/after.json"); do
 done
 row "load" 'select(.bench=="window") | .load'
 echo
+echo "### The other missions opened in the window: worst opening frame ms (frames over 50 ms)"
+header "mission"
+for m in $(jq -r 'select(.bench=="windowOpening") | .mission' "$out/after.json"); do
+  row "$m" "select(.bench==\"windowOpening\" and .mission==$m) | \"\(.openingWorstMs) (\(.openingFramesOver50Ms))\""
+done
+row "load" 'select(.bench=="windowOpening") | .load'
+echo
 echo "### Battle (Harbour Raid's fighters and gunners times N): frame p95 ms; physics step p50 / p95 ms; bare Jitter p50 ms; engine / bare"
 header "scale"
 for scale in 1 2 4 8 16; do

@@ -13,7 +13,8 @@ namespace Aerofront.Playtest;
 /// objective screens and the first seconds of flight). Then the start-up times of
 /// <see cref="StartupBench"/>; in the window (vsync off), three missions under the pilot:
 /// render and whole-frame milliseconds, the worst opening frame and managed bytes allocated per
-/// frame flying / firing from 6 s on. Last the engine-overhead
+/// frame flying / firing from 6 s on; every other mission opened in the window for its worst
+/// opening frame alone. Last the engine-overhead
 /// ratio of <see cref="RenderBench"/>. Every line carries the machine's load; each run has a
 /// fresh data directory of its own, so the player's saves are never touched.
 /// </summary>
@@ -42,6 +43,22 @@ internal static class GameBench
                     return 2;
                 }
                 Print(line);
+            }
+            // The other missions only open in the window: their first 6 s, for the worst frame.
+            for (int mission = 0; mission < data.Missions.Missions.Count; mission++)
+            {
+                if (Array.IndexOf(WindowMissions, mission) >= 0)
+                    continue;
+                if (Windowed(options.ForAutoplay(mission, Path.Combine(root, $"w{mission}")), data, 0) is not { } opening)
+                    return 2;
+                Print(new Dictionary<string, object>
+                {
+                    ["bench"] = "windowOpening",
+                    ["mission"] = mission,
+                    ["openingWorstMs"] = opening["openingWorstMs"],
+                    ["openingFramesOver50Ms"] = opening["openingFramesOver50Ms"],
+                    ["load"] = opening["load"],
+                });
             }
         }
         finally

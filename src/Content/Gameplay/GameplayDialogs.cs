@@ -43,6 +43,8 @@ internal static class GameplayDialogs
     private static GameObject BuildLoading(Transform hud)
     {
         var screen = Dialog(hud, nameof(Gameplay_Script_Handler.Screens.loadingScreen), 1f);
+        // Opaque over the whole view: the mission's meshes go up to the GPU behind it.
+        screen.AddComponent<WorldCover>();
         UiBuilder.Label(screen.transform, "Title", "AEROFRONT", 96, UiAnchor.Center, new Vector2(0f, 120f), new Vector2(1200f, 140f));
         UiBuilder.Label(screen.transform, "Status", "Loading mission...", 36, UiAnchor.Center, new Vector2(0f, -10f), new Vector2(1200f, 60f));
         var track = UiBuilder.Panel(screen.transform, "LoadingBar", UiAnchor.Center, new Vector2(0f, -100f), new Vector2(900f, 28f), UiBuilder.TrackColor);

@@ -8,7 +8,7 @@ namespace Aerofront.Engine;
 /// Created on first use; per camera it culls renderers against the frustum (that is what
 /// <see cref="MeshRenderer.isVisible"/> reports) and draws each mesh+material pair in one batch.
 /// </summary>
-internal sealed class RenderWorld : EngineSystem
+internal sealed partial class RenderWorld : EngineSystem
 {
     private const int StaleBatchFrames = 300;
 
@@ -126,7 +126,21 @@ internal sealed class RenderWorld : EngineSystem
     // reads what it records, so the billboards are not ordered for it.
     private readonly NullRenderer unseen = new() { RecordsParticles = false };
 
-    public override void Render() => Render(host.Renderer);
+    public override void Render()
+    {
+        drawn = DrawnParts.All;
+        if (covers > 0 && host.Renderer is IGpuPreload preload)
+        {
+            if (!PreloadScene(preload))
+            {
+                unseen.BeginFrame();
+                Render(unseen);
+                return;
+            }
+            drawn = HiddenParts();
+        }
+        Render(host.Renderer);
+    }
 
     internal override void RenderUnseen()
     {
@@ -193,7 +207,7 @@ internal sealed class RenderWorld : EngineSystem
         view.right = Vector3.Transform(Vector3.UnitX, rotation);
         view.up = Vector3.Transform(Vector3.UnitY, rotation);
         FillLighting(camera, eye);
-        view.effect = Quality.ScreenEffects ? EffectFor(camera) : null;
+        view.effect = Quality.ScreenEffects && drawn == DrawnParts.All ? EffectFor(camera) : null;
         view.renderScale = Quality.RenderScale;
         view.reflections = Quality.Reflections;
         cullDistance = camera.farClipPlane * Quality.DrawDistance;
@@ -202,12 +216,12 @@ internal sealed class RenderWorld : EngineSystem
 
         CollectBatches(camera.cullingMask);
         backend.BeginView(view);
-        for (int i = 0; i < solid.Count; i++)
+        for (int i = 0; i < solid.Count && drawn >= DrawnParts.Solid; i++)
             backend.DrawMeshes(solid[i].mesh!, solid[i].material!, solid[i].Span);
         // Ordering billboards for a renderer that neither shows nor counts them is wasted work.
-        if (backend is not NullRenderer { RecordsParticles: false })
+        if (backend is not NullRenderer { RecordsParticles: false } && drawn >= DrawnParts.Particles)
             particleOrder.Draw(particles, camera.cullingMask, eye, Vector3.Transform(Vector3.UnitZ, rotation), backend);
-        for (int i = 0; i < seeThrough.Count; i++)
+        for (int i = 0; i < seeThrough.Count && drawn == DrawnParts.All; i++)
             backend.DrawMeshes(seeThrough[i].mesh!, seeThrough[i].material!, seeThrough[i].Span);
         backend.EndView();
     }

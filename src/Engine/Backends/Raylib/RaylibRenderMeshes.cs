@@ -12,6 +12,9 @@ internal sealed unsafe class RaylibRenderMeshes : IDisposable
 {
     private readonly Dictionary<Mesh, (RMesh Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>On the GPU at its present version: drawing it uploads nothing.</summary>
+    public bool IsCurrent(Mesh mesh) => uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.version;
+
     public RMesh Get(Mesh mesh)
     {
         if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.version)

@@ -12,7 +12,7 @@ namespace Aerofront.Engine.Backends;
 /// billboards in the same fog and the screen effect pass. It opens the frame, so the UI painter draws between
 /// the last view and <see cref="EndFrame"/>; the F3 overlay and a requested screenshot come last.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+public sealed unsafe partial class RaylibRenderer : IRenderBackend, IGpuPreload, IDisposable
 {
     private const int DotSize = 32;
 
@@ -63,6 +63,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public void BeginFrame()
     {
         frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+        preloadTicks = 0;
+        preloadsThisFrame = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));
     }

@@ -12,6 +12,9 @@ public sealed unsafe class RaylibTextures : IDisposable
     private readonly Dictionary<Texture2D, (RTexture Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
     private byte[] scratch = Array.Empty<byte>();
 
+    /// <summary>On the GPU at its present version: drawing it uploads nothing.</summary>
+    public bool IsCurrent(Texture2D texture) => uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.version;
+
     public RTexture Get(Texture2D texture)
     {
         if (uploaded.TryGetValue(texture, out var entry))
