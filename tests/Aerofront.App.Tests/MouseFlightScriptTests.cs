@@ -98,6 +98,31 @@ public class MouseFlightScriptTests
         Assert.True(result.ExitCode == 0, $"{name}: exit {result.ExitCode}\n{result.Stderr}");
     }
 
+    [Theory]
+    // A turn onto a level aim keeps the jet near the 250 m it started at, second by second
+    // (before, a turn round to the north climbed it some 75 m), and ends level on the aim.
+    [InlineData("90 right", 2460)]
+    [InlineData("90 left", -540)]
+    [InlineData("180 right", 3960)]
+    [InlineData("180 left", -2040)]
+    public void ALevelTurnHoldsItsHeight(string name, int mouseX)
+    {
+        var during = string.Join("\n", Enumerable.Range(0, 14).Select(_ => """
+            wait 1
+            expect-field FlightReadouts Altitude > 220
+            expect-field FlightReadouts Altitude < 280
+            """));
+        var result = Run(TakeOff + $"\nmouse {mouseX} 540\n" + during + """
+
+            expect-field AttitudeDisplay Bank > -5
+            expect-field AttitudeDisplay Bank < 5
+            expect-field AttitudeDisplay VerticalSpeed > -3
+            expect-field AttitudeDisplay VerticalSpeed < 3
+            """);
+
+        Assert.True(result.ExitCode == 0, $"{name}: exit {result.ExitCode}\n{result.Stderr}");
+    }
+
     [Fact]
     public void CentredTheJetHoldsItsHeightForTwentySeconds()
     {
@@ -105,8 +130,8 @@ public class MouseFlightScriptTests
         // then left alone: the height stays within a few metres, second after second, wings level.
         var hold = string.Join("\n", Enumerable.Range(0, 20).Select(_ => """
             wait 1
-            expect-field FlightReadouts Altitude > 314
-            expect-field FlightReadouts Altitude < 326
+            expect-field FlightReadouts Altitude > 262
+            expect-field FlightReadouts Altitude < 282
             expect-field FlightReadouts Heading < 3
             expect-field AttitudeDisplay Bank > -5
             expect-field AttitudeDisplay Bank < 5

@@ -36,10 +36,14 @@ public sealed class AimStick
     private const float LevelGain = 3f;
     private const float MaxCloseRoll = 40f;
 
+    /// <summary>A turn larger than this is to a direction behind, reachable either way round.</summary>
+    private const float BehindFrom = 150f;
+
     private bool pushing;
     private bool near;
     private float sag;
     private float slip;
+    private float turnSide;
 
     public void Reset()
     {
@@ -47,6 +51,7 @@ public sealed class AimStick
         near = false;
         sag = 0f;
         slip = 0f;
+        turnSide = 0f;
     }
 
     /// <param name="velocity">The jet's velocity (its flight path).</param>
@@ -67,7 +72,13 @@ public sealed class AimStick
         float wantedHeading = MathF.Atan2(direction.X, direction.Z) * Rad;
         // A direction straight up or down has no heading to turn to.
         float horizontal = new Vector2(direction.X, direction.Z).Length();
-        float turn = horizontal < 0.02f ? 0f : Math.Clamp(Wrap(wantedHeading - heading), -MaxTurn, MaxTurn);
+        float turn = horizontal < 0.02f ? 0f : Wrap(wantedHeading - heading);
+        // A direction left behind keeps the side the turn began on: otherwise the bank's own lead
+        // flips it from one side to the other and the jet rolls to and fro, climbing, instead of turning.
+        if (settled && MathF.Abs(turn) > BehindFrom && turnSide != 0f && MathF.Sign(turn) != turnSide)
+            turn = turnSide * (360f - MathF.Abs(turn));
+        turnSide = MathF.Abs(turn) > MaxTurn ? MathF.Sign(turn) : 0f;
+        turn = Math.Clamp(turn, -MaxTurn, MaxTurn);
         float wantedClimb = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * Rad;
         float rise = Math.Clamp(wantedClimb - climb, -MaxRise, MaxRise);
 
@@ -109,7 +120,7 @@ public sealed class AimStick
             pull = Math.Clamp(rise * 0.015f, -1f, 1f);
         // The flight model's pitch input is negative while the nose rises; full stick gives SpeedPitch a step.
         float pitchRate = flight.SpeedPitch > 0f ? flight.pitch / flight.SpeedPitch : 0f;
-        float v = Math.Clamp(pull + 0.5f * (pull + pitchRate), -1f, 1f);
+        float v = Math.Clamp(pull + 0.5f * (pull + pitchRate) + YawCancel(plane, flight), -1f, 1f);
         return new Vector2(h, v);
     }
 
@@ -133,6 +144,19 @@ public sealed class AimStick
         float v = StickFor(pitchRate / stepsPerSecond, -flight.pitch, flight.SpeedPitch);
         return new Vector2(h, v);
     }
+
+    /// <summary>
+    /// Nose-up stick that takes back what the roll's yaw does to the climb: the
+    /// yaw swings the nose along the wings, so up or down while banked. None near a vertical
+    /// bank, where the pull no longer moves the nose up or down.
+    /// </summary>
+    private static float YawCancel(Transform plane, FlightSystem flight)
+    {
+        float lift = plane.up.Y;
+        return lift > MinLiftForYawCancel && flight.SpeedPitch > 0f ? -flight.yaw * plane.right.Y / (lift * flight.SpeedPitch) : 0f;
+    }
+
+    private const float MinLiftForYawCancel = 0.3f;
 
     /// <summary>
     /// The flight assist's stick: roll the wings level and bring the flight path gently back to
