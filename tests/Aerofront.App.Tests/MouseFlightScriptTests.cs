@@ -130,8 +130,8 @@ public class MouseFlightScriptTests
         // then left alone: the height stays within a few metres, second after second, wings level.
         var hold = string.Join("\n", Enumerable.Range(0, 20).Select(_ => """
             wait 1
-            expect-field FlightReadouts Altitude > 262
-            expect-field FlightReadouts Altitude < 282
+            expect-field FlightReadouts Altitude > 268
+            expect-field FlightReadouts Altitude < 275
             expect-field FlightReadouts Heading < 3
             expect-field AttitudeDisplay Bank > -5
             expect-field AttitudeDisplay Bank < 5
