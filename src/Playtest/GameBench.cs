@@ -78,7 +78,7 @@ internal static class GameBench
         long frames = (long)Math.Round(seconds * options.Fps);
         // The loading and objective screens are not flight: count from 6 s on.
         long from = (long)(options.Fps * 6);
-        long flyingBytes = 0, flyingFrames = 0, firingBytes = 0, firingFrames = 0;
+        var tally = new FlightBytes();
         string outcome = MissionWatch.None;
         var opening = new OpeningFrames();
         for (long frame = 0; frame < frames && outcome == MissionWatch.None; frame++)
@@ -99,16 +99,7 @@ internal static class GameBench
                 opening.End(frame);
                 continue;
             }
-            if (pilot.Firing)
-            {
-                firingBytes += bytes;
-                firingFrames++;
-            }
-            else
-            {
-                flyingBytes += bytes;
-                flyingFrames++;
-            }
+            tally.Add(pilot.Firing, bytes);
         }
         var t = host.Timings;
         return new Dictionary<string, object>
@@ -122,9 +113,9 @@ internal static class GameBench
             ["simMsMax"] = Math.Round(t.SimMax, 3),
             ["openingWorstMs"] = Math.Round(opening.WorstMs, 1),
             ["openingFramesOver50Ms"] = opening.Over50,
-            ["bytesPerFrameFlying"] = flyingFrames > 0 ? flyingBytes / flyingFrames : 0,
-            ["bytesPerFrameFiring"] = firingFrames > 0 ? firingBytes / firingFrames : 0,
-            ["firingFrames"] = firingFrames,
+            ["bytesPerFrameFlying"] = tally.PerFrameFlying,
+            ["bytesPerFrameFiring"] = tally.PerFrameFiring,
+            ["firingFrames"] = tally.FiringFrames,
             ["exceptions"] = host.ExceptionCount,
             ["gcCollectionsInFlight"] = GC.CollectionCount(0) - collections,
             ["load"] = StartupBench.Load(),
@@ -155,7 +146,7 @@ internal static class GameBench
             double from = 6;
             bool reset = false;
             var opening = new OpeningFrames();
-            long flyingBytes = 0, flyingFrames = 0, firingBytes = 0, firingFrames = 0;
+            var tally = new FlightBytes();
             for (long frame = 0; host.Clock.Now < from + seconds && !host.QuitRequested; frame++)
             {
                 if (!reset && host.Clock.Now >= from)
@@ -173,16 +164,7 @@ internal static class GameBench
                     continue;
                 }
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (pilot.Firing)
-                {
-                    firingBytes += bytes;
-                    firingFrames++;
-                }
-                else
-                {
-                    flyingBytes += bytes;
-                    flyingFrames++;
-                }
+                tally.Add(pilot.Firing, bytes);
             }
             var t = host.Timings;
             return new Dictionary<string, object>
@@ -200,8 +182,8 @@ internal static class GameBench
                 ["fps"] = Math.Round(t.FramesPerSecond, 1),
                 ["openingWorstMs"] = Math.Round(opening.WorstMs, 1),
                 ["openingFramesOver50Ms"] = opening.Over50,
-                ["bytesPerFrameFlying"] = flyingFrames > 0 ? flyingBytes / flyingFrames : 0,
-                ["bytesPerFrameFiring"] = firingFrames > 0 ? firingBytes / firingFrames : 0,
+                ["bytesPerFrameFlying"] = tally.PerFrameFlying,
+                ["bytesPerFrameFiring"] = tally.PerFrameFiring,
                 ["load"] = StartupBench.Load(),
             };
         }
